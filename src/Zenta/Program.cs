@@ -1,6 +1,62 @@
+using Zenta.Engine.Core;
+using Zenta.Engine.Platform;
+using Zenta.Engine.Scenes;
+using Zenta.Settings;
+using Zenta.Shell;
+
 namespace Zenta;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"zenta: {error}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        return RunWindow(options);
+    }
+
+    static int RunWindow(LaunchOptions options)
+    {
+        Log.OpenFile();
+        if (options.PreferencesPath != null) LISetting.Store = new Preferences(options.PreferencesPath);
+        var scenes = CreateScenes();
+        scenes.Load(SceneIndex.Loading);
+        if (options.Scene is { } scene) scenes.Register(SceneIndex.Loading, () => new LoadingScene(scene));
+        if (options.Demo)
+        {
+            if (!scenes.IsRegistered(SceneIndex.Demo))
+            {
+                Console.Error.WriteLine("zenta: this build has no demonstration scene");
+                return 2;
+            }
+            scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
+        }
+        var window = new GameWindow(new WindowOptions
+        {
+            FrameLimit = options.ScreenshotPath != null ? options.Frames : null,
+            ScreenshotPath = options.ScreenshotPath,
+        }, scenes);
+        var code = window.Run();
+        Log.CloseFile();
+        return code;
+    }
+
+    internal static SceneManager CreateScenes()
+    {
+        var scenes = new SceneManager();
+        scenes.Loaded += (index, _) => Log.Write($"scene {index} loaded");
+        scenes.Register(SceneIndex.Loading, () => new LoadingScene());
+        scenes.Register(SceneIndex.Profile, () => new ProfileScene());
+        scenes.Register(SceneIndex.Main, () => new MainScene());
+        return scenes;
+    }
 }

@@ -1,0 +1,34 @@
+using Zenta.Shell;
+
+namespace Zenta.Tests.Shell;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void A_screenshot_run_takes_its_file_frames_and_scene()
+    {
+        var options = LaunchOptions.Parse(["--screenshot", "out.png", "--frames", "60", "--scene", "2"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("out.png", 60, (int?)2), (options!.ScreenshotPath, options.Frames, options.Scene));
+    }
+
+    [Fact]
+    public void No_arguments_start_the_game_with_the_default_frame_count()
+    {
+        var options = LaunchOptions.Parse([], out _);
+        Assert.Equal((null, 120, (int?)null, false), (options!.ScreenshotPath, options.Frames, options.Scene, options.Demo));
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--fly\"", "--fly")]
+    [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not \"0\"", "--frames", "0")]
+    [InlineData("--frames must be a whole number from 1 to 1000000, not \"ten\"", "--frames", "ten")]
+    [InlineData("--scene must be a whole number from 0 to 2, not \"3\"", "--scene", "3")]
+    public void Mistakes_are_named(string expected, params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out var error));
+        Assert.StartsWith(expected, error);
+    }
+}

@@ -1,0 +1,68 @@
+using Zenta.Engine.Core;
+using Zenta.Settings;
+
+namespace Zenta.Tests.Shell;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    readonly string path = Path.Combine(Directory.CreateTempSubdirectory("zenta-settings-").FullName, "prefs.json");
+
+    public SettingsStoreTests()
+    {
+        LISetting.ResetToDefaults();
+        LISetting.Store = new Preferences(path);
+    }
+
+    public void Dispose() => Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+
+    [Fact]
+    public void Without_the_Loaded_key_every_other_stored_value_is_ignored()
+    {
+        File.WriteAllText(path, "{\"Sound\": 0, \"Drugs\": 1, \"Language\": 1}");
+        LISetting.Load();
+        Assert.True(LISetting.Sound);
+        Assert.False(LISetting.Drugs);
+        Assert.Equal("English", LISetting.Language);
+    }
+
+    [Fact]
+    public void Once_Loaded_is_stored_missing_keys_read_as_off()
+    {
+        File.WriteAllText(path, "{\"Loaded\": 1, \"Drugs\": 1}");
+        LISetting.Load();
+        Assert.True(LISetting.Loaded);
+        Assert.True(LISetting.Drugs);
+        Assert.False(LISetting.Sound);
+        Assert.False(LISetting.Alarm);
+    }
+
+    [Theory]
+    [InlineData(0, "English")]
+    [InlineData(1, "简体中文")]
+    [InlineData(2, "繁体中文")]
+    [InlineData(3, "English")]
+    [InlineData(-1, "English")]
+    [InlineData(int.MaxValue, "English")]
+    public void A_stored_language_outside_the_list_reads_as_English(int stored, string expected)
+    {
+        File.WriteAllText(path, $"{{\"Loaded\": 1, \"Language\": {stored}}}");
+        LISetting.Load();
+        Assert.Equal(expected, LISetting.Language);
+    }
+
+    [Fact]
+    public void Saved_switches_come_back_on_the_next_load()
+    {
+        LISetting.Sound = false;
+        LISetting.AT = true;
+        LISetting.ATAgreed = true;
+        LISetting.LanguageIndex = 1;
+        LISetting.MarkMainSceneRun();
+        LISetting.Save();
+        LISetting.ResetToDefaults();
+        LISetting.Store = new Preferences(path);
+        LISetting.Load();
+        Assert.Equal((false, true, true, true, "简体中文"),
+            (LISetting.Sound, LISetting.AT, LISetting.ATAgreed, LISetting.Loaded, LISetting.Language));
+    }
+}
