@@ -1,0 +1,8 @@
+namespace Zenta.Engine.UI;
+
+public enum TextAlign
+{
+    Start,
+    Center,
+    End,
+}
