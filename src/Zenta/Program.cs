@@ -57,6 +57,7 @@ public static class Program
         scenes.Register(SceneIndex.Loading, () => new LoadingScene());
         scenes.Register(SceneIndex.Profile, () => new ProfileScene());
         scenes.Register(SceneIndex.Main, () => new MainScene());
+        scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         return scenes;
     }
 }

@@ -34,12 +34,15 @@ OUT_DIR = "assets/fonts"
 # Printable ASCII, the Greek letters of receptor and drug names, the dots of the receptor legend,
 # the en dash and degree sign of reference ranges and the no-break space of Chinese paragraphs.
 BASE = [chr(c) for c in range(0x20, 0x7F)] + list("αβδκμ●○–°\u00a0")
+# Chinese punctuation and full-width forms, whichever the tables happen to use.
+CJK_PUNCTUATION = [chr(c) for c in list(range(0x3000, 0x3040)) + list(range(0xFF01, 0xFF5F))]
 
 
 def common_gb2312():
-    """The 3755 level-1 characters of GB 2312 (rows 16-55), the everyday Simplified set."""
+    """The symbol rows (1-9: punctuation, full-width forms) and the 3755 level-1 characters
+    (rows 16-55) of GB 2312, the everyday Simplified set."""
     chars = []
-    for row in range(0xB0, 0xD8):
+    for row in list(range(0xA1, 0xAA)) + list(range(0xB0, 0xD8)):
         for cell in range(0xA1, 0xFF):
             try:
                 chars.append(bytes([row, cell]).decode("gb2312"))
@@ -49,9 +52,10 @@ def common_gb2312():
 
 
 def common_big5():
-    """The 5401 frequently used characters of Big5 (0xA440-0xC67E), the everyday Traditional set."""
+    """The symbols (0xA140-0xA3BF: punctuation, full-width forms) and the 5401 frequently used
+    characters (0xA440-0xC67E) of Big5, the everyday Traditional set."""
     chars = []
-    for lead in range(0xA4, 0xC7):
+    for lead in range(0xA1, 0xC7):
         for trail in list(range(0x40, 0x7F)) + list(range(0xA1, 0xFF)):
             code = (lead << 8) | trail
             if code > 0xC67E:
@@ -135,9 +139,9 @@ def main():
     latin = {ch for ch in shown if ord(ch) < 0x2E80} | {chr(c) for c in range(0xA0, 0x180)} \
         | {chr(c) for c in range(0x2010, 0x2027)}
     write_subset(TTFont(LATIN_FONT), latin, os.path.join(OUT_DIR, "DejaVuSans-Zenta.ttf"))
-    write_subset(cjk_face("Noto Sans CJK SC"), shown | set(common_gb2312()),
+    write_subset(cjk_face("Noto Sans CJK SC"), shown | set(CJK_PUNCTUATION) | set(common_gb2312()),
                  os.path.join(OUT_DIR, "NotoSansSC-Zenta.otf"))
-    write_subset(cjk_face("Noto Sans CJK TC"), shown | set(common_big5()),
+    write_subset(cjk_face("Noto Sans CJK TC"), shown | set(CJK_PUNCTUATION) | set(common_big5()),
                  os.path.join(OUT_DIR, "NotoSansTC-Zenta.otf"))
     for name, source in LICENCES.items():
         shutil.copyfile(source, os.path.join(OUT_DIR, f"{name}-LICENSE.txt"))

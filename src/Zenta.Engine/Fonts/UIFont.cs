@@ -38,6 +38,9 @@ public sealed unsafe class UIFont : IGlyphMetrics, IDisposable
 
     public int GlyphCount => Font.GlyphCount;
 
+    /// <summary>Characters asked for that the font file has no glyph for; they would draw as blanks.</summary>
+    public IReadOnlyList<int> MissingCodepoints { get; private init; } = [];
+
     public static UIFont Load(string path, CodepointSet characters, int baseSize = 64)
     {
         if (!File.Exists(path))
@@ -54,7 +57,12 @@ public sealed unsafe class UIFont : IGlyphMetrics, IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
-        return new UIFont(font, Path.GetFileNameWithoutExtension(path), owned: true);
+        int[] missing = FontCoverage.Missing(path, codepoints);
+        if (missing.Length > 0)
+        {
+            Core.Log.Write($"font {Path.GetFileName(path)}: no glyph for {FontCoverage.Describe(missing)}");
+        }
+        return new UIFont(font, Path.GetFileNameWithoutExtension(path), owned: true) { MissingCodepoints = missing };
     }
 
     /// <summary>Raylib's built-in font, for tools and tests that need no asset.</summary>
