@@ -21,7 +21,7 @@ public sealed class BloomEffect : IDisposable
     public float Intensity { get; set; } = 1f;
 
     /// <summary>Blur radius of the glow, canvas units.</summary>
-    public float Radius { get; set; } = 60f;
+    public float Radius { get; set; } = 120f;
 
     public BloomSettings Settings
     {

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using Zenta.Engine.Fonts;
+using Zenta.Engine.Tests.UI;
+using Zenta.Engine.UI;
+
+namespace Zenta.Engine.Tests.Fonts;
+
+[Collection(WindowCollection.Name)]
+public sealed class FontRenderingTests(WindowHost host)
+{
+    private static readonly Color Background = new(10, 10, 10, 255);
+
+    public static TheoryData<string, string> Scripts => new()
+    {
+        { FontSet.EnglishFile, "Heart rate 72 BPM – 37.0 °C α β δ κ μ ● ○" },
+        { FontSet.SimplifiedChineseFile, "心脏把血液送到肺，血液在肺里得到氧气（O2），再回到心脏。" },
+        { FontSet.TraditionalChineseFile, "心臟把血液送到肺，血液在肺裡得到氧氣（O2），再回到心臟。" },
+    };
+
+    private static string FontPath(string file) => Path.Combine(FontSet.DefaultFolder, file);
+
+    [SkippableTheory]
+    [MemberData(nameof(Scripts))]
+    public void Each_script_has_every_glyph_and_its_wrapped_text_stays_in_its_box(string file, string text)
+    {
+        var root = new UIRoot(new ScriptedPointer()) { RenderScale = 0.5f, Background = Background };
+        UIFont font = host.Run(() => UIFont.Load(FontPath(file), new CodepointSet().Add(text)));
+        Assert.Empty(font.MissingCodepoints);
+        var label = root.Canvas.Add(new Label(font, text, 60) { LocalPosition = new Vector2(100, 400), Size = new Vector2(600, 600), Color = Color.White });
+
+        var png = host.Render(root, "font-" + Path.GetFileNameWithoutExtension(file));
+
+        Assert.True(label.Lines.Count >= 2, "the text should wrap in a 600-unit box");
+        Assert.All(Enumerable.Range(0, label.Lines.Count), i => Assert.True(label.Lines[i].Width <= 600f));
+        float drawnHeight = label.TextHeight;
+        // Ink inside the box (canvas units halved by the render scale), none around it.
+        Assert.True(png.InkShare(50, 200, 300, (int)(drawnHeight / 2), Background) > 0.05, "no text in its box");
+        Assert.Equal(0.0, png.InkShare(0, 0, 562, 195, Background));
+        Assert.Equal(0.0, png.InkShare(355, 200, 200, 300, Background));
+        Assert.Equal(0.0, png.InkShare(50, 205 + (int)(drawnHeight / 2), 300, 200, Background));
+        host.Run(() =>
+        {
+            font.Dispose();
+            root.Dispose();
+            return 0;
+        });
+    }
+
+    [SkippableFact]
+    public void Characters_a_font_lacks_are_reported_not_silently_dropped()
+    {
+        UIFont font = host.Run(() => UIFont.Load(FontPath(FontSet.EnglishFile), new CodepointSet().Add("心 Heart 😀")));
+        Assert.Equal(new[] { 0x5FC3, 0x1F600 }, font.MissingCodepoints.Order());
+        host.Run(() =>
+        {
+            font.Dispose();
+            return 0;
+        });
+    }
+
+    [Fact]
+    public void The_shipped_fonts_cover_their_scripts_and_the_shared_symbols()
+    {
+        const string shared = "0123456789 ABCabc.,:;%()+-/|" + CodepointSet.AlwaysIncluded;
+        var cases = new[]
+        {
+            (FontSet.EnglishFile, shared),
+            (FontSet.SimplifiedChineseFile, shared + "心脏肺肝肾脑血液循环氧气葡萄糖，。：（）、"),
+            (FontSet.TraditionalChineseFile, shared + "心臟肺肝腎腦血液循環氧氣葡萄醣，。：（）、"),
+        };
+        foreach ((string file, string text) in cases)
+        {
+            Assert.True(File.Exists(FontPath(file)), file);
+            Assert.Equal("", FontCoverage.Describe(FontCoverage.Missing(FontPath(file), Codepoints.Of(text))));
+        }
+    }
+}
