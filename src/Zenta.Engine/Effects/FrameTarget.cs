@@ -35,19 +35,25 @@ public sealed class FrameTarget : IBackdrop, IDisposable
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
+        TargetBlending.Begin();
     }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        TargetBlending.End();
+        Raylib.EndTextureMode();
+    }
 
     public void Suspend()
     {
         context?.SuspendClip();
-        Raylib.EndTextureMode();
+        End();
     }
 
     public void Resume()
     {
         Raylib.BeginTextureMode(target);
+        TargetBlending.Begin();
         context?.ResumeClip();
     }
 
@@ -61,8 +67,12 @@ public sealed class FrameTarget : IBackdrop, IDisposable
     }
 
     /// <summary>Draws the finished frame upright into a rectangle of whatever is being drawn to now.</summary>
-    public void Present(Rectangle destination) =>
+    public void Present(Rectangle destination)
+    {
+        TargetBlending.BeginCopy();
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), destination, Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
 
     public void Dispose()
     {

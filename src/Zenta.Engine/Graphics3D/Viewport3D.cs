@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.Effects;
 using Zenta.Engine.UI;
 
 namespace Zenta.Engine.Graphics3D;
@@ -20,7 +21,8 @@ public class Viewport3D : UINode
 
     public OrthoCamera Camera { get; } = new();
 
-    public Color Background { get; set; } = new(0, 0, 0, 0);
+    /// <summary>Colour behind the meshes; a translucent one lets the interface below show through.</summary>
+    public Color Background { get; set; } = new(0, 0, 0, 255);
 
     /// <summary>The ray through a canvas point, for picking.</summary>
     public Ray RayAt(Vector2 canvasPoint) => Camera.ViewportRay(CanvasToLocal(canvasPoint), Size);
@@ -47,7 +49,9 @@ public class Viewport3D : UINode
         context.Backdrop?.Suspend();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Background);
+        TargetBlending.Begin();
         World.Draw(Camera);
+        TargetBlending.End();
         Raylib.EndTextureMode();
         context.Backdrop?.Resume();
     }
