@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--bench-ui"]) return Demo.UiBenchmark.Run(Console.Out);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {

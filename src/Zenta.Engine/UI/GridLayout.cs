@@ -34,8 +34,9 @@ public class GridLayout : LayoutGroup
     {
         int columns = ColumnCount;
         int index = 0;
-        foreach (UINode child in Children)
+        for (int i = 0; i < Children.Count; i++)
         {
+            UINode child = Children[i];
             if (!child.Active || child.FillParent)
             {
                 continue;

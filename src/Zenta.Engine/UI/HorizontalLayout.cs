@@ -16,8 +16,9 @@ public class HorizontalLayout : LayoutGroup
         float x = Padding.Left;
         float innerHeight = Size.Y - Padding.Vertical;
         bool first = true;
-        foreach (UINode child in Children)
+        for (int i = 0; i < Children.Count; i++)
         {
+            UINode child = Children[i];
             if (!child.Active || child.FillParent)
             {
                 continue;

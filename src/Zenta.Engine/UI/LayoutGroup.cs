@@ -24,11 +24,13 @@ public abstract class LayoutGroup : UINode
 
     internal static void LayoutSubtree(UINode node)
     {
-        foreach (UINode child in node.Children)
+        // Index loops: enumerating through the read-only interface would allocate every frame.
+        IReadOnlyList<UINode> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.Active)
+            if (children[i].Active)
             {
-                LayoutSubtree(child);
+                LayoutSubtree(children[i]);
             }
         }
         node.Layout();

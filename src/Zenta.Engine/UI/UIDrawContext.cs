@@ -13,14 +13,21 @@ public sealed class UIDrawContext
 
     public UIDrawContext(float targetScale, Vector2 targetSize)
     {
-        TargetScale = targetScale;
-        TargetSize = targetSize;
+        Reset(targetScale, targetSize);
     }
 
     /// <summary>Target pixels per canvas unit.</summary>
-    public float TargetScale { get; }
+    public float TargetScale { get; private set; }
 
-    public Vector2 TargetSize { get; }
+    public Vector2 TargetSize { get; private set; }
+
+    /// <summary>Starts a new draw; one context serves every frame so drawing allocates nothing.</summary>
+    public void Reset(float targetScale, Vector2 targetSize)
+    {
+        TargetScale = targetScale;
+        TargetSize = targetSize;
+        clips.Clear();
+    }
 
     public Matrix3x2 CanvasToTarget => Matrix3x2.CreateScale(TargetScale);
 

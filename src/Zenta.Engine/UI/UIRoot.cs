@@ -17,7 +17,7 @@ namespace Zenta.Engine.UI;
 public class UIRoot : SceneObject, IDisposable
 {
     private readonly FrameTarget frame = new();
-    private UIDrawContext? lastContext;
+    private readonly UIDrawContext context = new(1f, Vector2.One);
     private float time;
 
     public UIRoot(IPointerSource? pointer = null, string name = "UIRoot") : base(name)
@@ -62,8 +62,9 @@ public class UIRoot : SceneObject, IDisposable
         float scale = RenderScale ?? Platform.Canvas.Scale;
         int width = Math.Max(1, (int)MathF.Round(Platform.Canvas.Width * scale));
         int height = Math.Max(1, (int)MathF.Round(Platform.Canvas.Height * scale));
-        var context = new UIDrawContext(width / Platform.Canvas.Width, new Vector2(width, height)) { Time = time, Backdrop = frame };
-        lastContext = context;
+        context.Reset(width / Platform.Canvas.Width, new Vector2(width, height));
+        context.Time = time;
+        context.Backdrop = frame;
         frame.Begin(width, height, Background ?? Scene?.Background ?? Color.Black, context);
         DrawTree(Canvas, Matrix3x2.Identity, 1f, context);
         Immediate.Draw(context);
@@ -79,9 +80,15 @@ public class UIRoot : SceneObject, IDisposable
         return image;
     }
 
-    public float LastTargetScale => lastContext?.TargetScale ?? 1f;
-
     protected override void Update(float delta) => Step(delta);
+
+    /// <summary>Shows the last rendered frame on the window's letterboxed canvas, drawing in window pixels.</summary>
+    public void PresentToWindow()
+    {
+        Vector2 origin = Platform.Canvas.Offset;
+        Vector2 size = new Vector2(Platform.Canvas.Width, Platform.Canvas.Height) * Platform.Canvas.Scale;
+        frame.Present(new Rectangle(origin, size));
+    }
 
     protected override void Draw()
     {
@@ -91,9 +98,9 @@ public class UIRoot : SceneObject, IDisposable
         Render();
         Vector2 origin = Platform.Canvas.Offset;
         Vector2 size = new Vector2(Platform.Canvas.Width, Platform.Canvas.Height) * Platform.Canvas.Scale;
+        PresentToWindow();
         Raylib.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         Raylib.BeginMode2D(new Camera2D(origin, Vector2.Zero, 0f, Platform.Canvas.Scale));
-        frame.Present(new Rectangle(0, 0, Platform.Canvas.Width, Platform.Canvas.Height));
     }
 
     public void Dispose()

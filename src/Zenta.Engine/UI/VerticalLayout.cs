@@ -16,8 +16,9 @@ public class VerticalLayout : LayoutGroup
         float y = Padding.Top;
         float innerWidth = Size.X - Padding.Horizontal;
         bool first = true;
-        foreach (UINode child in Children)
+        for (int i = 0; i < Children.Count; i++)
         {
+            UINode child = Children[i];
             if (!child.Active || child.FillParent)
             {
                 continue;
