@@ -23,6 +23,7 @@ public class Label : UINode, IColoured
     private TextAlign laidVerticalAlign;
     private bool laidWrap;
     private int[] codepoints = [];
+    private bool reportedMissing;
 
     public Label(UIFont font, string text = "", float fontSize = 40f, string name = "") : base(name)
     {
@@ -114,9 +115,10 @@ public class Label : UINode, IColoured
         {
             return;
         }
-        if (!ReferenceEquals(laidText, Text))
+        if (!ReferenceEquals(laidText, Text) || !ReferenceEquals(laidFont, Font))
         {
             codepoints = Codepoints.ToArray(Text);
+            ReportMissingGlyphs();
         }
         laidText = Text;
         laidFont = Font;
@@ -127,6 +129,24 @@ public class Label : UINode, IColoured
         TextWrapper.Wrap(codepoints, Font, FontSize, Wrap ? Size.X : 0f, lines);
         laidBox = Size;
         PlaceGlyphs();
+    }
+
+    /// <summary>A character the font was not loaded with would show as '?'; say so once per label.</summary>
+    private void ReportMissingGlyphs()
+    {
+        if (reportedMissing)
+        {
+            return;
+        }
+        foreach (int c in codepoints)
+        {
+            if (c >= 0x20 && !Font.HasGlyph(c))
+            {
+                reportedMissing = true;
+                Core.Log.Write($"label '{Name}': font {Font.Name} has no glyph for U+{c:X4} in \"{Text}\"");
+                return;
+            }
+        }
     }
 
     private unsafe void PlaceGlyphs()
