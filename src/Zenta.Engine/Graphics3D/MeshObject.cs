@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.UI;
 
 namespace Zenta.Engine.Graphics3D;
 
@@ -8,7 +9,7 @@ namespace Zenta.Engine.Graphics3D;
 /// as translucent), an optional texture whose offset can scroll, a layer for picking, and whether
 /// picking tests the mesh's triangles or only its box.
 /// </summary>
-public sealed class MeshObject
+public sealed class MeshObject : IColoured
 {
     public MeshObject(string name, Mesh mesh)
     {
@@ -32,6 +33,16 @@ public sealed class MeshObject
     public Vector3 Scale { get; set; } = Vector3.One;
 
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Lets colour tweens animate the tint.</summary>
+    Color IColoured.Color
+    {
+        get => Tint;
+        set => Tint = value;
+    }
+
+    /// <summary>0 matte to 1 shiny: the strength of the highlight.</summary>
+    public float Glossiness { get; set; }
 
     /// <summary>Added to the texture coordinates; move it every frame to scroll the texture.</summary>
     public Vector2 TextureOffset { get; set; }

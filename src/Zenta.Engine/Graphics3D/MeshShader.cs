@@ -16,10 +16,12 @@ internal sealed class MeshShader : IDisposable
         uniform vec2 texOffset;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
             fragTexCoord = vertexTexCoord + texOffset;
             fragNormal = normalize(mat3(matModel) * vertexNormal);
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -28,16 +30,22 @@ internal sealed class MeshShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 ambient;
+        uniform vec3 viewDirection;
+        uniform float glossiness;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = texel.rgb * colDiffuse.rgb * (ambient + diffuse * (vec3(1.0) - ambient));
+            vec3 normal = normalize(fragNormal);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 halfway = normalize(-lightDirection - viewDirection);
+            float highlight = glossiness * pow(max(dot(normal, halfway), 0.0), 8.0 + 56.0 * glossiness);
+            vec3 lit = texel.rgb * colDiffuse.rgb * (ambient + diffuse * (vec3(1.0) - ambient)) + vec3(highlight);
             finalColor = vec4(lit, texel.a * colDiffuse.a);
         }
         """;
@@ -45,6 +53,8 @@ internal sealed class MeshShader : IDisposable
     private readonly int offsetLocation;
     private readonly int lightLocation;
     private readonly int ambientLocation;
+    private readonly int viewLocation;
+    private readonly int glossLocation;
 
     public MeshShader()
     {
@@ -52,6 +62,8 @@ internal sealed class MeshShader : IDisposable
         offsetLocation = Raylib.GetShaderLocation(Shader, "texOffset");
         lightLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
         ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
+        viewLocation = Raylib.GetShaderLocation(Shader, "viewDirection");
+        glossLocation = Raylib.GetShaderLocation(Shader, "glossiness");
         Material = Raylib.LoadMaterialDefault();
         unsafe
         {
@@ -63,8 +75,9 @@ internal sealed class MeshShader : IDisposable
 
     public Material Material;
 
-    public void SetLight(Vector3 direction, Vector3 ambient)
+    public void SetLight(Vector3 direction, Vector3 ambient, Vector3 view)
     {
+        Raylib.SetShaderValue(Shader, viewLocation, Vector3.Normalize(view), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightLocation, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientLocation, ambient, ShaderUniformDataType.Vec3);
     }
@@ -72,6 +85,7 @@ internal sealed class MeshShader : IDisposable
     public unsafe void Draw(MeshObject mesh, Texture2D fallbackTexture)
     {
         Raylib.SetShaderValue(Shader, offsetLocation, mesh.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, glossLocation, Math.Clamp(mesh.Glossiness, 0f, 1f), ShaderUniformDataType.Float);
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = mesh.Tint;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = mesh.Texture ?? fallbackTexture;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.

@@ -32,7 +32,7 @@ public sealed class World3D : IDisposable
     public void Draw(OrthoCamera camera)
     {
         EnsureResources();
-        shader!.SetLight(LightDirection, Ambient);
+        shader!.SetLight(LightDirection, Ambient, camera.Forward);
         Raylib.BeginMode3D(camera.ToRaylib());
         translucent.Clear();
         foreach (MeshObject mesh in objects)

@@ -149,7 +149,7 @@ public sealed class DemoScene : Scene
         {
             Panel card = CardAt(canvas, "View3D", new Vector2(40, 1600), new Vector2(520, 520));
             card.Add(Text("3D view", 40, new Vector2(24, 20), new Vector2(400, 52), Muted));
-            var view = card.Add(new Viewport3D(world) { LocalPosition = new Vector2(20, 80), Size = new Vector2(480, 420) });
+            var view = card.Add(new Viewport3D(world) { LocalPosition = new Vector2(20, 80), Size = new Vector2(480, 420), Background = new Color(20, 24, 32, 255) });
             view.Camera.Position = new Vector3(6, 5, -8);
             view.Camera.Size = 2.6f;
             Image checks = Raylib.GenImageChecked(64, 64, 8, 8, new Color(240, 120, 120, 255), new Color(120, 40, 60, 255));
@@ -158,7 +158,7 @@ public sealed class DemoScene : Scene
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             floor = world.Add(new MeshObject("Floor", Raylib.GenMeshPlane(4, 4, 1, 1)) { Position = new Vector3(0, -1.2f, 0), Texture = texture, Layer = 8 });
             cube = world.Add(new MeshObject("Cube", Raylib.GenMeshCube(1.4f, 1.4f, 1.4f)) { Tint = new Color(90, 170, 255, 255), Layer = 9 });
-            shell = world.Add(new MeshObject("Shell", Raylib.GenMeshSphere(1.5f, 24, 24)) { Tint = new Color(255, 236, 120, 90), Position = new Vector3(0.6f, 0.2f, 0.4f), Layer = 10 });
+            shell = world.Add(new MeshObject("Shell", Raylib.GenMeshSphere(1.5f, 24, 24)) { Tint = new Color(255, 236, 120, 90), Position = new Vector3(0.6f, 0.2f, 0.4f), Layer = 10, Glossiness = 0.8f });
         }
 
         private void BuildGraph(UINode canvas)

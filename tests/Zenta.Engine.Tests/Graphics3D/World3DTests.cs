@@ -110,4 +110,46 @@ public sealed class World3DTests(WindowHost host)
             return 0;
         });
     }
+
+    [SkippableFact]
+    public void The_texture_offset_scrolls_the_texture_across_the_mesh()
+    {
+        var root = new UIRoot(new ScriptedPointer()) { RenderScale = 0.5f, Background = Color.Black };
+        var world = new World3D { Ambient = Vector3.One };
+        Viewport3D view = root.Canvas.Add(new Viewport3D(world) { Size = new Vector2(800, 800) });
+        view.Camera.Position = new Vector3(0, 10, 0);
+        view.Camera.Up = Vector3.UnitZ;
+        view.Camera.Size = 2;
+        (MeshObject plane, Texture2D texture) = host.Run(() =>
+        {
+            // Two texels, red then green, repeating.
+            Image image = Raylib.GenImageColor(2, 1, Color.Red);
+            Raylib.ImageDrawPixel(ref image, 1, 0, Color.Green);
+            Texture2D t = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+            return (world.Add(new MeshObject("plane", Raylib.GenMeshPlane(4, 4, 1, 1)) { Texture = t }), t);
+        });
+
+        bool RedAtTheFirstQuarter(float offset)
+        {
+            plane.TextureOffset = new Vector2(offset, 0);
+            var png = host.Render(root, $"offset-{offset}", frames: 1);
+            Color first = png.At(100, 200);
+            Color second = png.At(300, 200);
+            Assert.NotEqual(first.R > first.G, second.R > second.G);
+            return first.R > first.G;
+        }
+
+        bool start = RedAtTheFirstQuarter(0f);
+        Assert.Equal(!start, RedAtTheFirstQuarter(0.5f));
+        Assert.Equal(start, RedAtTheFirstQuarter(1f));
+        host.Run(() =>
+        {
+            root.Dispose();
+            world.Dispose();
+            Raylib.UnloadTexture(texture);
+            return 0;
+        });
+    }
 }
