@@ -75,4 +75,28 @@ public sealed class FontRenderingTests(WindowHost host)
             Assert.Equal("", FontCoverage.Describe(FontCoverage.Missing(FontPath(file), Codepoints.Of(text))));
         }
     }
+
+    public static TheoryData<string, string> Tables => new()
+    {
+        { "en.tsv", FontSet.EnglishFile },
+        { "zh-CN.tsv", FontSet.SimplifiedChineseFile },
+        { "zh-TW.tsv", FontSet.TraditionalChineseFile },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Tables))]
+    public void Every_character_of_a_localisation_table_is_in_its_font(string table, string file)
+    {
+        DirectoryInfo? root = new(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Zenta.slnx")))
+        {
+            root = root.Parent;
+        }
+        string path = Path.Combine(root?.FullName ?? "", "src", "Zenta.Model", "Core", "Locale", table);
+        Skip.IfNot(File.Exists(path), $"no localisation table {table} in this checkout");
+
+        var characters = new CodepointSet().Add(File.ReadAllText(path).Replace("\t", "").Replace("\n", "")).ToSortedArray();
+
+        Assert.Equal("", FontCoverage.Describe(FontCoverage.Missing(FontPath(file), characters.Where(c => c != '\t'))));
+    }
 }
