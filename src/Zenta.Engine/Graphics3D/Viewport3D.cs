@@ -7,7 +7,7 @@ namespace Zenta.Engine.Graphics3D;
 
 /// <summary>An interface node showing a 3D world through an orthographic camera, drawn into its own
 /// texture first so it fades, clips and blurs like any other node.</summary>
-public class Viewport3D : UINode
+public class Viewport3D : UINode, IColoured
 {
     private RenderTexture2D target;
 
@@ -23,6 +23,13 @@ public class Viewport3D : UINode
 
     /// <summary>Colour behind the meshes; a translucent one lets the interface below show through.</summary>
     public Color Background { get; set; } = new(0, 0, 0, 255);
+
+    /// <summary>Lets colour tweens change the background.</summary>
+    Color IColoured.Color
+    {
+        get => Background;
+        set => Background = value;
+    }
 
     /// <summary>The ray through a canvas point, for picking.</summary>
     public Ray RayAt(Vector2 canvasPoint) => Camera.ViewportRay(CanvasToLocal(canvasPoint), Size);

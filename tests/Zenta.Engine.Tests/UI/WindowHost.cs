@@ -141,9 +141,3 @@ public sealed class WindowHost : IDisposable
         display.Dispose();
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class WindowCollection : ICollectionFixture<WindowHost>
-{
-    public const string Name = "Window";
-}
