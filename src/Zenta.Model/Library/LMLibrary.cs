@@ -401,6 +401,7 @@ public class LMLibrary
     {
         SubstanceRegistry.Register(record);
         All += record.Name + ",";
+        ChineseAll += record.Name + "_" + ULocal.GetLocal(record.Name) + ",";
     }
 
     private static void AddFoodContent(LMFood food, LMBase? record, float amount)
