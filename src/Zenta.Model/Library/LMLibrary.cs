@@ -87,9 +87,9 @@ public class LMLibrary
 
     private void LogNameLists()
     {
-        LibraryLog.Write(count_medication.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        LibraryLog.Write(All);
-        LibraryLog.Write(ChineseAll);
+        ModelLog.Write(count_medication.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ModelLog.Write(All);
+        ModelLog.Write(ChineseAll);
     }
 
     // Lookups. A type the tables do not register gives none.
@@ -141,7 +141,7 @@ public class LMLibrary
         };
         SubstanceMap content = template.Content.Content;
         for (int i = 0; i < content.Count; i++)
-            AddFoodContent(food, content.KeyAt(i), content.AmountAt(i));
+            food.Content.AddContent(content.KeyAt(i), content.AmountAt(i));
         return food;
     }
 
@@ -162,7 +162,7 @@ public class LMLibrary
             Size = 1,
         };
         if (medication.Content is not null)
-            AddFoodContent(pill, medication.Content, medication.Dosage.Y);
+            pill.Content.AddContent(medication.Content, medication.Dosage.Y);
         return pill;
     }
 
@@ -247,7 +247,7 @@ public class LMLibrary
             Liquid = liquid,
         };
         foreach ((LMBase? record, float amount) in content)
-            AddFoodContent(food, record, amount);
+            food.Content.AddContent(record, amount);
         FoodLibrary.Add(type, food);
         SubstanceRegistry.Register(food);
     }
@@ -402,13 +402,5 @@ public class LMLibrary
         SubstanceRegistry.Register(record);
         All += record.Name + ",";
         ChineseAll += record.Name + "_" + ULocal.GetLocal(record.Name) + ",";
-    }
-
-    private static void AddFoodContent(LMFood food, LMBase? record, float amount)
-    {
-        if (record is not (LMHormone or LMEnzyme or LMChemical or LMCell) || amount <= 0)
-            return;
-        SubstanceMap content = food.Content.Content;
-        content[record] = content.AmountOf(record) + amount;
     }
 }
