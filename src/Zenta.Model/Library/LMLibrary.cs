@@ -87,10 +87,13 @@ public class LMLibrary
 
     private void LogNameLists()
     {
-        ModelLog.Write(count_medication.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ModelLog.Write(All);
-        ModelLog.Write(ChineseAll);
+        foreach (string line in NameListLines())
+            ModelLog.Write(line);
     }
+
+    /// <summary>The three lines the start-up pass logs: the medication count, then both name lists.</summary>
+    internal string[] NameListLines() =>
+        [count_medication.ToString(System.Globalization.CultureInfo.InvariantCulture), All, ChineseAll];
 
     // Lookups. A type the tables do not register gives none.
 
