@@ -72,8 +72,35 @@ public class LMLibrary
             new LMLibrary().Start();
     }
 
+    /// <summary>
+    /// Files every shared record with the model's index again, for tests whose own fixture records replaced
+    /// the library's there in the same process.
+    /// </summary>
+    internal static void RefileRecords()
+    {
+        lock (fillGate)
+        {
+            SubstanceRegistry.Clear();
+            foreach (LMBase record in AllRecords())
+                SubstanceRegistry.Register(record);
+        }
+    }
+
+    private static IEnumerable<LMBase> AllRecords() =>
+        HormoneLibrary.Values.Cast<LMBase>()
+            .Concat(CellLibrary.Values)
+            .Concat(ChemicalLibrary.Values)
+            .Concat(FoodLibrary.Values)
+            .Concat(EnzymeLibrary.Values)
+            .Concat(ConditionLibrary.Values)
+            .Concat(ReceptorLibrary.Values)
+            .Concat(ActionLibrary.Values)
+            .Concat(MedicationLibrary);
+
     private void Fill()
     {
+        // Whatever the model's index held before belongs to no library: the tables' records replace it.
+        SubstanceRegistry.Clear();
         HormoneTable.Register(this);
         CellTable.Register(this);
         ChemicalTable.Register(this);

@@ -3,8 +3,9 @@ using Zenta.Model.Library;
 namespace Zenta.Model.Tests.Library;
 
 /// <summary>
-/// The library's tables and its log sink are process-wide, so the tests that watch the start-up pass run
-/// one at a time; each class fills the tables (once per process) before it looks anything up.
+/// The library's tables and the model log are process-wide, so these tests share one collection. Its fixture
+/// fills the tables (once per process) and files the library's records with the model's index again, since
+/// compartment tests elsewhere in this assembly put small fixtures of their own there.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class LibraryCollection : ICollectionFixture<FilledLibrary>
@@ -14,5 +15,9 @@ public sealed class LibraryCollection : ICollectionFixture<FilledLibrary>
 
 public sealed class FilledLibrary
 {
-    public FilledLibrary() => LMLibrary.EnsureFilled();
+    public FilledLibrary()
+    {
+        LMLibrary.EnsureFilled();
+        LMLibrary.RefileRecords();
+    }
 }
