@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
 
