@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
 
@@ -65,15 +64,49 @@ public class LMLibrary
         }
     }
 
-    /// <summary>Fills the tables unless some start-up pass already has.</summary>
+    /// <summary>
+    /// Makes the library ready for use: fills the tables unless some start-up pass already has, and files its
+    /// records with the model's index again if something (a test's own fixture records) took their place there.
+    /// </summary>
     public static void EnsureFilled()
     {
-        if (!IsFilled)
-            new LMLibrary().Start();
+        lock (fillGate)
+        {
+            if (!filled)
+                new LMLibrary().Start();
+            else if (!ModelIndexHoldsSharedRecords())
+                RefileRecords();
+        }
     }
+
+    private static bool ModelIndexHoldsSharedRecords() =>
+        HormoneLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetHormone(e.Key), e.Value))
+        && CellLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetCell(e.Key), e.Value))
+        && ChemicalLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetChemical(e.Key), e.Value))
+        && EnzymeLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetEnzyme(e.Key), e.Value));
+
+    private static void RefileRecords()
+    {
+        SubstanceRegistry.Clear();
+        foreach (LMBase record in AllRecords())
+            SubstanceRegistry.Register(record);
+    }
+
+    private static IEnumerable<LMBase> AllRecords() =>
+        HormoneLibrary.Values.Cast<LMBase>()
+            .Concat(CellLibrary.Values)
+            .Concat(ChemicalLibrary.Values)
+            .Concat(FoodLibrary.Values)
+            .Concat(EnzymeLibrary.Values)
+            .Concat(ConditionLibrary.Values)
+            .Concat(ReceptorLibrary.Values)
+            .Concat(ActionLibrary.Values)
+            .Concat(MedicationLibrary);
 
     private void Fill()
     {
+        // Whatever the model's index held before belongs to no library: the tables' records replace it.
+        SubstanceRegistry.Clear();
         HormoneTable.Register(this);
         CellTable.Register(this);
         ChemicalTable.Register(this);

@@ -48,6 +48,19 @@ public class LibraryLookupTests
     }
 
     [Fact]
+    public void Library_records_identify_by_their_own_kind_only()
+    {
+        LMEnzyme renin = LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.Renin)!;
+        Assert.True(renin.Identify(LMBase.BaseClass.Enzyme, (int)LMEnzyme.EnzymeType.Renin));
+        Assert.False(renin.Identify(LMBase.BaseClass.Hormone, (int)LMEnzyme.EnzymeType.Renin));
+
+        // Conditions keep the default kind Cell, yet are never taken for a cell.
+        LMCondition arrest = LMLibrary.GetCondition(LMCondition.ConditionType.CardiacArrest)!;
+        Assert.False(arrest.Identify(LMBase.BaseClass.Cell, 0));
+        Assert.True(LMLibrary.GetCell(LMCell.CellType.Erythrocytes)!.Identify(LMBase.BaseClass.Cell, 0));
+    }
+
+    [Fact]
     public void Two_servings_of_one_food_are_independent_of_each_other_and_of_the_template()
     {
         LMFood template = LMLibrary.FoodLibrary[LMFood.FoodType.Coke];
