@@ -150,4 +150,29 @@ public sealed class ReproductiveSystemTests
         Assert.Equal(1f, body.MRS.TesteroneGland.Output);
         Assert.Equal(LMOrganBase.Type.MRS, body.MRS.OrganType);
     }
+
+    [Fact]
+    public void A_female_patient_held_under_FSH_then_an_LH_surge_passes_through_ovulation_into_the_luteal_phase()
+    {
+        LMBody body = HeadlessBody.Start(seed: 7);
+        var frs = (LMFRS)body.Sex;
+        LMHormone fsh = LMLibrary.GetHormone(LMHormone.HormoneType.FSH)!;
+        LMHormone lh = LMLibrary.GetHormone(LMHormone.HormoneType.LH)!;
+        // Accelerated: the follicle starts most of the way to ripeness.
+        frs.FollicleMaturation = 0.9f;
+        var seen = new List<Phase> { frs.Phase };
+        for (int step = 0; step < 60_000 && frs.Phase != Phase.Luteal; step++)
+        {
+            // Held occupancies stand in for the pituitary: FSH fully bound, then an LH surge on a ripe follicle.
+            frs.ResponseReceptors(fsh, 1, true);
+            if (frs.FollicleMaturation > 0.98f || frs.Phase != Phase.Follicular)
+                frs.ResponseReceptors(lh, 0.9f, true);
+            body.Step();
+            if (seen[^1] != frs.Phase)
+                seen.Add(frs.Phase);
+        }
+        Assert.Equal(new[] { Phase.Follicular, Phase.Ovulation, Phase.Luteal }, seen);
+        Assert.Equal(1f, frs.LutealMaturation, 3);
+        Assert.True(frs.ProgesteroneGland.Output > 0);
+    }
 }
