@@ -119,6 +119,8 @@ def write_subset(font, wanted, out_path):
     subsetter = subset.Subsetter(options)
     subsetter.populate(unicodes=codepoints)
     subsetter.subset(font)
+    # Keep the face's own timestamp so the same inputs give byte-identical files.
+    font.recalcTimestamp = False
     font.save(out_path)
     # The list beside the font lets tests check coverage without parsing the font.
     with open(out_path + ".codepoints", "w", encoding="utf-8") as handle:
