@@ -77,6 +77,7 @@ public sealed class BloomEffect : IDisposable
         }
     }
 
+    /// <summary>Frees the GPU resources; the next glow makes them again.</summary>
     public void Dispose()
     {
         if (blur is not null)
@@ -85,6 +86,7 @@ public sealed class BloomEffect : IDisposable
             Raylib.UnloadShader(brightPass);
             Raylib.UnloadRenderTexture(bright);
             blur = null;
+            bright = default;
         }
     }
 }

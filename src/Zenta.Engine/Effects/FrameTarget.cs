@@ -74,12 +74,15 @@ public sealed class FrameTarget : IBackdrop, IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Frees the GPU resources; the next frame makes them again.</summary>
     public void Dispose()
     {
         blur?.Dispose();
+        blur = null;
         if (target.Id != 0)
         {
             Raylib.UnloadRenderTexture(target);
+            target = default;
         }
     }
 }

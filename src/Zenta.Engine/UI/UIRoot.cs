@@ -82,6 +82,9 @@ public class UIRoot : SceneObject, IDisposable
 
     protected override void Update(float delta) => Step(delta);
 
+    /// <summary>A scene being left disables its objects: give back the frame's textures and shaders.</summary>
+    protected override void OnDisable() => Dispose();
+
     /// <summary>Shows the last rendered frame on the window's letterboxed canvas, drawing in window pixels.</summary>
     public void PresentToWindow()
     {
@@ -103,6 +106,7 @@ public class UIRoot : SceneObject, IDisposable
         Raylib.BeginMode2D(new Camera2D(origin, Vector2.Zero, 0f, Platform.Canvas.Scale));
     }
 
+    /// <summary>Frees the GPU resources; drawing again makes them anew.</summary>
     public void Dispose()
     {
         frame.Dispose();

@@ -149,7 +149,9 @@ internal sealed class DemoRoot(FontSet fonts) : UIRoot(name: "DemoRoot")
     {
         Panel card = CardAt(canvas, "Graph", new Vector2(585, 1600), new Vector2(500, 520));
         card.Add(Text("Graph", 40, new Vector2(24, 20), new Vector2(400, 52), Muted));
-        var plot = card.Add(new Panel("Plot") { LocalPosition = new Vector2(20, 80), Size = new Vector2(460, 420), Color = new Color(16, 20, 28, 255) });
+        var plot = card.Add(new Panel("Plot") { LocalPosition = new Vector2(40, 80), Size = new Vector2(440, 420), Color = new Color(16, 20, 28, 255) });
+        // The axis name turned a quarter, as a graph's vertical label is.
+        card.Add(new Label(fonts.English, "mV", 28) { LocalPosition = new Vector2(8, 290), Size = new Vector2(80, 34), Pivot = new Vector2(0.5f, 0.5f), Rotation = -90f, Align = TextAlign.Center, Color = Muted });
         Immediate.Add(new DemoTrace(plot));
     }
 
@@ -157,7 +159,11 @@ internal sealed class DemoRoot(FontSet fonts) : UIRoot(name: "DemoRoot")
     {
         Panel card = CardAt(canvas, "GridCard", new Vector2(40, 2145), new Vector2(1045, 260));
         var grid = card.Add(new GridLayout("Grid") { Size = new Vector2(1045, 260), Padding = new Padding(24), CellSize = new Vector2(90, 96), Spacing = 12, RowSpacing = 20 });
-        for (int i = 0; i < 18; i++)
+        Image gradient = Raylib.GenImageGradientRadial(64, 64, 0.1f, Color.White, Color.DarkBlue);
+        Texture2D picture = Raylib.LoadTextureFromImage(gradient);
+        Raylib.UnloadImage(gradient);
+        grid.Add(new Panel("Picture") { Texture = picture });
+        for (int i = 1; i < 18; i++)
         {
             float hue = i * 20f;
             grid.Add(new Panel($"Cell{i}") { Color = Raylib.ColorFromHSV(hue, 0.7f, 0.95f), CornerRadius = 16 });

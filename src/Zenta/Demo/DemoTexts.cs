@@ -15,7 +15,7 @@ internal static class DemoTexts
     public static IEnumerable<string> EnglishTexts =>
     [
         Title, English, Window, WindowHint, "Tap me", "Tapped 0 times", "Disabled", "Slider", "Bloom on", "Bloom off",
-        "Row 00", "0123456789.:", "Eases", "Widgets", "3D view", "Graph", "Scripts",
+        "Row 00", "0123456789.:", "mV", "Eases", "Widgets", "3D view", "Graph", "Scripts",
         "Linear", "InQuad", "OutQuad", "InOutQuad", "OutCubic", "InOutSine", "InExpo", "OutExpo",
     ];
 
