@@ -165,11 +165,13 @@ public class BodyLoopTests : IDisposable
         first.Begin();
         first.Heart.OrganBlood.AddContent(s.Sodium, 5);
         first.Heart.OrganBlood.Temperature = 39;
+        SimulationPause.Paused = true;
 
         var second = new LMBody();
         second.Begin();
 
         Assert.Same(second, LMBody.Instance);
+        Assert.False(SimulationPause.Paused);
         Assert.Equal(0, second.Heart.OrganBlood.Content.Count);
         Assert.Equal(37, second.Heart.OrganBlood.Temperature);
         Assert.NotSame(first.Heart, second.Heart);
