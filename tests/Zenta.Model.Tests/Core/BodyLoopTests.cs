@@ -165,6 +165,7 @@ public class BodyLoopTests : IDisposable
         first.Begin();
         first.Heart.OrganBlood.AddContent(s.Sodium, 5);
         first.Heart.OrganBlood.Temperature = 39;
+        SimulationPause.Paused = true;
 
         float sodiumAfterAdding = first.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false);
 
@@ -174,6 +175,7 @@ public class BodyLoopTests : IDisposable
         Assert.Same(second, LMBody.Instance);
         // The tissue compartment starts with the lymph the network builder fills it with, without the first body's addition.
         Assert.Equal(sodiumAfterAdding - 5, second.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false), 4);
+        Assert.False(SimulationPause.Paused);
         Assert.Equal(37, second.Heart.OrganBlood.Temperature);
         Assert.NotSame(first.Heart, second.Heart);
     }
