@@ -275,6 +275,15 @@ public sealed class SubstanceMap
         return index;
     }
 
+    /// <summary>How many entries, from the start, were added before the entry numbered <paramref name="sequenceEnd"/>.</summary>
+    internal int CountBefore(long sequenceEnd)
+    {
+        int index = count;
+        while (index > 0 && entries[index - 1].Sequence >= sequenceEnd)
+            index--;
+        return index;
+    }
+
     /// <summary>The entry number that the next added entry will get; entries numbered from here on are new.</summary>
     internal long SnapshotEnd => nextSequence;
 
