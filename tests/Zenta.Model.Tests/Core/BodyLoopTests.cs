@@ -173,9 +173,9 @@ public class BodyLoopTests : IDisposable
         second.Begin();
 
         Assert.Same(second, LMBody.Instance);
+        Assert.False(SimulationPause.Paused);
         // The tissue compartment starts with the lymph the network builder fills it with, without the first body's addition.
         Assert.Equal(sodiumAfterAdding - 5, second.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false), 4);
-        Assert.False(SimulationPause.Paused);
         Assert.Equal(37, second.Heart.OrganBlood.Temperature);
         Assert.NotSame(first.Heart, second.Heart);
     }
