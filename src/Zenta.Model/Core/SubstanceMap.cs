@@ -19,7 +19,10 @@ public sealed class SubstanceMap
     internal int[] nameIds = new int[InitialCapacity];
     internal NameRole[] roles = new NameRole[InitialCapacity];
     internal long[] sequence = new long[InitialCapacity];
+    internal EntryFlags[] flags = new EntryFlags[InitialCapacity];
     internal int count;
+    internal int foodCount;
+    internal int pathogenCount;
     private long nextSequence;
     private int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
 
@@ -104,6 +107,9 @@ public sealed class SubstanceMap
         nameIds[index] = nameId;
         roles[index] = key.Role;
         sequence[index] = nextSequence++;
+        EntryFlags entryFlags = FlagsOf(key);
+        flags[index] = entryFlags;
+        Tally(entryFlags, 1);
         if (firstByName[nameId] < 0)
             firstByName[nameId] = index;
         count = index + 1;
@@ -122,6 +128,7 @@ public sealed class SubstanceMap
     internal void RemoveAt(int index)
     {
         int removedName = nameIds[index];
+        Tally(flags[index], -1);
         bool wasFirst = firstByName[removedName] == index;
         int last = count - 1;
         int tail = last - index;
@@ -132,6 +139,7 @@ public sealed class SubstanceMap
             Array.Copy(nameIds, index + 1, nameIds, index, tail);
             Array.Copy(roles, index + 1, roles, index, tail);
             Array.Copy(sequence, index + 1, sequence, index, tail);
+            Array.Copy(flags, index + 1, flags, index, tail);
         }
         keys[last] = null!;
         count = last;
@@ -151,6 +159,8 @@ public sealed class SubstanceMap
             firstByName[nameIds[index]] = -1;
         Array.Clear(keys, 0, count);
         count = 0;
+        foodCount = 0;
+        pathogenCount = 0;
     }
 
     public Walker GetEnumerator() => new(this);
@@ -162,6 +172,7 @@ public sealed class SubstanceMap
         private readonly long end;
         private long lastVisited;
         private int next;
+        private int index;
         private KeyValuePair<LMBase, float> current;
 
         internal Walker(SubstanceMap map)
@@ -170,14 +181,18 @@ public sealed class SubstanceMap
             end = map.nextSequence;
             lastVisited = -1;
             next = 0;
+            index = -1;
             current = default;
         }
 
         public readonly KeyValuePair<LMBase, float> Current => current;
 
+        /// <summary>Position of the current entry in the map, valid until the map next loses an entry.</summary>
+        internal readonly int Index => index;
+
         public bool MoveNext()
         {
-            int index = map.NextIndexAfter(lastVisited, next);
+            index = map.NextIndexAfter(lastVisited, next);
             next = index;
             if (index >= map.count || map.sequence[index] >= end)
                 return false;
@@ -220,6 +235,30 @@ public sealed class SubstanceMap
         Array.Resize(ref nameIds, capacity);
         Array.Resize(ref roles, capacity);
         Array.Resize(ref sequence, capacity);
+        Array.Resize(ref flags, capacity);
+    }
+
+    private static EntryFlags FlagsOf(LMBase key) => key switch
+    {
+        LMFood => EntryFlags.Food,
+        LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } => EntryFlags.Pathogen,
+        _ => EntryFlags.None,
+    };
+
+    private void Tally(EntryFlags entryFlags, int change)
+    {
+        if (entryFlags == EntryFlags.Food)
+            foodCount += change;
+        else if (entryFlags == EntryFlags.Pathogen)
+            pathogenCount += change;
+    }
+
+    /// <summary>What an entry is, as far as the immune and enzyme steps need to know, fixed when it is added.</summary>
+    internal enum EntryFlags : byte
+    {
+        None,
+        Food,
+        Pathogen,
     }
 
     private void GrowNameIndex(int nameId)
