@@ -230,13 +230,25 @@ public class LMBrain : LMOrgan
         SenseMotion(UserAcceleration());
         CNS_Consciousness[2] = MuscleMotion;
         CNS_Consciousness[3] = BloodSugarLevel + 0.8f;
-        CNS_Consciousness[6] = 1f - MathF.Max(0f, 50f * (gate.pCO2 - 0.002f));
-        CNS_Drowsiness[9] = 1f + MathF.Max(0f, 100f * (gate.pCO2 - 0.002f));
+        SenseCarbonDioxide(gate.pCO2);
         VomitingCentre.VomittingTrigger[6] = UList.GetProduct(CNS_Diziness);
-        VomitingCentre.VomittingTrigger[2] = 200f * gate.BAC + 1f;
-        CNS_Depression[3] = 1f - 400f * gate.BAC;
-        VasopressinGland!.Secretion[2] = 1f - 1000f * gate.BAC;
-        VasopressinGland.Secretion[0] = MathF.Max(0f, 100f * (gate.Osmolarity - 0.29f));
+        SenseAlcohol(gate.BAC);
+        VasopressinGland!.Secretion[0] = MathF.Max(0f, 100f * (gate.Osmolarity - 0.29f));
+    }
+
+    /// <summary>Hypercapnia clouds consciousness (coma at 0.022) and makes drowsy.</summary>
+    internal void SenseCarbonDioxide(float pCO2)
+    {
+        float excess = MathF.Max(0f, pCO2 - 0.002f);
+        CNS_Consciousness[6] = 1f - 50f * excess;
+        CNS_Drowsiness[9] = 1f + 100f * excess;
+    }
+
+    internal void SenseAlcohol(float bac)
+    {
+        VomitingCentre.VomittingTrigger[2] = 200f * bac + 1f;
+        CNS_Depression[3] = 1f - 400f * bac;
+        VasopressinGland!.Secretion[2] = 1f - 1000f * bac;
     }
 
     internal void RunThermoset(float brainTemperature)

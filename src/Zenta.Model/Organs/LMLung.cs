@@ -176,7 +176,7 @@ public class LMLung : LMOrgan
         Lobe.AddChemical(LMChemical.ChemicalType.CO2, unloaded);
     }
 
-    private void ReadGases()
+    internal void ReadGases()
     {
         O2 = Lobe.GetVolumeOf("O2", false);
         CO2 = Lobe.GetVolumeOf("CO2", false);
@@ -192,7 +192,7 @@ public class LMLung : LMOrgan
         LobePressure = 100f * Lobe.Pressure;
     }
 
-    private void MoveAir()
+    internal void MoveAir()
     {
         float d = Lobe.Pressure - 1f;
         PressureDiff = 100f * d;
