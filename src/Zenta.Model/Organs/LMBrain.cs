@@ -271,7 +271,7 @@ public class LMBrain : LMOrgan
         CNS_Diziness[2] = MoveToward(CNS_Diziness[2], 1f, 0.02f);
     }
 
-    private void RunSympathetic()
+    internal void RunSympathetic()
     {
         float tone = GetSympathetic();
         N_Sympathetic(tone);

@@ -29,6 +29,7 @@ internal static class BreathingNerves
         brain.AddNerveConnection("Sympathetic", "Lung", lung.N_Sympathetic);
         brain.AddNerveConnection("Sympathetic", "RespiratoryCenter", centre.N_Sympathetic);
         brain.AddNerveConnection("Sympathetic", "SweatGland", _ => { });
+        brain.AddNerveConnection("Parasympathetic", "Heart", _ => { });
         brain.AddNerveConnection("PhrenicNerve", "Muscle", _ => { });
         brain.AddNerveConnection("PhrenicNerve", "Inspiration", lung.N_Inspiration);
         brain.AddNerveConnection("PhrenicNerve", "Exhalation", lung.N_Exhalation);
