@@ -233,8 +233,12 @@ public class LMBrain : LMOrgan
         SenseCarbonDioxide(gate.pCO2);
         VomitingCentre.VomittingTrigger[6] = UList.GetProduct(CNS_Diziness);
         SenseAlcohol(gate.BAC);
-        VasopressinGland!.Secretion[0] = MathF.Max(0f, 100f * (gate.Osmolarity - 0.29f));
+        SenseOsmolarity(gate.Osmolarity);
     }
+
+    /// <summary>Vasopressin answers only to blood more concentrated than 0.29.</summary>
+    internal void SenseOsmolarity(float osmolarity) =>
+        VasopressinGland!.Secretion[0] = MathF.Max(0f, 100f * (osmolarity - 0.29f));
 
     /// <summary>Hypercapnia clouds consciousness (coma at 0.022) and makes drowsy.</summary>
     internal void SenseCarbonDioxide(float pCO2)
