@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zenta.Model.Core;
 
 /// <summary>
@@ -101,19 +103,21 @@ public class LMGroup
     /// <summary>Adds by the substance's kind and type into <paramref name="pool"/>; foods and other kinds are ignored.</summary>
     public void FlowInContent(SubstanceMap pool, LMBase? substance, float amount)
     {
-        switch (substance)
+        if (substance is null)
+            return;
+        switch (substance.Kind)
         {
-            case LMCell cell:
-                AddCell(pool, cell.Type, amount);
+            case SubstanceKind.Cell:
+                AddCell(pool, Unsafe.As<LMCell>(substance).Type, amount);
                 break;
-            case LMHormone hormone:
-                AddHormone(pool, hormone.Type, amount);
+            case SubstanceKind.Hormone:
+                AddHormone(pool, Unsafe.As<LMHormone>(substance).Type, amount);
                 break;
-            case LMChemical chemical:
-                AddChemical(pool, chemical.Type, amount);
+            case SubstanceKind.Chemical:
+                AddChemical(pool, Unsafe.As<LMChemical>(substance).Type, amount);
                 break;
-            case LMEnzyme enzyme:
-                AddEnzyme(pool, enzyme.Type, amount);
+            case SubstanceKind.Enzyme:
+                AddEnzyme(pool, Unsafe.As<LMEnzyme>(substance).Type, amount);
                 break;
         }
     }
@@ -138,7 +142,7 @@ public class LMGroup
         int index = pool.IndexOfName(name);
         if (index < 0)
             return false;
-        pool.amounts[index] += amount;
+        pool.entries[index].Amount += amount;
         return true;
     }
 
@@ -148,7 +152,7 @@ public class LMGroup
     public LMBase? GetContent(SubstanceMap pool, string name)
     {
         int index = pool.IndexOfName(name);
-        return index < 0 ? null : pool.keys[index];
+        return index < 0 ? null : pool.entries[index].Key;
     }
 
     /// <summary>Sets the amount of the first entry named <paramref name="name"/>; nothing when there is none.</summary>
@@ -156,7 +160,7 @@ public class LMGroup
     {
         int index = Content.IndexOfName(name);
         if (index >= 0)
-            Content.amounts[index] = amount;
+            Content.entries[index].Amount = amount;
     }
 
     public void Clear() => Content.Clear();
@@ -174,7 +178,7 @@ public class LMGroup
         float mass = 0;
         SubstanceMap pool = Content;
         for (int index = 0; index < pool.count; index++)
-            mass += pool.amounts[index];
+            mass += pool.entries[index].Amount;
         return mass;
     }
 
@@ -197,10 +201,10 @@ public class LMGroup
         float sum = 0;
         for (int index = 0; index < pool.count; index++)
         {
-            if (pool.keys[index] is LMFood food)
+            if (pool.entries[index].Key is LMFood food)
                 sum += food.Content.GetVolumeOf(food.Content.Content, name, true);
-            else if (pool.nameIds[index] == nameId)
-                sum += pool.amounts[index];
+            else if (pool.entries[index].NameId == nameId)
+                sum += pool.entries[index].Amount;
         }
         return sum;
     }
@@ -240,11 +244,11 @@ public class LMGroup
         int index = pool.IndexOfName("Plasma");
         if (index < 0)
             return 0;
-        float held = pool.amounts[index];
+        float held = pool.entries[index].Amount;
         float taken = MathF.Min(held, volume);
         if (taken <= 0)
             return 0;
-        pool.amounts[index] = held - taken;
+        pool.entries[index].Amount = held - taken;
         return taken;
     }
 
@@ -262,36 +266,38 @@ public class LMGroup
         MixTemperatureInto(target, percentage);
         float fraction = percentage * Sphincter;
         bool wholeAmount = fraction > 1;
+        bool debugging = Debugging;
         SubstanceMap pool = Content;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
-            LMBase substance = walk.Current.Key;
-            float held = walk.Current.Value;
+            LMBase substance = pool.entries[walk.Index].Key;
+            float held = pool.entries[walk.Index].Amount;
             float moved = wholeAmount ? held : held * percentage * Sphincter;
-            if (Debugging)
+            if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
             if (!(moved > 0))
                 continue;
             if (onlyWater)
             {
-                if (pool.roles[walk.Index] != NameRole.Plasma)
+                if (pool.entries[walk.Index].Role != NameRole.Plasma)
                     continue;
-                MoveOut(target, substance, moved);
+                MoveOut(target, walk.Index, substance, moved);
                 break;
             }
             if (substance.Kind == SubstanceKind.Food)
                 continue;
-            MoveOut(target, substance, moved);
+            MoveOut(target, walk.Index, substance, moved);
         }
     }
 
     /// <summary>Copies the fraction <paramref name="percentage"/> of every substance into <paramref name="target"/>, leaving this one as it is.</summary>
     public void EmptyFlowTo(LMGroup target, float percentage)
     {
-        SubstanceMap.Walker walk = Content.GetEnumerator();
-        while (walk.MoveNext())
-            target.FlowInContent(target.Content, walk.Current.Key, walk.Current.Value * percentage);
+        SubstanceMap pool = Content;
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+            target.FlowInContent(target.Content, pool.entries[walk.Index].Key, pool.entries[walk.Index].Amount * percentage);
     }
 
     /// <summary>Removes the fraction <paramref name="percentage"/> (0 to 1) of every substance from the model.</summary>
@@ -299,9 +305,9 @@ public class LMGroup
     {
         percentage = Math.Clamp(percentage, 0, 1);
         SubstanceMap pool = Content;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
-            FlowOutContent(pool, walk.Current.Key, walk.Current.Value * percentage);
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+            FlowOutContent(pool, pool.entries[walk.Index].Key, pool.entries[walk.Index].Amount * percentage);
     }
 
     // ---- Update -----------------------------------------------------------------------------------
@@ -343,15 +349,17 @@ public class LMGroup
         float protonWeight = 0, protonSum = 0;
 
         SubstanceMap pool = Content;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        bool debugging = Debugging;
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
-            LMBase substance = walk.Current.Key;
-            float a = walk.Current.Value;
-            if (Debugging)
+            int index = walk.Index;
+            LMBase substance = pool.entries[index].Key;
+            float a = pool.entries[index].Amount;
+            if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
             total += a;
-            switch (pool.roles[walk.Index])
+            switch (pool.entries[index].Role)
             {
                 case NameRole.Clot:
                     Thrombus = a;
@@ -374,21 +382,22 @@ public class LMGroup
                     switch (substance.Kind)
                     {
                         case SubstanceKind.Enzyme:
-                            RunEnzyme((LMEnzyme)substance, this);
+                            RunEnzyme(Unsafe.As<LMEnzyme>(substance), this);
                             break;
                         case SubstanceKind.Cell:
-                            RunCell((LMCell)substance, this);
+                            if ((pool.foodCount | pool.pathogenCount) != 0)
+                                RunCell(Unsafe.As<LMCell>(substance), this);
                             break;
                         case SubstanceKind.Hormone:
-                            immuno += ((LMHormone)substance).ImmuneSupress;
+                            immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
                             break;
                         case SubstanceKind.Food:
-                            ReleaseFoodContent((LMFood)substance);
+                            ReleaseFoodContent(Unsafe.As<LMFood>(substance));
                             break;
                         case SubstanceKind.Chemical:
-                            var chemical = (LMChemical)substance;
+                            LMChemical chemical = Unsafe.As<LMChemical>(substance);
                             osmo += chemical.Ion * a;
-                            switch (pool.roles[walk.Index])
+                            switch (pool.entries[index].Role)
                             {
                                 case NameRole.Potassium: potassium += a; break;
                                 case NameRole.Sodium: sodium += a; break;
@@ -493,12 +502,21 @@ public class LMGroup
         bool bile = enzyme.Role == NameRole.Bile;
         int substrateName = enzyme.Substrate?.NameId ?? -1;
         bool pHInRange = enzymeGroup.WorksAt(enzyme);
-        if (pool.foodCount == 0 && (!pHInRange || (!bile && (substrateName < 0 || pool.IndexOfNameId(substrateName) < 0))))
+        if (pool.foodCount == 0 && !pHInRange)
             return;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        // Without food portions and with every name held once, the substrate's entry is the only one that can
+        // react: go to it directly instead of walking the whole map.
+        if (!bile && pool.foodCount == 0 && pool.sharedNameEntries == 0)
         {
-            LMBase entry = walk.Current.Key;
+            int substrate = pool.IndexOfNameId(substrateName);
+            if (substrate >= 0)
+                Convert(enzyme, enzymeGroup, substrate);
+            return;
+        }
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+        {
+            LMBase entry = pool.entries[walk.Index].Key;
             if (entry is LMFood food)
             {
                 food.Content.RunEnzyme(enzyme, enzymeGroup);
@@ -508,7 +526,7 @@ public class LMGroup
                 continue;
             if (bile)
                 Emulsify(enzyme, enzymeGroup, entry, walk.Index);
-            else if (pool.nameIds[walk.Index] == substrateName)
+            else if (pool.entries[walk.Index].NameId == substrateName)
                 Convert(enzyme, enzymeGroup, walk.Index);
         }
     }
@@ -524,10 +542,10 @@ public class LMGroup
             return;
         if (cell.Type is not (LMCell.CellType.Neutrophils or LMCell.CellType.Lymphocytes or LMCell.CellType.Macrophage))
             return;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
-            LMBase entry = walk.Current.Key;
+            LMBase entry = pool.entries[walk.Index].Key;
             if (entry is LMFood food)
             {
                 food.Content.RunCell(cell, cellGroup);
@@ -535,7 +553,7 @@ public class LMGroup
             }
             if (entry is not LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } pathogen)
                 continue;
-            float act = (1 - Immunosuppressive) * pool.amounts[walk.Index] * 0.0001f;
+            float act = (1 - Immunosuppressive) * pool.entries[walk.Index].Amount * 0.0001f;
             if (!(act > 0))
                 continue;
             Fight(cell.Type, pathogen.PType, walk.Index, act);
@@ -575,7 +593,7 @@ public class LMGroup
     {
         if (entry is not LMChemical { Hydrophobic: not LMChemical.ChemicalType.Null } chemical)
             return;
-        float converted = MathF.Min(MathF.Min(Content.amounts[index], bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
+        float converted = MathF.Min(MathF.Min(Content.entries[index].Amount, bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
         if (!(converted > 0))
             return;
         Lose(Content, index, converted);
@@ -591,7 +609,7 @@ public class LMGroup
             LMChemical.BlockerType.NSAID => 1 - 0.3f * NSAID,
             _ => 1,
         };
-        float converted = factor * MathF.Min(MathF.Min(Content.amounts[index], enzyme.ConvertSpeed), enzymeGroup.Content.AmountOf(enzyme));
+        float converted = factor * MathF.Min(MathF.Min(Content.entries[index].Amount, enzyme.ConvertSpeed), enzymeGroup.Content.AmountOf(enzyme));
         if (!(converted > 0))
             return;
         Lose(Content, index, converted);
@@ -609,16 +627,17 @@ public class LMGroup
     }
 
     /// <summary>Where <paramref name="substance"/> sits now: at <paramref name="index"/> unless the map lost an entry meanwhile.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int IndexOf(SubstanceMap pool, int index, LMBase substance) =>
-        index < pool.count && ReferenceEquals(pool.keys[index], substance) ? index : pool.IndexOf(substance);
+        index < pool.count && ReferenceEquals(pool.entries[index].Key, substance) ? index : pool.IndexOf(substance);
 
     private static void Decay(SubstanceMap pool, int index, LMBase substance)
     {
         if (index < 0)
             return;
-        float decayed = pool.amounts[index] * substance.DecayFactor;
+        float decayed = pool.entries[index].Amount * substance.DecayFactor;
         // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
-        pool.amounts[index] = decayed < SmallestNormal ? 0 : decayed;
+        pool.entries[index].Amount = decayed < SmallestNormal ? 0 : decayed;
     }
 
     private void MixTemperatureInto(LMGroup target, float percentage)
@@ -629,10 +648,18 @@ public class LMGroup
         target.Temperature = (Temperature * ContentVolume * percentage + target.Temperature * target.ContentVolume) / weight;
     }
 
-    private void MoveOut(LMGroup target, LMBase substance, float moved)
+    private void MoveOut(LMGroup target, int index, LMBase substance, float moved)
     {
-        target.FlowInContent(target.Content, substance, moved);
-        FlowOutContent(Content, substance, moved);
+        SubstanceMap pool = Content;
+        // Adding by type lands on the registered instance of the substance's type. When that is the substance
+        // itself (always, for library records), its name number is already at hand.
+        if (SubstanceRegistry.IsFiled(substance))
+            AddRecordNamed(target.Content, substance, pool.entries[index].NameId, moved);
+        else
+            target.FlowInContent(target.Content, substance, moved);
+        int at = IndexOf(pool, index, substance);
+        if (at >= 0)
+            TakeAt(pool, at, moved);
     }
 
     private static void AddRecord(SubstanceMap pool, LMBase? record, float amount)
@@ -641,26 +668,35 @@ public class LMGroup
             return;
         int index = pool.IndexOfNameId(record.NameId);
         if (index >= 0)
-            pool.amounts[index] += amount;
+            pool.entries[index].Amount += amount;
+        else
+            pool.Append(record, amount);
+    }
+
+    private static void AddRecordNamed(SubstanceMap pool, LMBase record, int nameId, float amount)
+    {
+        int index = pool.IndexOfNameId(nameId);
+        if (index >= 0)
+            pool.entries[index].Amount += amount;
         else
             pool.Append(record, amount);
     }
 
     private static float TakeAt(SubstanceMap pool, int index, float amount)
     {
-        float held = pool.amounts[index];
+        float held = pool.entries[index].Amount;
         if (held - amount <= 0)
         {
             pool.RemoveAt(index);
             return held;
         }
-        pool.amounts[index] = held - amount;
+        pool.entries[index].Amount = held - amount;
         return amount;
     }
 
     /// <summary>Lowers an amount without ever removing its entry (conversions keep entries, even at 0).</summary>
     private static void Lose(SubstanceMap pool, int index, float amount) =>
-        pool.amounts[index] = MathF.Max(pool.amounts[index] - amount, 0);
+        pool.entries[index].Amount = MathF.Max(pool.entries[index].Amount - amount, 0);
 
     private static void LoseSubstance(SubstanceMap pool, LMBase substance, float amount)
     {
@@ -677,8 +713,8 @@ public class LMGroup
         float sum = 0;
         for (; index < pool.count; index++)
         {
-            if (pool.nameIds[index] == nameId)
-                sum += pool.amounts[index];
+            if (pool.entries[index].NameId == nameId)
+                sum += pool.entries[index].Amount;
         }
         return sum;
     }
