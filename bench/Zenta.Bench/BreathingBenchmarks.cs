@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Model.Organs;
-using Zenta.Model.Tests.Organs.Lung;
 
 namespace Zenta.Bench;
 
@@ -21,7 +20,6 @@ public class BreathingBenchmarks
         ModelRandom.Seed(1);
         body = new LMBody();
         body.Begin(LMLibrary.EnsureFilled);
-        BreathingNerves.WireIfMissing(body);
         // Half a minute first, so the lobe is filled and the rhythm under way.
         for (int step = 0; step < 1800; step++)
             body.Step();

@@ -27,7 +27,6 @@ internal sealed class HeadlessBody
         LMAir.ResetTemperature();
         LMEars.ResetInputs();
         Body.Begin(LMLibrary.EnsureFilled);
-        BreathingNerves.WireIfMissing(Body);
         lastPhase = Lung.AspiringPhase;
     }
 
