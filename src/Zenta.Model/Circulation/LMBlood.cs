@@ -45,6 +45,8 @@ public class LMBlood : LMGroup
     private LMBlood[] linkNodes = Array.Empty<LMBlood>();
     private float[] linkWeights = Array.Empty<float>();
 
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
+
     // One snapshot buffer for every unit: flows never nest, and the model runs on one thread.
     private static LMBase[] snapshotKeys = new LMBase[64];
     private static float[] snapshotAmounts = new float[64];
@@ -92,8 +94,8 @@ public class LMBlood : LMGroup
             return;
         }
 
-        float ownPlasma = GetVolume(Content) * percentage;
-        float theirPlasma = GetVolume(blood.Content);
+        float ownPlasma = PlasmaIn(Content) * percentage;
+        float theirPlasma = PlasmaIn(blood.Content);
         if (direct)
         {
             blood.Temperature = MergeTemperature(Temperature, blood.Temperature, ownPlasma, theirPlasma);
@@ -127,7 +129,7 @@ public class LMBlood : LMGroup
     private void DoFlow()
     {
         BleedOut();
-        PreContentVolume = GetVolume(PreContent);
+        PreContentVolume = PlasmaIn(PreContent);
         if (Vessel is not null)
         {
             MuscleContraction = 1 + 0.1f * CCB;
@@ -210,7 +212,7 @@ public class LMBlood : LMGroup
         {
             LMBlood node = linkNodes[link];
             float w = linkWeights[link];
-            node.PreTemperature = MergeTemperature(Temperature, node.PreTemperature, w * percentage * plasma, GetVolume(node.Content));
+            node.PreTemperature = MergeTemperature(Temperature, node.PreTemperature, w * percentage * plasma, PlasmaIn(node.Content));
             bool clotGoesHere = c < r && r <= c + w;
             for (int i = 0; i < count; i++)
             {
@@ -240,9 +242,10 @@ public class LMBlood : LMGroup
         if (percentage >= 1f)
         {
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
-            foreach (KeyValuePair<LMBase, float> entry in PreContent)
+            int count = PreContent.count;
+            for (int i = 0; i < count; i++)
             {
-                FlowInContent(Content, entry.Key, entry.Value);
+                Accumulate(Content, PreContent.keys[i], PreContent.amounts[i]);
             }
 
             PreContent.Clear();
@@ -301,8 +304,49 @@ public class LMBlood : LMGroup
         }
 
         float moved = FlowOutContent(Content, substance, amount);
-        FlowInContent(destination, substance, moved);
+        Accumulate(destination, substance, moved);
         return moved;
+    }
+
+    // What adding by type does for a substance that is already a blood unit's entry: every entry a compartment
+    // holds is the registered instance of its type, so the lookup by type can be skipped on this hot path.
+    private static void Accumulate(SubstanceMap pool, LMBase substance, float amount)
+    {
+        if (!(amount > 0f))
+        {
+            return;
+        }
+
+        int index = pool.IndexOfNameId(substance.NameId);
+        if (index >= 0)
+        {
+            pool.amounts[index] += amount;
+        }
+        else
+        {
+            pool.Append(substance, amount);
+        }
+    }
+
+    // The volume of a map, as GetVolume gives it, without looking the name up again on every call.
+    private static float PlasmaIn(SubstanceMap pool)
+    {
+        int index = pool.IndexOfNameId(PlasmaName);
+        if (index < 0)
+        {
+            return 0;
+        }
+
+        float sum = 0;
+        for (; index < pool.count; index++)
+        {
+            if (pool.nameIds[index] == PlasmaName)
+            {
+                sum += pool.amounts[index];
+            }
+        }
+
+        return sum;
     }
 
     private int TakeSnapshot()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
 
@@ -65,15 +64,49 @@ public class LMLibrary
         }
     }
 
-    /// <summary>Fills the tables unless some start-up pass already has.</summary>
+    /// <summary>
+    /// Makes the library ready for use: fills the tables unless some start-up pass already has, and files its
+    /// records with the model's index again if something (a test's own fixture records) took their place there.
+    /// </summary>
     public static void EnsureFilled()
     {
-        if (!IsFilled)
-            new LMLibrary().Start();
+        lock (fillGate)
+        {
+            if (!filled)
+                new LMLibrary().Start();
+            else if (!ModelIndexHoldsSharedRecords())
+                RefileRecords();
+        }
     }
+
+    private static bool ModelIndexHoldsSharedRecords() =>
+        HormoneLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetHormone(e.Key), e.Value))
+        && CellLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetCell(e.Key), e.Value))
+        && ChemicalLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetChemical(e.Key), e.Value))
+        && EnzymeLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetEnzyme(e.Key), e.Value));
+
+    private static void RefileRecords()
+    {
+        SubstanceRegistry.Clear();
+        foreach (LMBase record in AllRecords())
+            SubstanceRegistry.Register(record);
+    }
+
+    private static IEnumerable<LMBase> AllRecords() =>
+        HormoneLibrary.Values.Cast<LMBase>()
+            .Concat(CellLibrary.Values)
+            .Concat(ChemicalLibrary.Values)
+            .Concat(FoodLibrary.Values)
+            .Concat(EnzymeLibrary.Values)
+            .Concat(ConditionLibrary.Values)
+            .Concat(ReceptorLibrary.Values)
+            .Concat(ActionLibrary.Values)
+            .Concat(MedicationLibrary);
 
     private void Fill()
     {
+        // Whatever the model's index held before belongs to no library: the tables' records replace it.
+        SubstanceRegistry.Clear();
         HormoneTable.Register(this);
         CellTable.Register(this);
         ChemicalTable.Register(this);
@@ -87,10 +120,13 @@ public class LMLibrary
 
     private void LogNameLists()
     {
-        LibraryLog.Write(count_medication.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        LibraryLog.Write(All);
-        LibraryLog.Write(ChineseAll);
+        foreach (string line in NameListLines())
+            ModelLog.Write(line);
     }
+
+    /// <summary>The three lines the start-up pass logs: the medication count, then both name lists.</summary>
+    internal string[] NameListLines() =>
+        [count_medication.ToString(System.Globalization.CultureInfo.InvariantCulture), All, ChineseAll];
 
     // Lookups. A type the tables do not register gives none.
 
@@ -141,7 +177,7 @@ public class LMLibrary
         };
         SubstanceMap content = template.Content.Content;
         for (int i = 0; i < content.Count; i++)
-            AddFoodContent(food, content.KeyAt(i), content.AmountAt(i));
+            food.Content.AddContent(content.KeyAt(i), content.AmountAt(i));
         return food;
     }
 
@@ -162,7 +198,7 @@ public class LMLibrary
             Size = 1,
         };
         if (medication.Content is not null)
-            AddFoodContent(pill, medication.Content, medication.Dosage.Y);
+            pill.Content.AddContent(medication.Content, medication.Dosage.Y);
         return pill;
     }
 
@@ -247,7 +283,7 @@ public class LMLibrary
             Liquid = liquid,
         };
         foreach ((LMBase? record, float amount) in content)
-            AddFoodContent(food, record, amount);
+            food.Content.AddContent(record, amount);
         FoodLibrary.Add(type, food);
         SubstanceRegistry.Register(food);
     }
@@ -402,13 +438,5 @@ public class LMLibrary
         SubstanceRegistry.Register(record);
         All += record.Name + ",";
         ChineseAll += record.Name + "_" + ULocal.GetLocal(record.Name) + ",";
-    }
-
-    private static void AddFoodContent(LMFood food, LMBase? record, float amount)
-    {
-        if (record is not (LMHormone or LMEnzyme or LMChemical or LMCell) || amount <= 0)
-            return;
-        SubstanceMap content = food.Content.Content;
-        content[record] = content.AmountOf(record) + amount;
     }
 }

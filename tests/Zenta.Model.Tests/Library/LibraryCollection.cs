@@ -3,8 +3,9 @@ using Zenta.Model.Library;
 namespace Zenta.Model.Tests.Library;
 
 /// <summary>
-/// The library's tables and its log sink are process-wide, so the tests that watch the start-up pass run
-/// one at a time; each class fills the tables (once per process) before it looks anything up.
+/// The library's tables and the model log are process-wide, so these tests share one collection. Its fixture
+/// fills the tables (once per process) and, since compartment tests elsewhere in this assembly put small
+/// fixtures of their own in the model's index, makes sure the index holds the library's records again.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class LibraryCollection : ICollectionFixture<FilledLibrary>
