@@ -63,6 +63,43 @@ public class LMHeartRhythmTests
         Assert.InRange(pulses, sinusFirings - 1, sinusFirings + 1);
     }
 
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(1.6f)]
+    public void Up_to_100_a_minute_every_sinus_beat_ejects_fully_before_the_next_one(float sinusSpeed)
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        LMHeart heart = run.Heart;
+        heart.SANode.Speed = sinusSpeed;
+        run.Run(2);
+        var sinusSteps = new List<int>();
+        var ejectionFractions = new List<float>();
+        int ejectedSinceLastFiring = 0;
+
+        for (int i = 0; i < 15 * HeadlessBody.StepsPerSecond; i++)
+        {
+            bool conducting = heart.AVConducting;
+            LMHeart.Phase phase = heart.VentriculaPhase;
+            run.Run(1f / HeadlessBody.StepsPerSecond);
+            if (heart.AVConducting && !conducting)
+            {
+                if (sinusSteps.Count > 0)
+                    Assert.Equal(1, ejectedSinceLastFiring);
+                ejectedSinceLastFiring = 0;
+                sinusSteps.Add(run.StepCount);
+            }
+            if (phase == LMHeart.Phase.Depolarization && heart.VentriculaPhase == LMHeart.Phase.Repolarization)
+            {
+                ejectedSinceLastFiring++;
+                ejectionFractions.Add(heart.EF);
+            }
+        }
+
+        float rate = 60f * HeadlessBody.StepsPerSecond * (sinusSteps.Count - 1) / (sinusSteps[^1] - sinusSteps[0]);
+        Assert.InRange(rate, 58, 101);
+        Assert.All(ejectionFractions, ef => Assert.Equal(0.58f, ef, 2));
+    }
+
     [Fact]
     public void Epinephrine_pushed_into_the_left_ventricle_raises_the_rate()
     {
