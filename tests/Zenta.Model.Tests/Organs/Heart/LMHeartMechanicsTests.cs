@@ -86,6 +86,56 @@ public class LMHeartMechanicsTests
     }
 
     [Fact]
+    public void A_weak_heart_still_ejects_but_gives_no_palpable_pulse()
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        run.Run(2);
+        run.Heart.Tamponade = 0.3f;
+        run.Run(1);
+
+        int from = run.StepCount;
+        var ejectionFractions = new List<float>();
+        LMHeart.Phase phase = run.Heart.VentriculaPhase;
+        run.Run(4, () =>
+        {
+            if (phase == LMHeart.Phase.Depolarization && run.Heart.VentriculaPhase != LMHeart.Phase.Depolarization)
+                ejectionFractions.Add(run.Heart.EF);
+            phase = run.Heart.VentriculaPhase;
+        });
+
+        Assert.Equal(0, run.PulsesSince(from));
+        Assert.True(ejectionFractions.Count >= 4);
+        Assert.All(ejectionFractions, ef => Assert.InRange(ef, 0.35f, 0.45f));
+    }
+
+    [Fact]
+    public void The_natriuretic_drive_is_exactly_1_up_to_80_in_the_right_ventricle_and_rises_above()
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        LMGland gland = run.Heart.ANPGland!;
+        int filledBeyond = 0, atOrBelow = 0;
+
+        for (int i = 0; i < 10 * HeadlessBody.StepsPerSecond; i++)
+        {
+            float before = gland.Secretion[0];
+            run.Run(1f / HeadlessBody.StepsPerSecond);
+            float volume = run.Heart.RightVentriculaBlood.GetVolume();
+            if (volume <= 80)
+            {
+                atOrBelow++;
+                Assert.Equal(1, gland.Secretion[0]);
+            }
+            else
+            {
+                filledBeyond++;
+                Assert.Equal(before + (10 * (volume - 80) - before) * 0.03f, gland.Secretion[0], 3);
+            }
+        }
+
+        Assert.True(atOrBelow > 0 && filledBeyond > 0, $"{atOrBelow} steps at or below 80, {filledBeyond} above");
+    }
+
+    [Fact]
     public void A_small_dose_of_succinylcholine_stops_the_heart_only_until_compression_has_spread_it()
     {
         HeadlessBody run = HeadlessBody.Start();
