@@ -78,45 +78,42 @@ public class VentilatorTests
         Assert.Equal(0.2f * masses[firstOut - 1], masses[firstOut], 2);
     }
 
-    [Fact]
-    public void ApnoeicPatientIsBreathedForOnlyWhileTheVentilatorRuns()
+    /// <summary>A patient who stops breathing (the apnoea action) for two minutes, with or without the ventilator.</summary>
+    private static HeadlessBody TwoMinutesOfApnoea(bool ventilated)
     {
         var run = new HeadlessBody();
         run.Run(20f);
-        run.Lung.Working = false;   // the apnoea action
-        run.Run(5f);
-        float frozen = run.Lung.Lobe.GetMass();
-
-        int breaths = run.Breaths;
-        float low = float.MaxValue, high = 0f;
-        run.Run(20f, () => { low = MathF.Min(low, run.Lung.Lobe.GetMass()); high = MathF.Max(high, run.Lung.Lobe.GetMass()); });
-        Assert.Equal(breaths, run.Breaths);
-        Assert.Equal(frozen, low, 1f);
-        Assert.Equal(frozen, high, 1f);
-
-        LMVentilator.Working = true;
+        run.Lung.Working = false;
+        LMVentilator.Working = ventilated;
         try
         {
-            int cycles = 0;
-            bool wasEmpty = false;
-            run.Run(23f, () =>
-            {
-                float gas = run.Lung.Lobe.GetMass();
-                if (gas < 100f)
-                    wasEmpty = true;
-                else if (wasEmpty && gas > 3000f)
-                {
-                    cycles++;
-                    wasEmpty = false;
-                }
-            });
-            Assert.InRange(cycles, 9, 10);   // one every 2.3 s
-            Assert.True(run.Lung.Lobe.GetVolumeOf("O2", false) > 0f);
+            int breaths = run.Breaths;
+            run.Run(120f);
+            Assert.Equal(breaths, run.Breaths);   // the lung itself stays frozen after its last inhalation
         }
         finally
         {
             LMVentilator.ResetSwitch();
         }
+        return run;
+    }
+
+    [Fact]
+    public void ApnoeaWithoutTheVentilatorRetainsCarbonDioxideDesaturatesAndClodsConsciousness()
+    {
+        var run = TwoMinutesOfApnoea(ventilated: false);
+        Assert.True(run.Body.Vascular.Artery.Gate!.SaO2 < 0.9f);
+        Assert.True(run.Brain.OrganVessel.Gate!.pCO2 > 0.01f);
+        Assert.True(run.Brain.GetConsciousness() < 0.5f);
+    }
+
+    [Fact]
+    public void VentilatorBreathesForTheApnoeicPatient()
+    {
+        var run = TwoMinutesOfApnoea(ventilated: true);
+        Assert.True(run.Body.Vascular.Artery.Gate!.SaO2 > 0.95f);
+        Assert.True(run.Brain.OrganVessel.Gate!.pCO2 <= 0.002f);
+        Assert.True(run.Brain.GetConsciousness() > 0.75f);
     }
 
     [Fact]
