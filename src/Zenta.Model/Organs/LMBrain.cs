@@ -78,6 +78,7 @@ public class LMBrain : LMOrgan
         // Receptor actions write into the drive row from the first step on, before Run first refreshes it.
         PreBötCRate = RespiratoryCentre.PreBötCRate;
         BBB.Set(this);
+        LMEars.ResetInputs();
         DNV.Brain = this;
         Ears.Brain = this;
         Mouth.Brain = this;

@@ -50,6 +50,9 @@ public class LMLung : LMOrgan
 
     public override void Set()
     {
+        // A new body starts extubated and in the default climate, whatever the last one was left with.
+        LMVentilator.ResetSwitch();
+        LMAir.ResetTemperature();
         OrganType = Type.Lung;
         Air.Pressure = 1f;
         Air.AddChemical(LMChemical.ChemicalType.N2, 0.8f * LungVolume);

@@ -144,4 +144,19 @@ public class VentilatorTests
             LMAir.ResetTemperature();
         }
     }
+
+    [Fact]
+    public void ANewBodyStartsExtubatedInTheDefaultClimate()
+    {
+        LMVentilator.Working = true;
+        LMAir.Temperature = 0f;
+        LMEars.MicLoudness = 0.8f;
+
+        var body = new LMBody();
+        body.Begin(LMLibrary.EnsureFilled);
+
+        Assert.False(LMVentilator.Working);
+        Assert.Equal(37f, LMAir.Temperature);
+        Assert.Equal(0f, LMEars.MicLoudness);
+    }
 }
