@@ -1,0 +1,206 @@
+using Zenta.Model.Circulation;
+using Zenta.Model.Organs;
+
+namespace Zenta.Model.Core;
+
+/// <summary>
+/// The simulated patient: owns one instance of every organ, sets the model up once, and advances it by one step
+/// of <see cref="UTime.Time"/> per displayed frame unless <see cref="SimulationPause.Paused"/> is set.
+/// </summary>
+/// <remarks>
+/// Start-up runs in this order: enabling (sets <see cref="Instance"/>), the library's build, the body's
+/// start-up sequence (<see cref="StartUp"/>), the organs' own start-up code (<see cref="StartOrgans"/>), then
+/// the first <see cref="Step"/>. <see cref="Begin"/> runs the first four in that order. Starting over means a
+/// new body: every organ and compartment it owns starts from its declared initial values.
+/// </remarks>
+public class LMBody
+{
+    /// <summary>The one body, assigned when it is enabled.</summary>
+    public static LMBody Instance = null!;
+
+    public LMThyroid Thyroid = new();
+    public LMLung Lung = new();
+    public LMBrain Brain = new();
+    public LMHeart Heart = new();
+    public LMStomach Stomach = new();
+    public LMPancreas Pancreas = new();
+    public LMLiver Liver = new();
+    public LMKidney Kidney = new();
+    public LMSpleen Spleen = new();
+    public LMGallbladder Gallbladder = new();
+    public LMAdrenalGland AdrenalGland = new();
+    public LMSmallIntestine SmallIntestine = new();
+    public LMLargeIntestine LargeIntestine = new();
+    public LMUrinaryBladder UrinaryBladder = new();
+    public LMMuscle Muscle = new();
+    public LMVascular Vascular = new();
+    public LMFRS FRS = new();
+    public LMMRS MRS = new();
+    /// <summary>The active reproductive organ, <see cref="FRS"/> or <see cref="MRS"/>, chosen at start-up.</summary>
+    public LMOrgan Sex;
+    public LMPeripheral Peripheral = new();
+    /// <summary>The 15 organs in the order the interface and the diagnosis walk them; built at start-up.</summary>
+    public LMOrgan[] Organs = [];
+
+    /// <summary>The patient profile's sex, read at start-up: true (the default) for the female system.</summary>
+    public Func<bool> ProfileSex = () => true;
+    /// <summary>Applies the profile's congenital condition to the freshly built model; the last start-up step.</summary>
+    public Action SetCondition = () => { };
+
+    /// <summary>Told of every organ vessel the step moves, in order (for tracing and tests).</summary>
+    public Action<LMBloodVessel>? VesselMoved;
+    /// <summary>Told of every organ the step runs, in order (for tracing and tests).</summary>
+    public Action<LMOrgan>? OrganRan;
+
+    public LMBody()
+    {
+        Sex = FRS;
+    }
+
+    public void Enable() => Instance = this;
+
+    /// <summary>
+    /// Enables the body and runs the whole start-up: <paramref name="buildLibrary"/> (the library's build, which
+    /// must come before anything looks a substance up), the start-up sequence and the organs' own start-up code.
+    /// </summary>
+    public void Begin(Action? buildLibrary = null)
+    {
+        Enable();
+        buildLibrary?.Invoke();
+        StartUp();
+        StartOrgans();
+    }
+
+    /// <summary>The body's start-up sequence.</summary>
+    public void StartUp()
+    {
+        ChooseReproductiveOrgan();
+        Organs =
+        [
+            Heart, Lung, Stomach, Liver, Kidney, Pancreas, Brain, SmallIntestine, LargeIntestine, UrinaryBladder,
+            Gallbladder, Spleen, Thyroid, AdrenalGland, Sex,
+        ];
+        Vascular.SetOrganSystem();
+        Vascular.SetCirculatorySystem();
+        SetOrgans();
+        SetNerveSystem();
+        SetCondition();
+    }
+
+    /// <summary>
+    /// Runs the start-up code of the organs that set themselves up on their own. It needs the finished network
+    /// (their glands secrete into the last unit of their blood path), so it comes after <see cref="StartUp"/>.
+    /// The inactive reproductive organ is never started.
+    /// </summary>
+    public void StartOrgans()
+    {
+        Vascular.Start();
+        AdrenalGland.Start();
+        Thyroid.Start();
+        Kidney.Start();
+        UrinaryBladder.Start();
+        LargeIntestine.Start();
+        Gallbladder.Start();
+        Muscle.Start();
+        Spleen.Start();
+        Peripheral.Start();
+        Sex.Start();
+    }
+
+    /// <summary>Builds the nerve wiring between the organs; called once by the start-up sequence.</summary>
+    public void SetNerveSystem()
+    {
+    }
+
+    /// <summary>One simulation step; does nothing while the simulation is paused.</summary>
+    public void Step()
+    {
+        if (SimulationPause.Paused)
+            return;
+        MoveOrganBlood();
+        Vascular.Run();
+        RunOrgans();
+    }
+
+    private void ChooseReproductiveOrgan() => Sex = ProfileSex() ? FRS : MRS;
+
+    private void SetOrgans()
+    {
+        Heart.Set();
+        Lung.Set();
+        Stomach.Set();
+        Liver.Set();
+        Pancreas.Set();
+        Kidney.Set();
+        Brain.Set();
+        SmallIntestine.Set();
+        LargeIntestine.Set();
+        UrinaryBladder.Set();
+        Spleen.Set();
+        Gallbladder.Set();
+        Thyroid.Set();
+        AdrenalGland.Set();
+        Muscle.Set();
+        Sex.Set();
+    }
+
+    private void MoveOrganBlood()
+    {
+        Move(Brain.OrganVessel);
+        Move(Heart.OrganVessel);
+        Move(Lung.OrganVessel);
+        Move(Liver.OrganVessel);
+        Move(Stomach.OrganVessel);
+        Move(Kidney.OrganVessel);
+        Move(Pancreas.OrganVessel);
+        Move(Lung.AlveolarBlood);
+        Move(SmallIntestine.OrganVessel);
+        Move(LargeIntestine.OrganVessel);
+        Move(UrinaryBladder.OrganVessel);
+        Move(Spleen.OrganVessel);
+        Move(Gallbladder.OrganVessel);
+        Move(Thyroid.OrganVessel);
+        Move(AdrenalGland.OrganVessel);
+        Move(Muscle.OrganVessel);
+        Move(Sex.OrganVessel);
+        Move(Peripheral.OrganVessel);
+    }
+
+    // The lungs run twice per step, once after the heart and once after the pancreas.
+    private void RunOrgans()
+    {
+        Run(Brain);
+        Run(Heart);
+        Run(Lung);
+        Run(Liver);
+        Run(Stomach);
+        Run(Kidney);
+        Run(Pancreas);
+        Run(Lung);
+        Run(SmallIntestine);
+        Run(LargeIntestine);
+        Run(UrinaryBladder);
+        Run(Spleen);
+        Run(Gallbladder);
+        Run(Thyroid);
+        Run(AdrenalGland);
+        Run(Muscle);
+        Run(Peripheral);
+        if (ReferenceEquals(Sex, FRS))
+            Run(FRS);
+        else
+            Run(MRS);
+    }
+
+    private void Move(LMBloodVessel vessel)
+    {
+        VesselMoved?.Invoke(vessel);
+        vessel.Run();
+    }
+
+    private void Run(LMOrgan organ)
+    {
+        OrganRan?.Invoke(organ);
+        organ.Run();
+    }
+}

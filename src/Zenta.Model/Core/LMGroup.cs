@@ -1,0 +1,685 @@
+namespace Zenta.Model.Core;
+
+/// <summary>
+/// A compartment: a map from substance to amount plus the physiological values derived from it at its last
+/// update. Every blood unit, lumen, gland target and food content is one.
+/// </summary>
+public class LMGroup
+{
+    /// <summary>Writes a diagnostic line per entry visited by the update and by <c>FlowTo</c>.</summary>
+    public bool Debugging;
+    /// <summary>Outflow valve: multiplies every amount <c>FlowTo</c> moves out of this compartment.</summary>
+    public float Sphincter = 1;
+    /// <summary>Amount of "Plasma" held, as of the last update.</summary>
+    public float ContentVolume;
+    /// <summary>Sum of all amounts, as of the last update.</summary>
+    public float ContentMass;
+    /// <summary>Reference volume for the gas partial pressures.</summary>
+    public float PressureVolume = 1;
+    public float Pressure;
+    public float pH = 7;
+    public float BloodSugarLevel;
+    public float SaO2;
+    public float SaCO2;
+    public float pCO2;
+    public float pO2;
+    public float pN2;
+    public float CCB;
+    public float PCB;
+    public float SCB;
+    public float Paralytic;
+    public float TH;
+    public float PPI;
+    public float ACEInhibitor;
+    public float NSAID;
+    /// <summary>Immune suppression; 0 means a fully working immune response.</summary>
+    public float Immunosuppressive = 1;
+    public float GABAInducer;
+    public float Aspirin;
+    public float Nitrates;
+    public float APAP;
+    public float BUN;
+    public float SaK;
+    public float SaNa;
+    public float SaCa;
+    /// <summary>Never computed.</summary>
+    public float SaI;
+    public float RBC;
+    public float BAC;
+    public float Osmolarity = 1;
+    public float Thrombus;
+    public float Platelet;
+    public float Temperature = 37;
+    public SubstanceMap Content = new();
+
+    private const float SmallestNormal = 1.17549435e-38f;
+
+    private bool updating;
+    private float pHBeforeUpdate = 7;
+
+    // ---- Adding by type -------------------------------------------------------------------------
+
+    public void AddCell(LMCell.CellType type, float amount) => AddCell(Content, type, amount);
+
+    public void AddCell(SubstanceMap pool, LMCell.CellType type, float amount)
+    {
+        if (amount <= 0)
+            return;
+        AddRecord(pool, SubstanceRegistry.GetCell(type), amount);
+    }
+
+    public void AddHormone(LMHormone.HormoneType type, float amount) => AddHormone(Content, type, amount);
+
+    public void AddHormone(SubstanceMap pool, LMHormone.HormoneType type, float amount)
+    {
+        if (amount <= 0)
+            return;
+        AddRecord(pool, SubstanceRegistry.GetHormone(type), amount);
+    }
+
+    public void AddChemical(LMChemical.ChemicalType type, float amount) => AddChemical(Content, type, amount);
+
+    public void AddChemical(SubstanceMap pool, LMChemical.ChemicalType type, float amount)
+    {
+        if (amount <= 0)
+            return;
+        AddRecord(pool, SubstanceRegistry.GetChemical(type), amount);
+    }
+
+    public void AddEnzyme(LMEnzyme.EnzymeType type, float amount) => AddEnzyme(Content, type, amount);
+
+    public void AddEnzyme(SubstanceMap pool, LMEnzyme.EnzymeType type, float amount)
+    {
+        if (amount <= 0)
+            return;
+        AddRecord(pool, SubstanceRegistry.GetEnzyme(type), amount);
+    }
+
+    /// <summary>Adds by the substance's kind and type; nothing for none, a food or any other kind.</summary>
+    public void AddContent(LMBase? substance, float amount) => FlowInContent(Content, substance, amount);
+
+    /// <summary>Adds by the substance's kind and type into <paramref name="pool"/>; foods and other kinds are ignored.</summary>
+    public void FlowInContent(SubstanceMap pool, LMBase? substance, float amount)
+    {
+        switch (substance)
+        {
+            case LMCell cell:
+                AddCell(pool, cell.Type, amount);
+                break;
+            case LMHormone hormone:
+                AddHormone(pool, hormone.Type, amount);
+                break;
+            case LMChemical chemical:
+                AddChemical(pool, chemical.Type, amount);
+                break;
+            case LMEnzyme enzyme:
+                AddEnzyme(pool, enzyme.Type, amount);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Takes up to <paramref name="amount"/> of <paramref name="substance"/> out of <paramref name="pool"/> and
+    /// returns what was taken. Taking all that is held removes the entry.
+    /// </summary>
+    public float FlowOutContent(SubstanceMap pool, LMBase substance, float amount)
+    {
+        if (amount <= 0)
+            return 0;
+        int index = pool.IndexOf(substance);
+        if (index < 0)
+            return 0;
+        return TakeAt(pool, index, amount);
+    }
+
+    /// <summary>Adds to the first entry named <paramref name="name"/>; false when there is none.</summary>
+    public bool AccumulateContent(SubstanceMap pool, string name, float amount)
+    {
+        int index = pool.IndexOfName(name);
+        if (index < 0)
+            return false;
+        pool.amounts[index] += amount;
+        return true;
+    }
+
+    public LMBase? GetContent(string name) => GetContent(Content, name);
+
+    /// <summary>The first substance in <paramref name="pool"/> named <paramref name="name"/>, or none.</summary>
+    public LMBase? GetContent(SubstanceMap pool, string name)
+    {
+        int index = pool.IndexOfName(name);
+        return index < 0 ? null : pool.keys[index];
+    }
+
+    /// <summary>Sets the amount of the first entry named <paramref name="name"/>; nothing when there is none.</summary>
+    public void Set(string name, float amount)
+    {
+        int index = Content.IndexOfName(name);
+        if (index >= 0)
+            Content.amounts[index] = amount;
+    }
+
+    public void Clear() => Content.Clear();
+
+    /// <summary>Removes the first entry named <paramref name="name"/>.</summary>
+    public void Clear(string name)
+    {
+        int index = Content.IndexOfName(name);
+        if (index >= 0)
+            Content.RemoveAt(index);
+    }
+
+    public float GetMass()
+    {
+        float mass = 0;
+        SubstanceMap pool = Content;
+        for (int index = 0; index < pool.count; index++)
+            mass += pool.amounts[index];
+        return mass;
+    }
+
+    public float GetVolume() => GetVolume(Content);
+
+    /// <summary>The sum of the "Plasma" entries of <paramref name="pool"/>.</summary>
+    public float GetVolume(SubstanceMap pool) => SumNamed(pool, SubstanceRegistry.IdOfName("Plasma"));
+
+    public float GetVolumeOf(string name, bool withFood) => GetVolumeOf(Content, name, withFood);
+
+    /// <summary>
+    /// The sum of the entries named <paramref name="name"/>. With <paramref name="withFood"/> a food portion is
+    /// not compared by name but counts what its own content holds of that name.
+    /// </summary>
+    public float GetVolumeOf(SubstanceMap pool, string name, bool withFood)
+    {
+        int nameId = SubstanceRegistry.IdOfName(name);
+        if (!withFood || pool.foodCount == 0)
+            return SumNamed(pool, nameId);
+        float sum = 0;
+        for (int index = 0; index < pool.count; index++)
+        {
+            if (pool.keys[index] is LMFood food)
+                sum += food.Content.GetVolumeOf(food.Content.Content, name, true);
+            else if (pool.nameIds[index] == nameId)
+                sum += pool.amounts[index];
+        }
+        return sum;
+    }
+
+    /// <summary>Adds a food portion as an entry of its own with amount 1. A portion already here stays as it is.</summary>
+    public void AddFood(LMFood food)
+    {
+        if (Content.IndexOf(food) < 0)
+            Content.Append(food, 1);
+    }
+
+    /// <summary><paramref name="food"/> when it is an entry of this compartment, otherwise none.</summary>
+    public LMFood? GetFood(LMFood food) => Content.IndexOf(food) >= 0 ? food : null;
+
+    /// <summary>
+    /// Volume-weighted mean of two temperatures. With nothing to weigh by (both volumes 0) the receiving side,
+    /// <paramref name="temp2"/>, keeps its temperature.
+    /// </summary>
+    public static float MergeTemperature(float temp1, float temp2, float v1, float v2) =>
+        MergeTemperature(temp1, temp2, v1, v2, temp2);
+
+    /// <summary>Volume-weighted mean of two temperatures, or <paramref name="unmixed"/> when both volumes are 0.</summary>
+    public static float MergeTemperature(float temp1, float temp2, float v1, float v2, float unmixed)
+    {
+        float weight = v1 + v2;
+        if (!(weight > 0))
+            return unmixed;
+        return (temp1 * v1 + temp2 * v2) / weight;
+    }
+
+    /// <summary>Takes up to <paramref name="volume"/> of plasma out of the first "Plasma" entry and returns it.</summary>
+    public float Secret(float volume)
+    {
+        if (volume <= 0)
+            return 0;
+        SubstanceMap pool = Content;
+        int index = pool.IndexOfName("Plasma");
+        if (index < 0)
+            return 0;
+        float held = pool.amounts[index];
+        float taken = MathF.Min(held, volume);
+        if (taken <= 0)
+            return 0;
+        pool.amounts[index] = held - taken;
+        return taken;
+    }
+
+    // ---- Flows ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Moves the fraction <paramref name="percentage"/> (times <see cref="Sphincter"/>) of every substance but the
+    /// food portions to <paramref name="target"/>; with <paramref name="onlyWater"/> only the first "Plasma" entry.
+    /// The target's temperature is mixed first.
+    /// </summary>
+    public void FlowTo(LMGroup target, float percentage, bool onlyWater)
+    {
+        if (percentage <= 0)
+            return;
+        MixTemperatureInto(target, percentage);
+        float fraction = percentage * Sphincter;
+        bool wholeAmount = fraction > 1;
+        SubstanceMap pool = Content;
+        SubstanceMap.Walker walk = pool.GetEnumerator();
+        while (walk.MoveNext())
+        {
+            LMBase substance = walk.Current.Key;
+            float held = walk.Current.Value;
+            float moved = wholeAmount ? held : held * percentage * Sphincter;
+            if (Debugging)
+                ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
+            if (!(moved > 0))
+                continue;
+            if (onlyWater)
+            {
+                if (pool.roles[walk.Index] != NameRole.Plasma)
+                    continue;
+                MoveOut(target, substance, moved);
+                break;
+            }
+            if (substance.Kind == SubstanceKind.Food)
+                continue;
+            MoveOut(target, substance, moved);
+        }
+    }
+
+    /// <summary>Copies the fraction <paramref name="percentage"/> of every substance into <paramref name="target"/>, leaving this one as it is.</summary>
+    public void EmptyFlowTo(LMGroup target, float percentage)
+    {
+        SubstanceMap.Walker walk = Content.GetEnumerator();
+        while (walk.MoveNext())
+            target.FlowInContent(target.Content, walk.Current.Key, walk.Current.Value * percentage);
+    }
+
+    /// <summary>Removes the fraction <paramref name="percentage"/> (0 to 1) of every substance from the model.</summary>
+    public void FlowToEmpty(float percentage)
+    {
+        percentage = Math.Clamp(percentage, 0, 1);
+        SubstanceMap pool = Content;
+        SubstanceMap.Walker walk = pool.GetEnumerator();
+        while (walk.MoveNext())
+            FlowOutContent(pool, walk.Current.Key, walk.Current.Value * percentage);
+    }
+
+    // ---- Update -----------------------------------------------------------------------------------
+
+    /// <summary>The per-step operation; for a plain compartment the update itself.</summary>
+    public virtual void Run() => GoOver();
+
+    /// <summary>
+    /// The update: recomputes the derived values from the map, lets enzymes convert, immune cells act and
+    /// food portions release their content, and decays every substance by its halving time.
+    /// </summary>
+    public void GoOver()
+    {
+        pHBeforeUpdate = pH;
+        updating = true;
+        try
+        {
+            Update();
+        }
+        finally
+        {
+            updating = false;
+        }
+    }
+
+    private void Update()
+    {
+        pH = 7;
+        BloodSugarLevel = 0;
+        SaO2 = 0;
+        Osmolarity = 0;
+        Thrombus = 0;
+        Paralytic = 0;
+
+        float total = 0, erythrocytes = 0, o2 = 0, co2 = 0, n2 = 0, plasma = 0;
+        float potassium = 0, sodium = 0, calcium = 0, glucose = 0, ethanol = 0, urea = 0, osmo = 0;
+        float aspirin = 0, th = 0, ppi = 0, nitrates = 0, immuno = 0;
+        float ccb = 0, pcb = 0, scb = 0, ace = 0, nsaid = 0, gaba = 0;
+        float protonWeight = 0, protonSum = 0;
+
+        SubstanceMap pool = Content;
+        SubstanceMap.Walker walk = pool.GetEnumerator();
+        while (walk.MoveNext())
+        {
+            LMBase substance = walk.Current.Key;
+            float a = walk.Current.Value;
+            if (Debugging)
+                ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
+            total += a;
+            switch (pool.roles[walk.Index])
+            {
+                case NameRole.Clot:
+                    Thrombus = a;
+                    break;
+                case NameRole.Platelet:
+                    Platelet = a;
+                    break;
+                case NameRole.Erythrocytes:
+                    erythrocytes += a;
+                    break;
+                case NameRole.ErythrocytesO2:
+                    erythrocytes += a;
+                    o2 += a;
+                    break;
+                case NameRole.ErythrocytesCO2:
+                    erythrocytes += a;
+                    co2 += a;
+                    break;
+                default:
+                    switch (substance.Kind)
+                    {
+                        case SubstanceKind.Enzyme:
+                            RunEnzyme((LMEnzyme)substance, this);
+                            break;
+                        case SubstanceKind.Cell:
+                            RunCell((LMCell)substance, this);
+                            break;
+                        case SubstanceKind.Hormone:
+                            immuno += ((LMHormone)substance).ImmuneSupress;
+                            break;
+                        case SubstanceKind.Food:
+                            ReleaseFoodContent((LMFood)substance);
+                            break;
+                        case SubstanceKind.Chemical:
+                            var chemical = (LMChemical)substance;
+                            osmo += chemical.Ion * a;
+                            switch (pool.roles[walk.Index])
+                            {
+                                case NameRole.Potassium: potassium += a; break;
+                                case NameRole.Sodium: sodium += a; break;
+                                case NameRole.Calcium: calcium += a; break;
+                                case NameRole.Glucose: glucose += a; break;
+                                case NameRole.Plasma: plasma += a; break;
+                                case NameRole.CO2: co2 += a; break;
+                                case NameRole.O2: o2 += a; break;
+                                case NameRole.N2: n2 += a; break;
+                                case NameRole.Ethanol: ethanol += a; break;
+                                case NameRole.Aspirin: aspirin += a; break;
+                                case NameRole.Succinylcholine: Paralytic = a; break;
+                                case NameRole.T3: th += a; break;
+                                case NameRole.T2: th += 0.01f * a; break;
+                                case NameRole.Omeprazole: ppi += a; break;
+                                case NameRole.Nitroglycerin: nitrates += a; break;
+                                case NameRole.Urea: urea = a; break;
+                            }
+                            switch (chemical.Blocker)
+                            {
+                                case LMChemical.BlockerType.CCB: ccb += a; break;
+                                case LMChemical.BlockerType.PCB: pcb += a; break;
+                                case LMChemical.BlockerType.SCB: scb += a; break;
+                                case LMChemical.BlockerType.ACEInhibitor: ace += a; break;
+                                case LMChemical.BlockerType.NSAID: nsaid += a; break;
+                                case LMChemical.BlockerType.GABAInducer: gaba += a; break;
+                                case LMChemical.BlockerType.APAP: APAP = a; break;
+                            }
+                            if (chemical.Proton > 0)
+                            {
+                                protonWeight += a;
+                                protonSum += chemical.Proton * a;
+                            }
+                            break;
+                    }
+                    break;
+            }
+            if (substance.HL > 0)
+                Decay(pool, IndexOf(pool, walk.Index, substance), substance);
+        }
+
+        pCO2 = co2 / PressureVolume;
+        pN2 = n2 / PressureVolume;
+        ContentMass = total;
+        if (erythrocytes > 0)
+        {
+            SaO2 = o2 / erythrocytes;
+            pO2 = 0.2f * ConvertPaO2(SaO2);
+        }
+        else
+        {
+            pO2 = o2 / PressureVolume;
+        }
+        SCB = scb;
+        CCB = ccb;
+        PCB = pcb;
+        TH = th;
+        Immunosuppressive = immuno;
+        GABAInducer = gaba;
+        NSAID = nsaid;
+        PPI = ppi;
+        ACEInhibitor = ace;
+        Aspirin = aspirin;
+        Nitrates = nitrates;
+        Pressure = pO2 + pCO2 + pN2;
+        if (plasma > 0)
+        {
+            RBC = erythrocytes / plasma;
+            BAC = ethanol / plasma;
+            SaCO2 = co2 / plasma;
+            BUN = urea / plasma;
+            SaK = potassium / plasma;
+            SaNa = sodium / plasma;
+            SaCa = calcium / plasma;
+            Osmolarity = osmo / plasma;
+            BloodSugarLevel = glucose / plasma;
+            // Plasma without any acid-weighted chemical has no acidity to speak of: stay neutral.
+            if (protonWeight > 0)
+                pH = Math.Clamp(-MathF.Log10(1000 * protonSum / protonWeight), 0, 14);
+        }
+        ContentVolume = plasma;
+    }
+
+    /// <summary>Oxygen-dissociation curve: relative partial pressure for a saturation.</summary>
+    public static float ConvertPaO2(float saturation)
+    {
+        if (saturation > 0.9f)
+            return (saturation - 0.9f) / 0.1f * 0.4f + 0.6f;
+        if (saturation > 0.8f)
+            return (saturation - 0.8f) / 0.1f * 0.15f + 0.45f;
+        return 0.5f * saturation;
+    }
+
+    /// <summary>
+    /// The enzyme step: <paramref name="enzyme"/>, held in <paramref name="enzymeGroup"/>, converts its substrate
+    /// in this compartment (and in the content of every food portion here) while the holding compartment's pH
+    /// lies in the enzyme's range.
+    /// </summary>
+    public void RunEnzyme(LMEnzyme enzyme, LMGroup enzymeGroup)
+    {
+        SubstanceMap pool = Content;
+        bool bile = enzyme.Role == NameRole.Bile;
+        int substrateName = enzyme.Substrate?.NameId ?? -1;
+        bool pHInRange = enzymeGroup.WorksAt(enzyme);
+        if (pool.foodCount == 0 && (!pHInRange || (!bile && (substrateName < 0 || pool.IndexOfNameId(substrateName) < 0))))
+            return;
+        SubstanceMap.Walker walk = pool.GetEnumerator();
+        while (walk.MoveNext())
+        {
+            LMBase entry = walk.Current.Key;
+            if (entry is LMFood food)
+            {
+                food.Content.RunEnzyme(enzyme, enzymeGroup);
+                continue;
+            }
+            if (!pHInRange)
+                continue;
+            if (bile)
+                Emulsify(enzyme, enzymeGroup, entry, walk.Index);
+            else if (pool.nameIds[walk.Index] == substrateName)
+                Convert(enzyme, enzymeGroup, walk.Index);
+        }
+    }
+
+    /// <summary>
+    /// The immune step: the immune cell <paramref name="cell"/> acts on every pathogen here (and in the content of
+    /// every food portion here). <paramref name="cellGroup"/> is only passed on.
+    /// </summary>
+    public void RunCell(LMCell cell, LMGroup cellGroup)
+    {
+        SubstanceMap pool = Content;
+        if (pool.foodCount == 0 && pool.pathogenCount == 0)
+            return;
+        if (cell.Type is not (LMCell.CellType.Neutrophils or LMCell.CellType.Lymphocytes or LMCell.CellType.Macrophage))
+            return;
+        SubstanceMap.Walker walk = pool.GetEnumerator();
+        while (walk.MoveNext())
+        {
+            LMBase entry = walk.Current.Key;
+            if (entry is LMFood food)
+            {
+                food.Content.RunCell(cell, cellGroup);
+                continue;
+            }
+            if (entry is not LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } pathogen)
+                continue;
+            float act = (1 - Immunosuppressive) * pool.amounts[walk.Index] * 0.0001f;
+            if (!(act > 0))
+                continue;
+            Fight(cell.Type, pathogen.PType, walk.Index, act);
+        }
+    }
+
+    private void Fight(LMCell.CellType immuneCell, LMCell.PathoType pathogen, int pathogenIndex, float act)
+    {
+        switch (immuneCell)
+        {
+            case LMCell.CellType.Neutrophils when pathogen == LMCell.PathoType.Bacteria:
+                Lose(Content, pathogenIndex, act);
+                AddCell(LMCell.CellType.Neutrophils, 1e10f * act);
+                break;
+            case LMCell.CellType.Lymphocytes when pathogen == LMCell.PathoType.Virus:
+                AddCell(LMCell.CellType.Lymphocytes, 1e10f * act);
+                break;
+            case LMCell.CellType.Macrophage:
+                Lose(Content, pathogenIndex, act);
+                AddEnzyme(LMEnzyme.EnzymeType.COX2, act);
+                AddHormone(LMHormone.HormoneType.Histamine, 100 * act);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Whether an enzyme held here works at this compartment's acidity. During this compartment's own update its
+    /// pH has just been reset, so the pH of the previous update is the one that counts.
+    /// </summary>
+    private bool WorksAt(LMEnzyme enzyme)
+    {
+        float acidity = updating ? pHBeforeUpdate : pH;
+        return acidity >= enzyme.pH.X && acidity <= enzyme.pH.Y;
+    }
+
+    private void Emulsify(LMEnzyme bile, LMGroup bileGroup, LMBase entry, int index)
+    {
+        if (entry is not LMChemical { Hydrophobic: not LMChemical.ChemicalType.Null } chemical)
+            return;
+        float converted = MathF.Min(MathF.Min(Content.amounts[index], bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
+        if (!(converted > 0))
+            return;
+        Lose(Content, index, converted);
+        LoseSubstance(bileGroup.Content, bile, converted);
+        AddChemical(chemical.Hydrophobic, converted);
+    }
+
+    private void Convert(LMEnzyme enzyme, LMGroup enzymeGroup, int index)
+    {
+        float factor = enzyme.Inhibitors switch
+        {
+            LMChemical.BlockerType.ACEInhibitor => 1 - 0.3f * ACEInhibitor,
+            LMChemical.BlockerType.NSAID => 1 - 0.3f * NSAID,
+            _ => 1,
+        };
+        float converted = factor * MathF.Min(MathF.Min(Content.amounts[index], enzyme.ConvertSpeed), enzymeGroup.Content.AmountOf(enzyme));
+        if (!(converted > 0))
+            return;
+        Lose(Content, index, converted);
+        if (!enzyme.Sustain)
+            LoseSubstance(enzymeGroup.Content, enzyme, converted);
+        List<LMBase?> products = enzyme.Product;
+        for (int product = 0; product < products.Count; product++)
+            AddContent(products[product], converted);
+    }
+
+    private void ReleaseFoodContent(LMFood food)
+    {
+        if (food.Content.GetMass() > 0)
+            food.Content.FlowTo(this, food.WaterAbsorption, false);
+    }
+
+    /// <summary>Where <paramref name="substance"/> sits now: at <paramref name="index"/> unless the map lost an entry meanwhile.</summary>
+    private static int IndexOf(SubstanceMap pool, int index, LMBase substance) =>
+        index < pool.count && ReferenceEquals(pool.keys[index], substance) ? index : pool.IndexOf(substance);
+
+    private static void Decay(SubstanceMap pool, int index, LMBase substance)
+    {
+        if (index < 0)
+            return;
+        float decayed = pool.amounts[index] * substance.DecayFactor;
+        // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
+        pool.amounts[index] = decayed < SmallestNormal ? 0 : decayed;
+    }
+
+    private void MixTemperatureInto(LMGroup target, float percentage)
+    {
+        float weight = ContentVolume * percentage + target.ContentVolume;
+        if (!(weight > 0))
+            return;
+        target.Temperature = (Temperature * ContentVolume * percentage + target.Temperature * target.ContentVolume) / weight;
+    }
+
+    private void MoveOut(LMGroup target, LMBase substance, float moved)
+    {
+        target.FlowInContent(target.Content, substance, moved);
+        FlowOutContent(Content, substance, moved);
+    }
+
+    private static void AddRecord(SubstanceMap pool, LMBase? record, float amount)
+    {
+        if (record is null)
+            return;
+        int index = pool.IndexOfNameId(record.NameId);
+        if (index >= 0)
+            pool.amounts[index] += amount;
+        else
+            pool.Append(record, amount);
+    }
+
+    private static float TakeAt(SubstanceMap pool, int index, float amount)
+    {
+        float held = pool.amounts[index];
+        if (held - amount <= 0)
+        {
+            pool.RemoveAt(index);
+            return held;
+        }
+        pool.amounts[index] = held - amount;
+        return amount;
+    }
+
+    /// <summary>Lowers an amount without ever removing its entry (conversions keep entries, even at 0).</summary>
+    private static void Lose(SubstanceMap pool, int index, float amount) =>
+        pool.amounts[index] = MathF.Max(pool.amounts[index] - amount, 0);
+
+    private static void LoseSubstance(SubstanceMap pool, LMBase substance, float amount)
+    {
+        int index = pool.IndexOf(substance);
+        if (index >= 0)
+            Lose(pool, index, amount);
+    }
+
+    private static float SumNamed(SubstanceMap pool, int nameId)
+    {
+        int index = pool.IndexOfNameId(nameId);
+        if (index < 0)
+            return 0;
+        float sum = 0;
+        for (; index < pool.count; index++)
+        {
+            if (pool.nameIds[index] == nameId)
+                sum += pool.amounts[index];
+        }
+        return sum;
+    }
+}

@@ -1,0 +1,146 @@
+namespace Zenta.Model.Core;
+
+/// <summary>
+/// The model's index of substance records: the shared instance per type that compartments add by type, and a
+/// dense number per distinct name with the part that name plays in the compartment update.
+/// </summary>
+/// <remarks>
+/// The library calls <see cref="Register"/> once for every record it creates, right after it has set the
+/// record's <c>Name</c> and <c>Type</c> and before any compartment uses it. Cells, chemicals, hormones and
+/// enzymes registered this way are the instances that a compartment's add-by-type operations put in its map;
+/// a type nobody registered adds nothing. Records of the other kinds (foods, conditions, receptors, actions,
+/// medications) may be registered too; for them only the name is numbered. Records that are never registered
+/// (food copies, test fixtures) get their name number on first use.
+/// A library that is built again calls <see cref="Clear"/> first; name numbers stay valid across it.
+/// </remarks>
+public static class SubstanceRegistry
+{
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
+    private static NameRole[] rolesById = new NameRole[256];
+    private static int nameCount;
+
+    private static readonly LMCell?[] cells = new LMCell?[Enum.GetValues<LMCell.CellType>().Length];
+    private static readonly LMChemical?[] chemicals = new LMChemical?[Enum.GetValues<LMChemical.ChemicalType>().Length];
+    private static readonly LMHormone?[] hormones = new LMHormone?[Enum.GetValues<LMHormone.HormoneType>().Length];
+    private static readonly LMEnzyme?[] enzymes = new LMEnzyme?[Enum.GetValues<LMEnzyme.EnzymeType>().Length];
+
+    /// <summary>How many distinct names have a number so far.</summary>
+    public static int NameCount => Volatile.Read(ref nameCount);
+
+    /// <summary>
+    /// Files a library record: numbers its name and, for a cell, chemical, hormone or enzyme, makes it the instance
+    /// of its type. Registering the same record again is harmless; a second record for a type already held is a
+    /// construction error of the library and throws.
+    /// </summary>
+    public static void Register(LMBase record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        _ = record.NameId;
+        _ = record.DecayFactor;
+        switch (record)
+        {
+            case LMCell cell:
+                File(cells, (int)cell.Type, cell);
+                break;
+            case LMChemical chemical:
+                File(chemicals, (int)chemical.Type, chemical);
+                break;
+            case LMHormone hormone:
+                File(hormones, (int)hormone.Type, hormone);
+                break;
+            case LMEnzyme enzyme:
+                File(enzymes, (int)enzyme.Type, enzyme);
+                break;
+        }
+    }
+
+    /// <summary>Forgets every record filed by type.</summary>
+    public static void Clear()
+    {
+        Array.Clear(cells);
+        Array.Clear(chemicals);
+        Array.Clear(hormones);
+        Array.Clear(enzymes);
+    }
+
+    public static LMCell? GetCell(LMCell.CellType type) => Find(cells, (int)type);
+
+    public static LMChemical? GetChemical(LMChemical.ChemicalType type) => Find(chemicals, (int)type);
+
+    public static LMHormone? GetHormone(LMHormone.HormoneType type) => Find(hormones, (int)type);
+
+    public static LMEnzyme? GetEnzyme(LMEnzyme.EnzymeType type) => Find(enzymes, (int)type);
+
+    /// <summary>The registered instance of the same kind and type as <paramref name="substance"/>, or none.</summary>
+    internal static LMBase? FindSameType(LMBase substance) => substance switch
+    {
+        LMCell cell => GetCell(cell.Type),
+        LMChemical chemical => GetChemical(chemical.Type),
+        LMHormone hormone => GetHormone(hormone.Type),
+        LMEnzyme enzyme => GetEnzyme(enzyme.Type),
+        _ => null,
+    };
+
+    internal static int IdOfName(string name)
+    {
+        lock (gate)
+        {
+            if (idsByName.TryGetValue(name, out int id))
+                return id;
+            id = nameCount;
+            if (id == rolesById.Length)
+                Array.Resize(ref rolesById, id * 2);
+            rolesById[id] = RoleOfName(name);
+            idsByName.Add(name, id);
+            Volatile.Write(ref nameCount, id + 1);
+            return id;
+        }
+    }
+
+    internal static NameRole RoleOf(int nameId)
+    {
+        lock (gate)
+            return rolesById[nameId];
+    }
+
+    private static NameRole RoleOfName(string name) => name switch
+    {
+        "Clot" => NameRole.Clot,
+        "Platelet" => NameRole.Platelet,
+        "ErythrocytesO2" => NameRole.ErythrocytesO2,
+        "ErythrocytesCO2" => NameRole.ErythrocytesCO2,
+        _ when name.Contains("Erythrocytes", StringComparison.Ordinal) => NameRole.Erythrocytes,
+        "Potassium" => NameRole.Potassium,
+        "Sodium" => NameRole.Sodium,
+        "Calcium" => NameRole.Calcium,
+        "Glucose" => NameRole.Glucose,
+        "Plasma" => NameRole.Plasma,
+        "CO2" => NameRole.CO2,
+        "O2" => NameRole.O2,
+        "N2" => NameRole.N2,
+        "Ethanol" => NameRole.Ethanol,
+        "Aspirin" => NameRole.Aspirin,
+        "Succinylcholine" => NameRole.Succinylcholine,
+        "T3" => NameRole.T3,
+        "T2" => NameRole.T2,
+        "Omeprazole" => NameRole.Omeprazole,
+        "Nitroglycerin" => NameRole.Nitroglycerin,
+        "Urea" => NameRole.Urea,
+        "Bile" => NameRole.Bile,
+        _ => NameRole.None,
+    };
+
+    private static void File<T>(T?[] table, int type, T record) where T : LMBase
+    {
+        if ((uint)type >= (uint)table.Length)
+            return;
+        T? held = table[type];
+        if (held is not null && !ReferenceEquals(held, record))
+            throw new InvalidOperationException($"A second {typeof(T).Name} was registered for type {type}.");
+        table[type] = record;
+    }
+
+    private static T? Find<T>(T?[] table, int type) where T : LMBase =>
+        (uint)type < (uint)table.Length ? table[type] : null;
+}
