@@ -1,3 +1,4 @@
+using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Model.Organs;
@@ -16,7 +17,21 @@ internal static class StartedBody
         ModelRandom.Seed(seed);
         var body = new LMBody();
         body.Begin(LMLibrary.EnsureFilled);
+        RefreshOrganBlood(body);
         return body;
+    }
+
+    /// <summary>
+    /// Updates the derived values (saturation, volumes, osmolarity) of every organ's blood once, as the first step
+    /// would, without moving any blood; organs would otherwise read their units as holding no oxygen.
+    /// </summary>
+    private static void RefreshOrganBlood(LMBody body)
+    {
+        foreach (LMOrgan organ in body.Organs.Append(body.Muscle).Append(body.Peripheral))
+        {
+            foreach (LMBlood unit in organ.OrganVessel.Vessel)
+                unit.GoOver();
+        }
     }
 
     public static LMHormone Hormone(LMHormone.HormoneType type) => LMLibrary.GetHormone(type)!;
