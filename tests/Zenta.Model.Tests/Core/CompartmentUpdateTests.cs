@@ -1,0 +1,176 @@
+using Zenta.Model.Core;
+
+namespace Zenta.Model.Tests.Core;
+
+public class CompartmentUpdateTests
+{
+    private readonly SubstanceFixture s = new();
+
+    [Fact]
+    public void The_update_derives_the_blood_values_from_the_map()
+    {
+        LMGroup blood = SubstanceFixture.Group(
+            (s.Plasma, 70), (s.ErythrocytesO2, 36), (s.Erythrocytes, 3), (s.ErythrocytesCO2, 1),
+            (s.CO2, 2), (s.N2, 7), (s.Glucose, 7), (s.Sodium, 14), (s.Potassium, 0.35f), (s.Calcium, 0.7f),
+            (s.Urea, 3.5f), (s.Ethanol, 0.7f), (s.Amlodipine, 0.2f), (s.Lisinopril, 0.3f), (s.Ibuprofen, 0.4f),
+            (s.Acetaminophen, 0.5f), (s.Succinylcholine, 0.05f), (s.Clot, 0.6f), (s.Platelet, 2), (s.Cortisol, 1));
+        blood.Set("Cortisol", 0);
+        blood.PressureVolume = 70;
+
+        blood.GoOver();
+
+        Assert.Equal(0.9f, blood.SaO2, 5);
+        Assert.Equal(0.12f, blood.pO2, 5);
+        Assert.Equal(3f / 70, blood.pCO2, 6);
+        Assert.Equal(0.1f, blood.pN2, 6);
+        Assert.Equal(blood.pO2 + blood.pCO2 + blood.pN2, blood.Pressure, 6);
+        Assert.Equal(40f / 70, blood.RBC, 6);
+        Assert.Equal(3f / 70, blood.SaCO2, 6);
+        Assert.Equal(0.1f, blood.BloodSugarLevel, 6);
+        Assert.Equal(0.2f, blood.SaNa, 6);
+        Assert.Equal(0.005f, blood.SaK, 6);
+        Assert.Equal(0.01f, blood.SaCa, 6);
+        Assert.Equal(0.05f, blood.BUN, 6);
+        Assert.Equal(0.01f, blood.BAC, 6);
+        Assert.Equal(26.25f / 70, blood.Osmolarity, 6);
+        Assert.Equal((0.2f, 0.3f, 0.4f, 0.5f), (blood.CCB, blood.ACEInhibitor, blood.NSAID, blood.APAP));
+        Assert.Equal(0.05f, blood.Paralytic);
+        Assert.Equal((0.6f, 2f), (blood.Thrombus, blood.Platelet));
+        // A hormone counts towards suppression as soon as it has an entry, whatever its amount.
+        Assert.Equal(0.3f, blood.Immunosuppressive);
+        Assert.Equal(7, blood.pH, 4);
+        Assert.Equal(70, blood.ContentVolume);
+        Assert.Equal(blood.GetMass(), blood.ContentMass, 4);
+        Assert.Equal(0, blood.SaI);
+    }
+
+    [Theory]
+    [InlineData(0.95f, 0.16f)]
+    [InlineData(0.85f, 0.105f)]
+    [InlineData(0.5f, 0.05f)]
+    [InlineData(0.8f, 0.08f)]
+    [InlineData(1f, 0.2f)]
+    public void Oxygen_pressure_follows_the_dissociation_curve(float saturation, float expected)
+    {
+        LMGroup blood = SubstanceFixture.Group((s.ErythrocytesO2, 100 * saturation), (s.Erythrocytes, 100 * (1 - saturation)));
+        blood.GoOver();
+        Assert.Equal(saturation, blood.SaO2, 5);
+        Assert.Equal(expected, blood.pO2, 5);
+    }
+
+    [Fact]
+    public void Without_erythrocytes_oxygen_pressure_is_the_dissolved_oxygen_per_reference_volume()
+    {
+        LMGroup air = SubstanceFixture.Group((s.O2, 21), (s.N2, 78));
+        air.PressureVolume = 100;
+        air.GoOver();
+        Assert.Equal(0, air.SaO2);
+        Assert.Equal(0.21f, air.pO2, 6);
+        Assert.Equal(0.99f, air.Pressure, 6);
+    }
+
+    [Theory]
+    [InlineData("plasma", 7)]
+    [InlineData("plasma and acid", 2.30103f)]
+    [InlineData("plasma without acidity weight", 7)]
+    [InlineData("acid without plasma", 7)]
+    public void pH_is_the_weighted_acidity_of_the_fluid(string content, float expected)
+    {
+        var group = new LMGroup();
+        switch (content)
+        {
+            case "plasma":
+                group.AddContent(s.Plasma, 70);
+                break;
+            case "plasma and acid":
+                group.AddContent(s.Plasma, 1);
+                group.AddContent(s.HCl, 1);
+                break;
+            case "plasma without acidity weight":
+                group.Content[new LMChemical { Name = "Plasma", BaseType = LMBase.BaseClass.Chemical, Proton = 0 }] = 70;
+                group.AddContent(s.Lisinopril, 1);
+                break;
+            case "acid without plasma":
+                group.AddContent(s.HCl, 1);
+                break;
+        }
+        group.GoOver();
+        Assert.Equal(expected, group.pH, 4);
+    }
+
+    [Fact]
+    public void Without_plasma_the_fluid_values_keep_their_last_value_but_sugar_osmolarity_and_pH_reset()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 10), (s.Potassium, 1), (s.Glucose, 5), (s.HCl, 10));
+        group.GoOver();
+        Assert.Equal(0.1f, group.SaK, 6);
+        Assert.NotEqual(7, group.pH);
+
+        group.FlowOutContent(group.Content, s.Plasma, 10);
+        group.GoOver();
+
+        Assert.Equal(0.1f, group.SaK, 6);
+        Assert.Equal((7f, 0f, 0f, 0f), (group.pH, group.BloodSugarLevel, group.Osmolarity, group.ContentVolume));
+    }
+
+    [Fact]
+    public void A_substance_halves_in_its_halving_time()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Epinephrine, 1), (s.Sodium, 1));
+        for (int step = 0; step < 3600; step++)
+            group.GoOver();
+        Assert.Equal(0.4999983f, group.Content[s.Epinephrine]);
+        Assert.Equal(1, group.Content[s.Sodium]);
+    }
+
+    [Fact]
+    public void Amounts_decayed_below_the_normal_range_become_zero_and_keep_their_entry()
+    {
+        var fleeting = new LMHormone { Name = "Fleeting", BaseType = LMBase.BaseClass.Hormone, HL = 0.001f };
+        var group = new LMGroup();
+        group.Content[fleeting] = 1.5e-38f;
+
+        group.GoOver();
+        Assert.True(group.Content[fleeting] > 0);
+        group.GoOver();
+
+        Assert.Equal(0, group.Content[fleeting]);
+        Assert.Equal(1, group.Content.Count);
+    }
+
+    [Fact]
+    public void A_food_portion_releases_its_content_every_update_and_stays()
+    {
+        LMFood milk = s.Food("Milk", 0.1f, (s.Glucose, 10));
+        LMGroup stomach = SubstanceFixture.Group((s.Plasma, 10));
+        stomach.AddFood(milk);
+
+        stomach.GoOver();
+        // Released content joins the map after the walk began, so this update does not count it yet.
+        Assert.Equal(1, stomach.Content[s.Glucose], 5);
+        Assert.Equal(0, stomach.BloodSugarLevel);
+
+        stomach.GoOver();
+        Assert.Equal(1.9f, stomach.Content[s.Glucose], 5);
+        Assert.Equal(8.1f, milk.Content.Content[s.Glucose], 5);
+        Assert.Equal(0.19f, stomach.BloodSugarLevel, 5);
+        Assert.Same(milk, stomach.GetFood(milk));
+    }
+
+    [Fact]
+    public void The_update_with_debugging_writes_name_class_and_amount_per_entry()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 70), (s.Epinephrine, 0.5f));
+        group.Debugging = true;
+        List<string> lines = FlowTests.CaptureLog(group.GoOver);
+        Assert.Equal(["Plasma, LMChemical, 70", "Epinephrine, LMHormone, 0.5"], lines);
+    }
+
+    [Fact]
+    public void Run_is_the_update_for_a_plain_compartment()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 70));
+        group.Run();
+        Assert.Equal(70, group.ContentVolume);
+    }
+}
