@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
 
@@ -65,25 +64,32 @@ public class LMLibrary
         }
     }
 
-    /// <summary>Fills the tables unless some start-up pass already has.</summary>
-    public static void EnsureFilled()
-    {
-        if (!IsFilled)
-            new LMLibrary().Start();
-    }
-
     /// <summary>
-    /// Files every shared record with the model's index again, for tests whose own fixture records replaced
-    /// the library's there in the same process.
+    /// Makes the library ready for use: fills the tables unless some start-up pass already has, and files its
+    /// records with the model's index again if something (a test's own fixture records) took their place there.
     /// </summary>
-    internal static void RefileRecords()
+    public static void EnsureFilled()
     {
         lock (fillGate)
         {
-            SubstanceRegistry.Clear();
-            foreach (LMBase record in AllRecords())
-                SubstanceRegistry.Register(record);
+            if (!filled)
+                new LMLibrary().Start();
+            else if (!ModelIndexHoldsSharedRecords())
+                RefileRecords();
         }
+    }
+
+    private static bool ModelIndexHoldsSharedRecords() =>
+        HormoneLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetHormone(e.Key), e.Value))
+        && CellLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetCell(e.Key), e.Value))
+        && ChemicalLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetChemical(e.Key), e.Value))
+        && EnzymeLibrary.All(e => ReferenceEquals(SubstanceRegistry.GetEnzyme(e.Key), e.Value));
+
+    private static void RefileRecords()
+    {
+        SubstanceRegistry.Clear();
+        foreach (LMBase record in AllRecords())
+            SubstanceRegistry.Register(record);
     }
 
     private static IEnumerable<LMBase> AllRecords() =>

@@ -4,8 +4,8 @@ namespace Zenta.Model.Tests.Library;
 
 /// <summary>
 /// The library's tables and the model log are process-wide, so these tests share one collection. Its fixture
-/// fills the tables (once per process) and files the library's records with the model's index again, since
-/// compartment tests elsewhere in this assembly put small fixtures of their own there.
+/// fills the tables (once per process) and, since compartment tests elsewhere in this assembly put small
+/// fixtures of their own in the model's index, makes sure the index holds the library's records again.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class LibraryCollection : ICollectionFixture<FilledLibrary>
@@ -15,9 +15,5 @@ public sealed class LibraryCollection : ICollectionFixture<FilledLibrary>
 
 public sealed class FilledLibrary
 {
-    public FilledLibrary()
-    {
-        LMLibrary.EnsureFilled();
-        LMLibrary.RefileRecords();
-    }
+    public FilledLibrary() => LMLibrary.EnsureFilled();
 }

@@ -252,6 +252,17 @@ public class LibraryRowTests
     }
 
     [Fact]
+    public void Only_the_street_drugs_hide_behind_the_drugs_switch_and_only_alcohol_and_tobacco_behind_the_other()
+    {
+        // Browser positions counted from 1, as the rows are numbered.
+        int[] drugs = [79, 80, 81, 82, 83, 87, 88, 89, 90, 95, 96, 97, 98, 99, 100];
+        Assert.Equal(drugs, PositionsWithFilter(1));
+        Assert.Equal([92], PositionsWithFilter(2));
+        Assert.Equal(["Beer", "Wine", "Vodka"], LMLibrary.FoodLibrary.Values.Where(f => f.filter == 2).Select(f => f.Name));
+        Assert.DoesNotContain(LMLibrary.FoodLibrary.Values, f => f.filter == 1);
+    }
+
+    [Fact]
     public void Exactly_the_substances_of_single_substance_medications_are_marked_as_drugs()
     {
         IEnumerable<LMBase> records = LMLibrary.HormoneLibrary.Values.Cast<LMBase>()
@@ -264,6 +275,9 @@ public class LibraryRowTests
         Assert.DoesNotContain("Sodium", marked);
         Assert.Contains("Epinephrine", marked);
     }
+
+    private static int[] PositionsWithFilter(int filter) =>
+        LMLibrary.MedicationLibrary.Select((m, i) => (m, position: i + 1)).Where(x => x.m.filter == filter).Select(x => x.position).ToArray();
 
     private static LMColor Colour(float[] c) => new(c[0], c[1], c[2], c.Length > 3 ? c[3] : 1);
 
