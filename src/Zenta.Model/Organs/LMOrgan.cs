@@ -12,7 +12,13 @@ public class LMOrgan : LMOrganBase
     public float BloodSpeed;
     public float BloodResistance = 1;
     public float BloodPressure = 1;
-    public float BleedingThreshold;
+    /// <summary>
+    /// Systolic pressure above which the organ's inner blood units may rupture. Chosen by measurement: with a
+    /// steady 70-beat pump through the built network the inner units of every organ peak between 1.0 and 3.9
+    /// (the liver, fed by the portal vein and the hepatic artery, highest), so the organ vessels' own threshold
+    /// of 5 lets none of them bleed at rest while a real rise in pressure still can.
+    /// </summary>
+    public float BleedingThreshold = 5;
     public float Bleeding;
     public float MetabolicRestRate = 0.03f;
     public float MetabolicWorkRate = 1;
