@@ -166,11 +166,14 @@ public class BodyLoopTests : IDisposable
         first.Heart.OrganBlood.AddContent(s.Sodium, 5);
         first.Heart.OrganBlood.Temperature = 39;
 
+        float sodiumAfterAdding = first.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false);
+
         var second = new LMBody();
         second.Begin();
 
         Assert.Same(second, LMBody.Instance);
-        Assert.Equal(0, second.Heart.OrganBlood.Content.Count);
+        // The tissue compartment starts with the lymph the network builder fills it with, without the first body's addition.
+        Assert.Equal(sodiumAfterAdding - 5, second.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false), 4);
         Assert.Equal(37, second.Heart.OrganBlood.Temperature);
         Assert.NotSame(first.Heart, second.Heart);
     }
