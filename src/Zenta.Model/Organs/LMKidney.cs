@@ -46,6 +46,7 @@ public class LMKidney : LMOrgan
     // The rows of the rate tables, held once more as fields so the step reads them without a text lookup.
     private List<float> calciumReabsorption = [];
     private List<float> sodiumReabsorption = [];
+    private List<float> glucoseReabsorption = [];
     private List<float> potassiumReabsorption = [];
     private List<float> plasmaReabsorption = [];
     private List<float> phosphateSecretion = [];
@@ -136,6 +137,7 @@ public class LMKidney : LMOrgan
         ReabsorptionRate.Clear();
         SecretionRate.Clear();
         calciumReabsorption = [0.95f, 0, 1];
+        glucoseReabsorption = [1, 0];
         sodiumReabsorption = [0.95f, 0, 1];
         potassiumReabsorption = [0.85f, 0];
         plasmaReabsorption = [0.8f, 0];
@@ -143,8 +145,7 @@ public class LMKidney : LMOrgan
         potassiumSecretion = [0.35f, 0];
         ReabsorptionRate["Calcium"] = calciumReabsorption;
         ReabsorptionRate["Sodium"] = sodiumReabsorption;
-        // Listed with the others but read by no step: filtered glucose is not taken back.
-        ReabsorptionRate["Glucose"] = [1, 0];
+        ReabsorptionRate["Glucose"] = glucoseReabsorption;
         ReabsorptionRate["Potassium"] = potassiumReabsorption;
         ReabsorptionRate["Plasma"] = plasmaReabsorption;
         SecretionRate["Phosphate"] = phosphateSecretion;
@@ -187,6 +188,9 @@ public class LMKidney : LMOrgan
         float sodium = ReabsorbedFraction(sodiumReabsorption);
         float calcium = ReabsorbedFraction(calciumReabsorption);
         float plasma = ReabsorbedFraction(plasmaReabsorption);
+        // Filtered glucose is taken back at its listed rate (all of it). Left in the filtrate, it drained the
+        // blood of about a third of its glucose in ten minutes, far faster than the liver can release any.
+        float glucose = ReabsorbedFraction(glucoseReabsorption);
         float sodiumMoved = 0;
         foreach (KeyValuePair<LMBase, float> entry in Filtrate.Content)
         {
@@ -205,6 +209,9 @@ public class LMKidney : LMOrgan
                     break;
                 case ChemicalType.Plasma:
                     Filtrate.FlowTo(efferent, chemical, plasma, false);
+                    break;
+                case ChemicalType.Glucose:
+                    Filtrate.FlowTo(efferent, chemical, glucose, false);
                     break;
             }
         }

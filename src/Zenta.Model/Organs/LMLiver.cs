@@ -122,7 +122,9 @@ public class LMLiver : LMOrgan
     public void GCRAction(float potential)
     {
         GluconeogenesisRate[1] = GluconeogenesisRate[4] * potential;
-        GlycogenesisRate[0] = potential;
+        // On the insulin term's scale: at the full potential the resting cortisol level stored all the glucose
+        // passing the liver each step, and a fasting patient's blood sugar fell to 2.5 mmol/L within minutes.
+        GlycogenesisRate[0] = 0.00001f * potential;
         GlycogenolysisRate[2] = potential;
     }
 

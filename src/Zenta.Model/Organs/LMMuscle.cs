@@ -98,7 +98,9 @@ public class LMMuscle : LMOrgan
     public void GCRAction(float potential)
     {
         GluconeogenesisRate[1] = GluconeogenesisRate[4] * potential;
-        GlycogenesisRate[0] = potential;
+        // Scaled as the liver's storage terms are: at the full potential the resting cortisol level stored all the
+        // glucose passing the muscle each step and took a fasting patient's blood sugar below 3 mmol/L.
+        GlycogenesisRate[0] = 0.00001f * potential;
         GlycogenolysisRate[2] = potential;
     }
 

@@ -77,7 +77,7 @@ public sealed class LMKidneyTests
         Assert.Equal(0, Amount(urine, "Aspirin"));
         Assert.Equal(0, Amount(urine, "Creatinine"));
         Assert.Equal(100, Amount(urine, "Urobilin"));
-        Assert.True(Amount(Kidney.Filtrate, "Glucose") > 0.2f, "filtered glucose is never taken back");
+        Assert.Equal(0, Amount(Kidney.Filtrate, "Glucose"));
         Assert.True(Amount(Kidney.Filtrate, "Urobilin") > 0.2f);
     }
 
@@ -92,7 +92,7 @@ public sealed class LMKidneyTests
     [InlineData("ANP", 3f, "Sodium", 0f)]
     [InlineData("Vasopressin", 0.5f, "Plasma", 0.9f)]
     [InlineData("Vasopressin", 1f, "Plasma", 1f)]
-    [InlineData("", 0f, "Glucose", 0f)]
+    [InlineData("", 0f, "Glucose", 1f)]     // all filtered glucose goes back to the blood
     public void Reabsorption_returns_the_hormone_controlled_fraction_of_the_filtrate(
         string hormone, float occupancy, string substance, float expected)
     {

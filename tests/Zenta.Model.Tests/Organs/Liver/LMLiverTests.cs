@@ -55,7 +55,8 @@ public sealed class LMLiverTests
     // hormone, occupancy, glucose stored in one step (blood glucose is well above it)
     [InlineData("", 0f, 0f)]
     [InlineData("Insulin", 1f, 0.00001f)]
-    [InlineData("Cortisol", 0.01f, 0.01f)]
+    [InlineData("Cortisol", 1f, 0.00001f)]     // on the insulin scale, not a hundred thousand times faster
+    [InlineData("Insulin", 1000f, 0.01f)]
     public void Glucose_is_stored_at_the_insulin_and_cortisol_rates(string hormone, float occupancy, float expected)
     {
         if (hormone != "")
@@ -77,9 +78,10 @@ public sealed class LMLiverTests
     [InlineData(20f, 0f)]
     public void NADH_brakes_glycogen_storage(float nadh, float brake)
     {
-        Occupy(Liver, Ligand("Cortisol"), 0.01f);
+        Occupy(Liver, Ligand("Insulin"), 1000);
         Liver.OrganBlood.AddChemical(ChemicalType.NADH, nadh);
         Liver.Run(); // the brake is formed after the blood is processed
+        Occupy(Liver, Ligand("Insulin"), 1000);
         float glucose = Amount(Blood, "Glucose");
 
         Liver.Run();

@@ -102,7 +102,7 @@ public sealed class LMMuscleTests
     [InlineData("Glucagon", 0.5f, 0.5f, 0f)]
     [InlineData("T3", 5f, 0.1f, 0f)]           // thyroid term is a fiftieth of the potential
     [InlineData("Insulin", 0.001f, 0f, 0f)]      // the cortisol callback runs after it and overwrites the shared term
-    [InlineData("Cortisol", 0.001f, 0f, 0.001f)]
+    [InlineData("Cortisol", 100f, 0f, 0.001f)]   // stores at a hundred-thousandth of its potential
     public void Hormones_move_glucose_between_the_blood_and_the_muscle_store(
         string hormone, float occupancy, float released, float stored)
     {
