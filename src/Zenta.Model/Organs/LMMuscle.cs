@@ -18,10 +18,15 @@ public class LMMuscle : LMOrgan
     public float[] Exercise = [0, 0, 0];
     public LMGland? SweatGland;
     /// <summary>
-    /// The skin: the sweat gland's target. Each step it draws from the muscle's venous blood the water the gland
-    /// asks for, the gland secretes it as sweat, and the sweat evaporates, so the body loses that water and the
-    /// gland's output carries the heat loss.
+    /// The skin: the sweat gland's target. Each step it draws water from the muscle's venous blood for the sweat
+    /// drive above the neutral factor 1, the gland secretes that water as sweat and the sweat evaporates. The body
+    /// loses the water, and the gland's output, its drive above neutral, carries the heat loss.
     /// </summary>
+    /// <remarks>
+    /// Drawn for the whole drive, the skin sweated at the resting tone of 1 the brain signals even in the cold:
+    /// 0.02 °C per step of cooling the shivering had to make good, and 0.002 of blood water per step, which
+    /// emptied the circulation of a resting patient within half an hour.
+    /// </remarks>
     public LMGroup Skin = new();
 
     // 1 glucagon, 2 cortisol (not summed), 3 thyroid; 0 is never written.
@@ -111,13 +116,14 @@ public class LMMuscle : LMOrgan
         GlycogenolysisRate[3] = q;
     }
 
-    /// <summary>Moves the water the sweat gland will ask for this step from the blood onto the skin.</summary>
+    /// <summary>Moves the water for this step's sweat, the drive above neutral, from the blood onto the skin.</summary>
     private void DrawSweatWater(LMBlood blood)
     {
         LMGland gland = SweatGland!;
-        float request = gland.Amount * UList.GetProduct(gland.Secretion) * gland.WaterRatio;
-        if (request > 0)
-            Skin.AddChemical(ChemicalType.Plasma, blood.Secret(request));
+        float sweating = UList.GetProduct(gland.Secretion) - 1;
+        float water = gland.Amount * sweating * gland.WaterRatio;
+        if (water > 0)
+            Skin.AddChemical(ChemicalType.Plasma, blood.Secret(water));
     }
 
     private void RunGlycogenStore(LMBlood blood)

@@ -50,9 +50,10 @@ public sealed class LMMuscleTests
 
     [Theory]
     // sweat drive, gland output, water lost from the blood, cooling on the next step
-    [InlineData(1f, 1f, 0.002f, 0.02f)]
-    [InlineData(2f, 2f, 0.004f, 0.04f)]
-    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(1f, 0f, 0f, 0f)]            // the resting tone does not sweat
+    [InlineData(0.8f, 0f, 0f, 0f)]          // nor does a cold patient
+    [InlineData(2f, 1f, 0.002f, 0.02f)]
+    [InlineData(3f, 2f, 0.004f, 0.04f)]
     public void Sweating_draws_water_from_the_blood_and_cools_it_on_the_next_step(
         float drive, float output, float water, float cooling)
     {
@@ -66,7 +67,7 @@ public sealed class LMMuscleTests
         Assert.Equal(0, Muscle.Skin.GetMass()); // the sweat has evaporated
 
         float temperature = Blood.Temperature;
-        Muscle.N_Sympathetic_SweatGland(0);
+        Muscle.N_Sympathetic_SweatGland(1);
         Muscle.Run();
         float metabolicHeat = 0.001f * Muscle.MetabolicRate;
         Assert.Equal(temperature - cooling + metabolicHeat, Blood.Temperature, 4);
@@ -75,7 +76,7 @@ public sealed class LMMuscleTests
     [Fact]
     public void Sweat_is_limited_by_the_water_the_blood_can_give()
     {
-        Muscle.N_Sympathetic_SweatGland(1);
+        Muscle.N_Sympathetic_SweatGland(2);
         Blood.Set("Plasma", 0.0005f);
 
         Muscle.Run();
