@@ -55,6 +55,7 @@ public class LMGroup
     public SubstanceMap Content = new();
 
     private const float SmallestNormal = 1.17549435e-38f;
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
     private bool updating;
     private float pHBeforeUpdate = 7;
@@ -185,7 +186,7 @@ public class LMGroup
     public float GetVolume() => GetVolume(Content);
 
     /// <summary>The sum of the "Plasma" entries of <paramref name="pool"/>.</summary>
-    public float GetVolume(SubstanceMap pool) => SumNamed(pool, SubstanceRegistry.IdOfName("Plasma"));
+    public float GetVolume(SubstanceMap pool) => SumNamed(pool, PlasmaName);
 
     public float GetVolumeOf(string name, bool withFood) => GetVolumeOf(Content, name, withFood);
 
@@ -241,7 +242,7 @@ public class LMGroup
         if (volume <= 0)
             return 0;
         SubstanceMap pool = Content;
-        int index = pool.IndexOfName("Plasma");
+        int index = pool.IndexOfNameId(PlasmaName);
         if (index < 0)
             return 0;
         float held = pool.entries[index].Amount;
