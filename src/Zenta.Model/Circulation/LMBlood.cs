@@ -1,8 +1,390 @@
 using Zenta.Model.Core;
+using Zenta.Model.Organs;
 
 namespace Zenta.Model.Circulation;
 
-/// <summary>A blood unit. Minimal for now: the circulation fills it in.</summary>
+/// <summary>
+/// A blood unit: a compartment that carries its blood on along weighted links. What it sends lands in the
+/// downstream unit's incoming buffer and joins that unit's content only when the downstream unit runs, so blood
+/// advances one unit per step along a vessel.
+/// </summary>
 public class LMBlood : LMGroup
 {
+    /// <summary>The volume of one standard blood unit; the circulation is built in multiples of it.</summary>
+    public static float BloodUnitVolume = 70;
+
+    // The smallest effective capacity the outflow ratio divides by. A unit whose nominal volume is 0 or whose
+    // walls are driven shut would otherwise divide by zero or by a negative width; at the floor it simply
+    // passes on everything it receives.
+    internal const float MinimumFlowCapacity = 1e-6f;
+
+    public float ClottingSpeed = 0.001f;
+    public float FlowVolume;
+    public float PreTemperature;
+    public float PreContentVolume;
+    public int ID;
+    public LMOrgan? Organ;
+    public float MuscleContraction = 1;
+    public float CaO2;
+    public float BloodFlow = 1;
+    public float FlowResistance = 1;
+    public float SystolicPressure;
+    public float DiastolicPressure;
+    public float Vasodynamics = 1;
+    public float BloodVasodynamics = 1;
+    public float Bleeding;
+    public Dictionary<LMBlood, float> Nodes = new();
+    public SubstanceMap PreContent = new();
+    public LMBlood? Node;
+    public LMBloodVessel? Vessel;
+    public bool Debuging;
+    public string DebugingID = "";
+    public float FlowTime;
+
+    // The links again, in the order they were made, so a flow walks them without allocating.
+    private LMBlood[] linkNodes = Array.Empty<LMBlood>();
+    private float[] linkWeights = Array.Empty<float>();
+
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
+
+    // One snapshot buffer for every unit: flows never nest, and the model runs on one thread.
+    private static LMBase[] snapshotKeys = new LMBase[64];
+    private static float[] snapshotAmounts = new float[64];
+
+    public void Set(float volume, float resistance, LMBloodVessel? vessel)
+    {
+        PressureVolume = volume;
+        FlowVolume = volume;
+        ContentVolume = volume;
+        FlowResistance = resistance;
+        Temperature = 37;
+        PreTemperature = 37;
+        if (vessel is not null)
+        {
+            Vessel = vessel;
+        }
+    }
+
+    /// <summary>Links <paramref name="node"/> downstream with the share <paramref name="percentage"/> of the outflow.</summary>
+    public void Connect(LMBlood node, float percentage)
+    {
+        Nodes.Add(node, percentage);
+        int count = linkNodes.Length;
+        Array.Resize(ref linkNodes, count + 1);
+        Array.Resize(ref linkWeights, count + 1);
+        linkNodes[count] = node;
+        linkWeights[count] = percentage;
+        Node = node;
+    }
+
+    public override void Run()
+    {
+        GoOver();
+        DoFlow();
+    }
+
+    /// <summary>
+    /// Moves <paramref name="percentage"/> of every substance straight into another unit, outside the graph:
+    /// into its content when <paramref name="direct"/>, else into its incoming buffer.
+    /// </summary>
+    public void FlowTo(LMBlood blood, float percentage, bool direct)
+    {
+        if (!(percentage > 0f))
+        {
+            return;
+        }
+
+        float ownPlasma = PlasmaIn(Content) * percentage;
+        float theirPlasma = PlasmaIn(blood.Content);
+        if (direct)
+        {
+            blood.Temperature = MergeTemperature(Temperature, blood.Temperature, ownPlasma, theirPlasma);
+        }
+        else
+        {
+            blood.PreTemperature = MergeTemperature(Temperature, blood.PreTemperature, ownPlasma, theirPlasma);
+        }
+
+        SubstanceMap destination = direct ? blood.Content : blood.PreContent;
+        foreach (KeyValuePair<LMBase, float> entry in Content)
+        {
+            float moved = entry.Value * percentage;
+            MoveOut(entry.Key, moved, destination);
+        }
+    }
+
+    /// <summary>Moves <paramref name="percentage"/> of one substance into another unit and returns the amount moved.</summary>
+    public float FlowTo(LMBlood blood, LMBase content, float percentage, bool direct)
+    {
+        if (!(percentage > 0f) || !Content.TryGetValue(content, out float held))
+        {
+            return 0f;
+        }
+
+        float moved = held * percentage;
+        SubstanceMap destination = direct ? blood.Content : blood.PreContent;
+        return MoveOut(content, moved, destination);
+    }
+
+    private void DoFlow()
+    {
+        BleedOut();
+        PreContentVolume = PlasmaIn(PreContent);
+        if (Vessel is not null)
+        {
+            MuscleContraction = 1 + 0.1f * CCB;
+            Vasodynamics = BloodVasodynamics * (0.5f * MuscleContraction + 0.5f * Vessel.Vasodynamics + 0.1f * Nitrates);
+        }
+
+        if (PreContentVolume > 0f)
+        {
+            TakeArrivals();
+        }
+
+        FlowTime += UTime.Time;
+        Clot();
+    }
+
+    private void TakeArrivals()
+    {
+        float capacity = MathF.Max(FlowVolume * Vasodynamics, MinimumFlowCapacity);
+        BloodFlow = (PreContentVolume - Thrombus) / capacity;
+        SystolicPressure = (PreContentVolume + ContentVolume) / FlowVolume * FlowResistance / (0.1f * FlowTime + 0.9f);
+        DiastolicPressure = PreContentVolume / FlowVolume * FlowResistance;
+        Rupture();
+        FlowTime = 0;
+        if (BloodFlow > 1f)
+        {
+            FlowToNode(1);
+            FlowPre(1);
+            FlowToNode(1 - 1 / BloodFlow);
+        }
+        else
+        {
+            FlowToNode(BloodFlow);
+            FlowPre(1);
+        }
+    }
+
+    private void Rupture()
+    {
+        float threshold;
+        if (Organ is not null)
+        {
+            threshold = Organ.BleedingThreshold;
+        }
+        else if (Vessel is not null)
+        {
+            threshold = Vessel.BleedingThreshold;
+        }
+        else
+        {
+            return;
+        }
+
+        if (SystolicPressure > threshold && ModelRandom.Value < SystolicPressure - threshold)
+        {
+            Bleeding = Math.Clamp(Bleeding + 0.01f, 0f, 1f);
+        }
+    }
+
+    private void Clot()
+    {
+        if (!(Bleeding > 0f))
+        {
+            return;
+        }
+
+        if (ModelRandom.Value < FlowTime / 1000f / FlowVolume * Bleeding)
+        {
+            AddCell(LMCell.CellType.Clot, FlowVolume * 0.01f);
+        }
+    }
+
+    /// <summary>Sends <paramref name="percentage"/> of the content along the links, each link its share.</summary>
+    internal void FlowToNode(float percentage)
+    {
+        int count = TakeSnapshot();
+        float r = ModelRandom.Value;
+        float c = 0;
+        float plasma = SnapshotPlasma(count);
+        for (int link = 0; link < linkNodes.Length; link++)
+        {
+            LMBlood node = linkNodes[link];
+            float w = linkWeights[link];
+            node.PreTemperature = MergeTemperature(Temperature, node.PreTemperature, w * percentage * plasma, PlasmaIn(node.Content));
+            bool clotGoesHere = c < r && r <= c + w;
+            for (int i = 0; i < count; i++)
+            {
+                LMBase substance = snapshotKeys[i];
+                if (substance.Role == NameRole.Clot && !clotGoesHere)
+                {
+                    continue;
+                }
+
+                MoveOut(substance, snapshotAmounts[i] * percentage * w, node.PreContent);
+            }
+
+            c += w;
+        }
+
+        Array.Clear(snapshotKeys, 0, count);
+    }
+
+    /// <summary>Takes in the incoming buffer.</summary>
+    internal void FlowPre(float percentage)
+    {
+        if (Vessel is not null)
+        {
+            Vessel.VesselSpeed += PreContentVolume * 0.05f;
+        }
+
+        if (percentage >= 1f)
+        {
+            // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
+            int count = PreContent.count;
+            for (int i = 0; i < count; i++)
+            {
+                Accumulate(Content, PreContent.entries[i].Key, PreContent.entries[i].Amount);
+            }
+
+            PreContent.Clear();
+        }
+        else
+        {
+            foreach (KeyValuePair<LMBase, float> entry in PreContent)
+            {
+                float moved = FlowOutContent(PreContent, entry.Key, entry.Value * percentage);
+                FlowInContent(Content, entry.Key, moved);
+            }
+        }
+
+        Temperature = MergeTemperature(Temperature, PreTemperature, ContentVolume, PreContentVolume);
+    }
+
+    private void BleedOut()
+    {
+        if (!(Bleeding > 0f))
+        {
+            AddHormone(LMHormone.HormoneType.ProstaglandinI2, ContentVolume * 1e-7f);
+            return;
+        }
+
+        if (Organ is not null)
+        {
+            FlowTo(Organ.OrganBlood, Bleeding, true);
+        }
+        else
+        {
+            FlowToEmpty(Bleeding);
+        }
+
+        LMBase? platelet = GetContent(Content, "Platelet");
+        if (platelet is not null)
+        {
+            float hemodynamics = Vessel?.Hemodynamics ?? 1f;
+            float amount = ClottingSpeed * hemodynamics * Platelet / 1e11f;
+            FlowOutContent(Content, platelet, amount);
+            AddHormone(LMHormone.HormoneType.ThromboxaneA2, amount * ContentVolume * 1e7f);
+            Bleeding -= amount;
+        }
+
+        if (Bleeding < 0f)
+        {
+            Bleeding = 0f;
+        }
+    }
+
+    // The guarded add and remove do nothing for non-positive amounts, so no move can make an amount negative.
+    private float MoveOut(LMBase substance, float amount, SubstanceMap destination)
+    {
+        if (!(amount > 0f))
+        {
+            return 0f;
+        }
+
+        float moved = FlowOutContent(Content, substance, amount);
+        Accumulate(destination, substance, moved);
+        return moved;
+    }
+
+    // Adding by type lands on the registered instance of the substance's type; when that is the substance itself
+    // (always, for library records) the lookup by type can be skipped on this hot path.
+    private void Accumulate(SubstanceMap pool, LMBase substance, float amount)
+    {
+        if (!(amount > 0f))
+        {
+            return;
+        }
+
+        if (!SubstanceRegistry.IsFiled(substance))
+        {
+            FlowInContent(pool, substance, amount);
+            return;
+        }
+
+        int index = pool.IndexOfNameId(substance.NameId);
+        if (index >= 0)
+        {
+            pool.entries[index].Amount += amount;
+        }
+        else
+        {
+            pool.Append(substance, amount);
+        }
+    }
+
+    // The volume of a map, as GetVolume gives it, without looking the name up again on every call.
+    private static float PlasmaIn(SubstanceMap pool)
+    {
+        int index = pool.IndexOfNameId(PlasmaName);
+        if (index < 0)
+        {
+            return 0;
+        }
+
+        float sum = 0;
+        for (; index < pool.count; index++)
+        {
+            if (pool.entries[index].NameId == PlasmaName)
+            {
+                sum += pool.entries[index].Amount;
+            }
+        }
+
+        return sum;
+    }
+
+    private int TakeSnapshot()
+    {
+        int count = Content.count;
+        if (snapshotKeys.Length < count)
+        {
+            snapshotKeys = new LMBase[count * 2];
+            snapshotAmounts = new float[count * 2];
+        }
+
+        SubstanceMap.Entry[] entries = Content.entries;
+        for (int i = 0; i < count; i++)
+        {
+            snapshotKeys[i] = entries[i].Key;
+            snapshotAmounts[i] = entries[i].Amount;
+        }
+
+        return count;
+    }
+
+    private static float SnapshotPlasma(int count)
+    {
+        float plasma = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (snapshotKeys[i].Role == NameRole.Plasma)
+            {
+                plasma += snapshotAmounts[i];
+            }
+        }
+
+        return plasma;
+    }
 }

@@ -1,16 +1,125 @@
+using Zenta.Model.Core;
+
 namespace Zenta.Model.Circulation;
 
-/// <summary>An ordered chain of blood units. Minimal for now: the circulation fills it in.</summary>
+/// <summary>
+/// An ordered chain of blood units of one kind. It makes its units, fills them with the blood of its kind,
+/// runs them first to last each step and offers averages over them.
+/// </summary>
 public class LMBloodVessel
 {
+    public enum BloodVesselType
+    {
+        Artery,
+        Vein,
+        PulmonaryVein,
+        PulmonaryArtery,
+        Organ,
+        Lymphatic,
+    }
+
     public List<LMBlood> Vessel = new();
+    public BloodVesselType Type = BloodVesselType.Artery;
     public LMBlood? Gate;
     public LMBlood? Node;
+    public float Hemodynamics = 1;
+    public float VesselSpeed;
+    public bool isDebugging;
+    public float Vasodynamics = 1;
+    public float LymphFlowTime;
+    public float LymphFlowTimeMax = 1;
+    public float BleedingThreshold = 2;
 
-    /// <summary>Runs the units from first to last.</summary>
+    private static readonly string[] LabelPrefixes = { "A", "V", "PV", "PA", "O", "L" };
+
+    public void Set(BloodVesselType type, float bleedingThreshold)
+    {
+        Type = type;
+        BleedingThreshold = bleedingThreshold;
+    }
+
+    /// <summary>Makes the next unit of the chain, filled with this kind's blood. It is not linked to anything.</summary>
+    public LMBlood AddVessel(float volume, float resistance)
+    {
+        var unit = new LMBlood();
+        unit.Set(volume, resistance, this);
+        LMStarter.SetBlood(unit, Type, volume);
+        Vessel.Add(unit);
+        unit.DebugingID = LabelPrefixes[(int)Type] + Vessel.Count;
+        Gate ??= unit;
+        Node = unit;
+        return unit;
+    }
+
     public virtual void Run()
     {
-        for (int index = 0; index < Vessel.Count; index++)
-            Vessel[index].Run();
+        if (Type == BloodVesselType.Lymphatic)
+        {
+            if (LymphFlowTime >= LymphFlowTimeMax)
+            {
+                RunUnits();
+                LymphFlowTime = 0;
+            }
+
+            LymphFlowTime += UTime.Time;
+            return;
+        }
+
+        VesselSpeed += (0f - VesselSpeed) * 0.08f;
+        RunUnits();
+    }
+
+    public float GetThrombus() => Average(static unit => unit.Thrombus);
+
+    public float GetBleeding() => Average(static unit => unit.Bleeding);
+
+    public float GetO2Level() => Average(static unit => unit.SaO2);
+
+    public float GetBloodSugarLevel() => Average(static unit => unit.BloodSugarLevel);
+
+    public float GetCO2Level() => 1;
+
+    public float GetVolume()
+    {
+        float sum = 0;
+        foreach (LMBlood unit in Vessel)
+        {
+            sum += unit.ContentVolume;
+        }
+
+        return sum;
+    }
+
+    private void RunUnits()
+    {
+        for (int i = 0; i < Vessel.Count; i++)
+        {
+            Vessel[i].Run();
+        }
+    }
+
+    // Organ vessels average over their inner units only: the gate and exit carry the whole flow of the organ.
+    private float Average(Func<LMBlood, float> reading)
+    {
+        int first = 0;
+        int end = Vessel.Count;
+        if (Type == BloodVesselType.Organ)
+        {
+            first = 1;
+            end = Vessel.Count - 1;
+        }
+
+        if (end <= first)
+        {
+            return 0;
+        }
+
+        float sum = 0;
+        for (int i = first; i < end; i++)
+        {
+            sum += reading(Vessel[i]);
+        }
+
+        return sum / (end - first);
     }
 }

@@ -3,33 +3,331 @@ using Zenta.Model.Core;
 
 namespace Zenta.Model.Organs;
 
-/// <summary>An organ with a blood path. Minimal for now: what the body loop needs to run.</summary>
+/// <summary>
+/// An organ: the shared framework of blood supply (a vessel through the organ and a tissue compartment drained by a
+/// lymphatic), oxygen and glucose use, the hypoxia clock that leads to ischaemia and death, damage and nerves.
+/// </summary>
 public class LMOrgan : LMOrganBase
 {
-    /// <summary>The organ's blood path; the network builder replaces and fills it.</summary>
+    public float BloodSpeed;
+    public float BloodResistance = 1;
+    public float BloodPressure = 1;
+    /// <summary>
+    /// Systolic pressure above which the organ's inner blood units may rupture. Chosen by measurement: over five
+    /// minutes of a headless body at rest the inner units peaked at 1.0 to 3.1 in every organ but the liver, whose
+    /// units, fed by both the portal vein and the hepatic artery, peaked at 5.0 (4.5 on average). 6 lets no organ
+    /// bleed at rest, the liver included, while a real rise in pressure still can.
+    /// </summary>
+    public float BleedingThreshold = 6;
+    public float Bleeding;
+    public float MetabolicRestRate = 0.03f;
+    public float MetabolicWorkRate = 1;
+    public float MetabolicRate = 1;
+    public float OxygenConsumption = 0.1f;
+    public float GlucoseConsumption = 1;
+    public float BloodSugarLevel = 1;
+    public float OxygenLevel = 1;
+    public UMeanValue OxygenLevelMeanValues = new();
+    public UMeanValue BloodSugarLevelMeanValues = new();
+    public float AutonomicSystem;
+    public float RER = 0.8f;
+    public float MuscleConstriction = 1;
+    public float MuscleMotion = 1;
     public LMBloodVessel OrganVessel = new();
-    /// <summary>The organ's tissue compartment.</summary>
+    public LMBlood? LymphVessel;
     public LMBlood OrganBlood = new();
+    public float OrganHypoxiaTime;
+    public float OrganDeathTime = 10;
+    public float[] OrganDamage = new float[6];
+    public bool OrganDeath;
+    public bool OrganIschemic;
+    public List<LMNerve> Nerves = new();
 
-    /// <summary>A gland without a target secretes into the exit unit of the organ's blood path.</summary>
+    private static readonly int FructoseName = SubstanceRegistry.IdOfName("Fructose");
+    private static readonly int SucroseName = SubstanceRegistry.IdOfName("Sucrose");
+
+    /// <summary>A gland without a target of its own secretes into the blood leaving the organ.</summary>
     public override LMGland SetGland(LMBase? product, float amount, int influencer, LMGroup? target = null, float water = 0)
     {
         if (target is null)
         {
             target = OrganVessel.Node;
             if (target is null)
-                ModelLog.Write($"{GetType().Name}: gland for {product?.Name} made before the organ has blood units; it has no target.");
+            {
+                ModelLog.Write($"{GetType().Name}: gland for {product?.Name} made before the organ has blood; it has no target.");
+            }
         }
+
         return base.SetGland(product, amount, influencer, target, water);
     }
 
-    /// <summary>Organ set-up, called once by the body's start-up sequence.</summary>
+    /// <summary>The organ's set-up, called once by the body. Nothing in the base.</summary>
     public virtual void Set()
     {
     }
 
-    /// <summary>The organ's step.</summary>
+    /// <summary>The organ's step. Organs that do more call <see cref="RunOrgan"/> first.</summary>
     public virtual void Run()
     {
+        RunOrgan();
+    }
+
+    /// <summary>The step every organ shares, in this order: receptors, glands, metabolism, blood, tissue, nerves, readings.</summary>
+    public void RunOrgan()
+    {
+        if (OrganEctomy)
+        {
+            return;
+        }
+
+        if (!OrganDeath)
+        {
+            ActivateReceptors();
+            UnbindReceptors();
+            RunGlands();
+            Metabolism();
+            ProcessBlood();
+            ProcessLymph();
+            OrganBlood.Run();
+        }
+
+        RunNerves();
+        UpdateReadings();
+    }
+
+    public void Metabolism()
+    {
+        LMBlood gate = OrganVessel.Gate!;
+        MetabolicRate = MetabolicRestRate * MetabolicWorkRate * (gate.TH + 0.5f);
+        float bloodSugar = GetBloodSugarLevel();
+        if (OxygenLevel < 0.02f)
+        {
+            Anaerobic();
+        }
+
+        if (OxygenLevel < OxygenConsumption * 0.001f || bloodSugar < GlucoseConsumption * 0.0001f)
+        {
+            OrganHypoxiaTime += UTime.Time;
+            OrganDamage[1] += 0.1f * UTime.Time;
+        }
+        else
+        {
+            OrganHypoxiaTime += (0f - OrganHypoxiaTime) * Math.Clamp(0.1f * MetabolicRestRate, 0f, 1f);
+            OrganIschemic = false;
+        }
+
+        if (OrganHypoxiaTime > 0.2f * OrganDeathTime)
+        {
+            OrganIschemic = true;
+        }
+
+        // A paralysed or starved muscle that has reached a standstill never moves again.
+        if (MuscleMotion != 0f)
+        {
+            MuscleMotion = (1 - OrganHypoxiaTime / OrganDeathTime) * (1 - 100 * gate.Paralytic);
+            MuscleMotion = Math.Clamp(MuscleMotion, 0f, 1f);
+        }
+
+        OrganVessel.Node!.Temperature += 0.001f * MetabolicRate;
+        if (OrganHypoxiaTime > OrganDeathTime)
+        {
+            OrganDeath = true;
+        }
+    }
+
+    public void Anaerobic()
+    {
+        OrganVessel.Node!.AddChemical(LMChemical.ChemicalType.LacticAcid, 0.005f * MetabolicRate);
+    }
+
+    /// <summary>Lets the surroundings warm or cool the blood leaving the organ.</summary>
+    public void ThermoInput(float temperature)
+    {
+        LMBlood exit = OrganVessel.Node!;
+        exit.Temperature += (temperature - exit.Temperature) * 0.001f;
+    }
+
+    /// <summary>Offers every substance of the blood leaving the organ to the organ and to its receptors.</summary>
+    public virtual void ProcessBlood()
+    {
+        LMBlood? exit = OrganVessel.Node;
+        if (exit is null)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<LMBase, float> entry in exit.Content)
+        {
+            ProcessBloodContent(exit, entry.Key, entry.Value);
+            ProcessHormone(exit, entry.Key, entry.Value, true);
+        }
+    }
+
+    /// <summary>Organ-specific handling of one substance of the blood leaving the organ.</summary>
+    public virtual void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
+    {
+    }
+
+    /// <summary>The tissue's use of the blood in the organ's inner units and its exchange with the tissue compartment.</summary>
+    public virtual void ProcessLymph()
+    {
+        List<LMBlood> units = OrganVessel.Vessel;
+        for (int i = 1; i < units.Count - 1; i++)
+        {
+            LMBlood unit = units[i];
+            foreach (KeyValuePair<LMBase, float> entry in unit.Content)
+            {
+                CellularRespiration(unit, entry.Key, entry.Value);
+                LymphFlow(unit, entry.Key, entry.Value);
+            }
+        }
+    }
+
+    public void CellularRespiration(LMBlood blood, LMBase content, float amount)
+    {
+        int innerUnits = OrganVessel.Vessel.Count - 2;
+        switch (content.Role)
+        {
+            case NameRole.ErythrocytesO2:
+            {
+                float take = MathF.Min(MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits, 1.34f * amount) / 1.34f;
+                float removed = blood.FlowOutContent(blood.Content, content, take);
+                blood.AddChemical(LMChemical.ChemicalType.CO2, 0.9f * removed);
+                blood.AddCell(LMCell.CellType.ErythrocytesCO2, 0.1f * removed);
+                blood.AddCell(LMCell.CellType.Erythrocytes, 0.9f * removed);
+                break;
+            }
+
+            case NameRole.Glucose:
+            {
+                float take = MathF.Min(MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits, amount);
+                blood.FlowOutContent(blood.Content, content, take);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Fills the tissue compartment from an inner unit towards its nominal volume.</summary>
+    public void LymphFlow(LMBlood blood, LMBase content, float amount)
+    {
+        if (!PassesIntoTissue(content))
+        {
+            return;
+        }
+
+        float deficit = Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
+        float share = deficit * amount;
+        if (share > 0f)
+        {
+            // Into the arrivals: only arrivals make the tissue compartment flow on into its lymphatic.
+            float moved = blood.FlowOutContent(blood.Content, content, share);
+            OrganBlood.FlowInContent(OrganBlood.PreContent, content, moved);
+        }
+    }
+
+    public float GetBloodO2Level() => Math.Clamp(OrganVessel.GetO2Level(), 0f, 1f);
+
+    public float GetBloodSugarLevel() => Math.Clamp(OrganVessel.GetBloodSugarLevel(), 0f, 1f);
+
+    public float GetBloodBleeding() => Math.Clamp(OrganVessel.GetBleeding(), 0f, 1f);
+
+    public float GetBloodThrombus() => Math.Clamp(OrganVessel.GetThrombus(), 0f, 1f);
+
+    public float GetBloodCO2Level() => 1;
+
+    public float GetBloodFlow() => OrganVessel.VesselSpeed;
+
+    public float GetOrganDamage()
+    {
+        float sum = 0;
+        foreach (float damage in OrganDamage)
+        {
+            sum += damage;
+        }
+
+        return sum;
+    }
+
+    /// <summary>Removes the organ. Its vessel stays in the circulation and keeps carrying blood.</summary>
+    public void OperationEctomy()
+    {
+        OrganEctomy = true;
+    }
+
+    public void AddNerve(string id, LMNerve.Type type, LMOrgan? organ)
+    {
+        var nerve = new LMNerve();
+        nerve.Set(type, id, organ);
+        Nerves.Add(nerve);
+    }
+
+    public void AddNerveNode(LMNerve nerve)
+    {
+        Nerves.Add(nerve);
+    }
+
+    public LMNerve? GetNerveConnection(string id)
+    {
+        foreach (LMNerve nerve in Nerves)
+        {
+            if (nerve.ID == id)
+            {
+                return nerve;
+            }
+        }
+
+        return null;
+    }
+
+    public void AddNerveConnection(string id, string actionId, LMNerve.NerveAction? action)
+    {
+        if (action is null)
+        {
+            return;
+        }
+
+        GetNerveConnection(id)?.AddAction(actionId, action);
+    }
+
+    public void SignalNerveConnection(string id, string actionId, float potential)
+    {
+        GetNerveConnection(id)?.Signal(actionId, potential, false);
+    }
+
+    public void RunNerves()
+    {
+        for (int i = 0; i < Nerves.Count; i++)
+        {
+            Nerves[i].Run();
+        }
+    }
+
+    private static bool PassesIntoTissue(LMBase content)
+    {
+        switch (content.Role)
+        {
+            case NameRole.Glucose:
+            case NameRole.Plasma:
+            case NameRole.Urea:
+                return true;
+        }
+
+        int name = content.NameId;
+        return name == FructoseName || name == SucroseName || content.BaseType == LMBase.BaseClass.Enzyme;
+    }
+
+    private void UpdateReadings()
+    {
+        OxygenLevelMeanValues.SetPeriod(1, true);
+        OxygenLevelMeanValues.AddData(GetBloodO2Level());
+        BloodSugarLevelMeanValues.AddData(GetBloodSugarLevel());
+        OxygenLevel = OxygenLevelMeanValues.Max;
+        BloodSugarLevel = BloodSugarLevelMeanValues.Max;
+        Bleeding = GetBloodBleeding();
+        OrganDamage[0] = 5 * Bleeding;
+        if (OrganVessel.Gate is not null)
+        {
+            BloodPressure = OrganVessel.Gate.SystolicPressure;
+        }
     }
 }

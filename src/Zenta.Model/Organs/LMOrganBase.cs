@@ -1,10 +1,10 @@
 using Zenta.Model.Core;
+using Zenta.Model.Library;
 
 namespace Zenta.Model.Organs;
 
 /// <summary>
-/// What the circulation shares with the organs. Minimal for now (its type list, glands and the start-up hook);
-/// the organ framework fills in the rest.
+/// What the circulation shares with the organs: an organ type, glands and receptor connections.
 /// </summary>
 public class LMOrganBase
 {
@@ -14,8 +14,21 @@ public class LMOrganBase
         SmallIntestine, LargeIntestine, UrinaryBladder, Global, Vascula, Muscle, FRS, MRS, Peripheral,
     }
 
+    public bool Working = true;
+    public bool OrganEctomy;
+    public float Temperature = 98;
     public Type OrganType = Type.Heart;
     public List<LMGland> Glands = new();
+    public float ReceptorResponded;
+    public LMColor ReceptorRespondedColor = LMColor.Clear;
+    public List<LMReceptorConnection> ReceptorConnections = new();
+
+    // Which substance names any of this organ's populations lists, by name number. Blood offers every
+    // substance it carries to the receptors each step; most of them are listed nowhere, and this lets
+    // those offers end without walking every population.
+    private bool[] listedNames = Array.Empty<bool>();
+    private int listedNamesBuiltFor = -1;
+    private bool someBindingHeld;
 
     /// <summary>
     /// Start-up code of the organ's own, run once by the body after its start-up sequence (the network exists by
@@ -34,20 +47,200 @@ public class LMOrganBase
         return gland;
     }
 
-    /// <summary>The first gland whose product is named <paramref name="product"/>, or none.</summary>
+    /// <summary>The first gland whose product has this name, or none.</summary>
     public LMGland? GetGland(string product)
     {
         foreach (LMGland gland in Glands)
         {
             if (gland.Product is not null && gland.Product.Name == product)
+            {
                 return gland;
+            }
         }
+
         return null;
     }
 
     public void RunGlands()
     {
-        for (int index = 0; index < Glands.Count; index++)
-            Glands[index].Run();
+        for (int i = 0; i < Glands.Count; i++)
+        {
+            Glands[i].Run();
+        }
+    }
+
+    /// <summary>
+    /// Gives the organ a private population of <paramref name="type"/> driving <paramref name="action"/>.
+    /// <paramref name="amount"/> is the organ's sensitivity: 100 / amount sites, binding rate amount / 100 (at most 1).
+    /// </summary>
+    public LMReceptors? SetReceptorConnection(
+        LMReceptors.ReceptorsType type, LMReceptorAction.OrganAction action, float amount, bool inverse)
+    {
+        LMReceptors? receptor = LMLibrary.GetReceptor(type);
+        if (receptor is null)
+        {
+            return null;
+        }
+
+        var receptorAction = new LMReceptorAction();
+        receptorAction.SetAction(action, inverse);
+        receptor.Ki = Math.Clamp(amount / 100f, 0f, 1f);
+        var connection = new LMReceptorConnection();
+        connection.Connect(receptor, receptorAction, this, 100f / amount);
+        ReceptorConnections.Add(connection);
+        listedNamesBuiltFor = -1;
+        return receptor;
+    }
+
+    public void ActivateReceptors()
+    {
+        for (int i = 0; i < ReceptorConnections.Count; i++)
+        {
+            ReceptorConnections[i].Activate();
+        }
+    }
+
+    public void UnbindReceptors()
+    {
+        for (int i = 0; i < ReceptorConnections.Count; i++)
+        {
+            ReceptorConnections[i].Unbind();
+        }
+    }
+
+    /// <summary>
+    /// Offers <paramref name="amount"/> of a ligand to every population (each gets the full offer) and returns
+    /// the total bound; with <paramref name="set"/> the matching occupancies are set to that fraction instead.
+    /// </summary>
+    public float ResponseReceptors(LMBase hormone, float amount, bool set)
+    {
+        if (!set && !IsListedAnywhere(hormone))
+        {
+            ForgetLastBinding();
+            return 0f;
+        }
+
+        float total = 0f;
+        float strongest = float.NegativeInfinity;
+        LMReceptors? strongestReceptor = null;
+        for (int i = 0; i < ReceptorConnections.Count; i++)
+        {
+            LMReceptorConnection connection = ReceptorConnections[i];
+            float response = set ? connection.Set(hormone, amount) : connection.Response(hormone, amount);
+            total += response;
+            if (response > 0f && connection.Receptor is not null)
+            {
+                float perSite = response / connection.Receptor.Node;
+                if (perSite >= strongest)
+                {
+                    strongest = perSite;
+                    strongestReceptor = connection.Receptor;
+                }
+            }
+        }
+
+        if (!set)
+        {
+            someBindingHeld = true;
+        }
+
+        if (strongestReceptor is not null)
+        {
+            ReceptorRespondedColor = strongestReceptor.Color;
+        }
+
+        return total;
+    }
+
+    /// <summary>Lets this organ's populations take up a hormone or chemical from <paramref name="blood"/>.</summary>
+    public void ProcessHormone(LMGroup blood, LMBase content, float amount, bool Pass)
+    {
+        if (!Pass || (content.BaseType != LMBase.BaseClass.Hormone && content.BaseType != LMBase.BaseClass.Chemical))
+        {
+            return;
+        }
+
+        float bound = ResponseReceptors(content, amount, false);
+        if (bound > 0f)
+        {
+            blood.FlowOutContent(blood.Content, content, bound);
+        }
+
+        ReceptorResponded = bound;
+    }
+
+    public float GetReceptorActivations()
+    {
+        float sum = 0f;
+        foreach (LMReceptorConnection connection in ReceptorConnections)
+        {
+            sum += connection.Action?.Potential ?? 0f;
+        }
+
+        return sum;
+    }
+
+    public float GetReceptorActivationsByAgent(LMBase agent)
+    {
+        float sum = 0f;
+        foreach (LMReceptorConnection connection in ReceptorConnections)
+        {
+            if (connection.Receptor is not null)
+            {
+                sum += connection.Receptor.GetResponse(agent) / connection.Receptor.Node;
+            }
+        }
+
+        return sum;
+    }
+
+    private bool IsListedAnywhere(LMBase substance)
+    {
+        int nameCount = SubstanceRegistry.NameCount;
+        if (listedNamesBuiltFor != nameCount)
+        {
+            RebuildListedNames(nameCount);
+        }
+
+        int id = substance.NameId;
+        return (uint)id < (uint)listedNames.Length && listedNames[id];
+    }
+
+    private void RebuildListedNames(int nameCount)
+    {
+        if (listedNames.Length < nameCount)
+        {
+            listedNames = new bool[Math.Max(nameCount, listedNames.Length * 2)];
+        }
+        else
+        {
+            Array.Clear(listedNames);
+        }
+
+        foreach (LMReceptorConnection connection in ReceptorConnections)
+        {
+            connection.Receptor?.MarkListedNames(listedNames);
+        }
+
+        listedNamesBuiltFor = SubstanceRegistry.NameCount;
+    }
+
+    // An offer that no population lists still ends every population's last binding at 0.
+    private void ForgetLastBinding()
+    {
+        if (!someBindingHeld)
+        {
+            return;
+        }
+
+        foreach (LMReceptorConnection connection in ReceptorConnections)
+        {
+            if (connection.Receptor is not null)
+            {
+                connection.Receptor.Binding = 0f;
+            }
+        }
+
+        someBindingHeld = false;
     }
 }

@@ -69,4 +69,204 @@ public class LMReceptors : LMBase
         InverseAgonists[ligand] = 0;
         Kon[ligand] = kon;
     }
+
+    // The per-step release factor, worked out again only when the halving time changes.
+    private float unbindKoff = float.NaN;
+    private float unbindFactor = 1;
+
+    /// <summary>
+    /// A private population made from this template: same type, name, halving time and colour, the same
+    /// ligands in the same lists with nothing bound, and affinity 1 for every ligand.
+    /// </summary>
+    public LMReceptors Realize()
+    {
+        var copy = new LMReceptors
+        {
+            Type = Type,
+            Name = Name,
+            Koff = Koff,
+            Color = Color,
+        };
+        foreach (LMBase agent in Agonists.Keys)
+        {
+            copy.AddAgonist(agent, 1);
+        }
+
+        foreach (LMBase agent in Atagonists.Keys)
+        {
+            copy.AddAtagonist(agent, 1);
+        }
+
+        foreach (LMBase agent in InverseAgonists.Keys)
+        {
+            copy.AddInverseAtagonist(agent, 1);
+        }
+
+        return copy;
+    }
+
+    /// <summary>The bound amount of <paramref name="agent"/> over the three lists; 0 when it is not listed.</summary>
+    public float GetResponse(LMBase agent)
+    {
+        return Agonists.GetValueOrDefault(agent) + Atagonists.GetValueOrDefault(agent) + InverseAgonists.GetValueOrDefault(agent);
+    }
+
+    /// <summary>Sites not taken by any bound ligand; negative when a set level has overfilled the population.</summary>
+    public float getFreeNode()
+    {
+        return Node - BoundSum(Agonists) - BoundSum(Atagonists) - BoundSum(InverseAgonists);
+    }
+
+    /// <summary>The last binding per site; reading it starts the next count from 0.</summary>
+    public float GetBindSpeed()
+    {
+        float speed = Binding / Node;
+        Binding = 0;
+        return speed;
+    }
+
+    /// <summary>
+    /// Stochastic binding of an offered ligand to the free sites, agonists first, then antagonists, then inverse
+    /// agonists. Each matching ligand binds up to the offer, at most affinity × Ki × free × r with r uniform in
+    /// [0, free fraction], so binding slows as the sites fill and stops when they are full.
+    /// </summary>
+    public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
+    {
+        float affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
+        int name = hormone.NameId;
+        float total = BindFrom(Agonists, name, affinity, amount);
+        total += BindFrom(Atagonists, name, affinity, amount);
+        total += BindFrom(InverseAgonists, name, affinity, amount);
+        Binding = total;
+        return total;
+    }
+
+    /// <summary>Sets every matching ligand's bound amount to <paramref name="percent"/> of the sites.</summary>
+    public void BindPercent(LMBase hormone, float percent)
+    {
+        float bound = Node * percent;
+        if (!(bound > 0f))
+        {
+            return;
+        }
+
+        int name = hormone.NameId;
+        SetMatching(Agonists, name, bound);
+        SetMatching(Atagonists, name, bound);
+        SetMatching(InverseAgonists, name, bound);
+    }
+
+    /// <summary>Bound ligand dissociates, halving every <see cref="Koff"/> minutes. Nothing returns to the blood.</summary>
+    public void Unbind()
+    {
+        if (Koff != unbindKoff)
+        {
+            unbindKoff = Koff;
+            unbindFactor = HalvingTime.StepFactor(Koff);
+        }
+
+        float factor = unbindFactor;
+        Release(Agonists, factor);
+        Release(Atagonists, factor);
+        Release(InverseAgonists, factor);
+    }
+
+    /// <summary>Reports the occupancy to the connection's action and triggers its callback.</summary>
+    public void Activate(LMReceptorConnection connection)
+    {
+        float agonist = BoundSum(Agonists);
+        float antagonist = BoundSum(Atagonists);
+        float inverse = BoundSum(InverseAgonists);
+        LMReceptorAction? action = connection.Action;
+        if (action is null)
+        {
+            return;
+        }
+
+        action.Potential = agonist - inverse;
+        action.Percentage = Math.Clamp((agonist - inverse) / Node, -1f, 1f);
+        action.APercentage = antagonist / Node;
+        action.IPercentage = inverse / Node;
+        action.Trigger(action.Inverse ? antagonist / Node : (agonist - inverse) / Node);
+    }
+
+    /// <summary>Marks, by name number, every ligand this population lists.</summary>
+    internal void MarkListedNames(bool[] listed)
+    {
+        Mark(Agonists, listed);
+        Mark(Atagonists, listed);
+        Mark(InverseAgonists, listed);
+    }
+
+    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int name, float affinity, float amount)
+    {
+        float total = 0;
+        int count = ligands.Count;
+        for (int i = 0; i < count; i++)
+        {
+            KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
+            if (ligand.Key.NameId != name)
+            {
+                continue;
+            }
+
+            // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
+            float free = MathF.Max(0f, getFreeNode());
+            float r = ModelRandom.Value * (free / Node);
+            float bind = MathF.Min(amount, affinity * Ki * free * r);
+            if (bind > 0f)
+            {
+                ligands.SetAt(i, ligand.Value + bind);
+                total += bind;
+            }
+        }
+
+        return total;
+    }
+
+    private static void SetMatching(OrderedDictionary<LMBase, float> ligands, int name, float bound)
+    {
+        for (int i = 0; i < ligands.Count; i++)
+        {
+            if (ligands.GetAt(i).Key.NameId == name)
+            {
+                ligands.SetAt(i, bound);
+            }
+        }
+    }
+
+    private static void Release(OrderedDictionary<LMBase, float> ligands, float factor)
+    {
+        for (int i = 0; i < ligands.Count; i++)
+        {
+            float bound = ligands.GetAt(i).Value;
+            if (bound > 0f)
+            {
+                ligands.SetAt(i, MathF.Max(0f, bound * factor));
+            }
+        }
+    }
+
+    private static float BoundSum(OrderedDictionary<LMBase, float> ligands)
+    {
+        float sum = 0;
+        for (int i = 0; i < ligands.Count; i++)
+        {
+            sum += ligands.GetAt(i).Value;
+        }
+
+        return sum;
+    }
+
+    private static void Mark(OrderedDictionary<LMBase, float> ligands, bool[] listed)
+    {
+        for (int i = 0; i < ligands.Count; i++)
+        {
+            int name = ligands.GetAt(i).Key.NameId;
+            if ((uint)name < (uint)listed.Length)
+            {
+                listed[name] = true;
+            }
+        }
+    }
 }
