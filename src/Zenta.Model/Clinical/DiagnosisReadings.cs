@@ -38,6 +38,7 @@ public sealed class DiagnosisReadings
     public float MeanOrganGateBloodFlow = 1;
     public float Temperature = 37;
     public float SetPoint = 37;
+    /// <summary>The 15 organs' bleeding, their vessels' gates included.</summary>
     public float OrganBleeding;
     public float VesselBleeding;
 
@@ -122,7 +123,7 @@ public sealed class DiagnosisReadings
         {
             oxygen += organs[i].OxygenLevel;
             flow += organs[i].OrganVessel.Gate?.BloodFlow ?? 0;
-            bleeding += organs[i].Bleeding;
+            bleeding += organs[i].Bleeding + GateBleeding(organs[i]);
         }
         int count = Math.Max(1, organs.Length);
         MeanOrganOxygenLevel = oxygen / count;
@@ -131,6 +132,10 @@ public sealed class DiagnosisReadings
         Temperature = meters.Thermometer.Temperature;
         SetPoint = body.Brain.SetPoint;
     }
+
+    // A bleeding organ gate loses blood out of the body without touching the organ's own bleeding (its gate carries
+    // no organ), yet it is the organ's haemorrhage: counting it is what lets a congenital one be seen at all.
+    private static float GateBleeding(LMOrgan organ) => organ.OrganVessel.Gate?.Bleeding ?? 0;
 
     private void ReadBrain(LMBrain brain)
     {
