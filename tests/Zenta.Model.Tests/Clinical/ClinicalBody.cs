@@ -13,9 +13,11 @@ internal sealed class ClinicalBody : IDisposable
     public readonly RecordingClinicalView View = RecordingClinicalView.Install();
     public readonly FrameDriver Driver;
 
-    public ClinicalBody(int seed = 3, LMCondition.ConditionType congenital = LMCondition.ConditionType.Null)
+    /// <param name="seed">The random seed; none keeps the source a test has installed.</param>
+    public ClinicalBody(int? seed = 3, LMCondition.ConditionType congenital = LMCondition.ConditionType.Null)
     {
-        ModelRandom.Seed(seed);
+        if (seed is int fixedSeed)
+            ModelRandom.Seed(fixedSeed);
         LMProfile.Congenital = congenital;
         try
         {
