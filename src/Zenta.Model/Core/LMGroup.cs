@@ -298,24 +298,21 @@ public class LMGroup
     }
 
     /// <summary>
-    /// The common flow, into another map, in one tight pass. Nothing else touches this map meanwhile, so the only
-    /// change to it is the flow's own removal of emptied entries, after which the next entry takes the same place.
+    /// The common flow, into another map, in one tight pass. Nothing else touches this map meanwhile, so the
+    /// only change to it is the flow's own, and emptied entries can be removed after the pass.
     /// </summary>
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
-        int index = 0;
-        while (index < pool.count)
+        int firstEmptied = -1;
+        for (int index = 0; index < pool.count; index++)
         {
             ref SubstanceMap.Entry entry = ref pool.entries[index];
             LMBase substance = entry.Key;
             float held = entry.Amount;
             float moved = wholeAmount ? held : held * percentage * sphincter;
             if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
-            {
-                index++;
                 continue;
-            }
             if (SubstanceRegistry.IsFiled(substance))
                 AddRecordNamed(into, substance, entry.NameId, moved);
             else
@@ -323,14 +320,18 @@ public class LMGroup
             float left = held - moved;
             if (left <= 0)
             {
-                pool.RemoveAt(index);
+                entry.Leaving = true;
+                if (firstEmptied < 0)
+                    firstEmptied = index;
             }
             else
             {
                 entry.Amount = left;
-                index++;
             }
         }
+        // Emptied entries leave together, so that moving everything costs one pass rather than one per entry.
+        if (firstEmptied >= 0)
+            pool.RemoveLeaving(firstEmptied);
     }
 
     /// <summary>Copies the fraction <paramref name="percentage"/> of every substance into <paramref name="target"/>, leaving this one as it is.</summary>

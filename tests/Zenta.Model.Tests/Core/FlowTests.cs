@@ -67,6 +67,32 @@ public class FlowTests
     }
 
     [Fact]
+    public void A_whole_flow_leaves_foods_and_empty_entries_in_order_and_findable()
+    {
+        LMFood first = s.Food("Apple", 0);
+        LMFood second = s.Food("Apple", 0);
+        var source = new LMGroup();
+        source.AddContent(s.Sodium, 1);
+        source.AddFood(first);
+        source.AddContent(s.Glucose, 1);
+        source.Set("Glucose", 0);
+        source.AddFood(second);
+        source.AddContent(s.Potassium, 2);
+        var target = new LMGroup();
+
+        source.FlowTo(target, 1, false);
+
+        Assert.Equal([first, s.Glucose, second], ContentOperationTests.Keys(source));
+        Assert.Equal((0, 1, 2, -1), (source.Content.IndexOfName("Apple"), source.Content.IndexOfName("Glucose"),
+            source.Content.IndexOf(second), source.Content.IndexOfName("Sodium")));
+        Assert.Equal([s.Sodium, s.Potassium], ContentOperationTests.Keys(target));
+        source.AddContent(s.Potassium, 3);
+        Assert.Equal(3, source.Content.IndexOfName("Potassium"));
+        source.Clear("Apple");
+        Assert.Same(second, source.GetContent("Apple"));
+    }
+
+    [Fact]
     public void FlowTo_an_empty_target_from_an_unrefreshed_source_keeps_the_target_temperature()
     {
         LMGroup source = SubstanceFixture.Group((s.Glucose, 5));
