@@ -200,6 +200,11 @@ public class UINode
     {
     }
 
+    /// <summary>Gives back textures the node made for itself; drawing again makes them anew.</summary>
+    public virtual void ReleaseResources()
+    {
+    }
+
     /// <summary>Places children; layout groups override it. Runs after <see cref="Update"/>, parents first.</summary>
     public virtual void Layout()
     {
