@@ -128,7 +128,8 @@ public sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    // glibc by its run-time name: the bare "libc.so" may be only a linker script.
+    [System.Runtime.InteropServices.DllImport("libc.so.6", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
 
     public void Dispose()
