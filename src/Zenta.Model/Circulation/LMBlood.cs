@@ -45,6 +45,8 @@ public class LMBlood : LMGroup
     private LMBlood[] linkNodes = Array.Empty<LMBlood>();
     private float[] linkWeights = Array.Empty<float>();
 
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
+
     // One snapshot buffer for every unit: flows never nest, and the model runs on one thread.
     private static LMBase[] snapshotKeys = new LMBase[64];
     private static float[] snapshotAmounts = new float[64];
@@ -92,8 +94,8 @@ public class LMBlood : LMGroup
             return;
         }
 
-        float ownPlasma = GetVolume(Content) * percentage;
-        float theirPlasma = GetVolume(blood.Content);
+        float ownPlasma = PlasmaIn(Content) * percentage;
+        float theirPlasma = PlasmaIn(blood.Content);
         if (direct)
         {
             blood.Temperature = MergeTemperature(Temperature, blood.Temperature, ownPlasma, theirPlasma);
@@ -127,7 +129,7 @@ public class LMBlood : LMGroup
     private void DoFlow()
     {
         BleedOut();
-        PreContentVolume = GetVolume(PreContent);
+        PreContentVolume = PlasmaIn(PreContent);
         if (Vessel is not null)
         {
             MuscleContraction = 1 + 0.1f * CCB;
@@ -210,7 +212,7 @@ public class LMBlood : LMGroup
         {
             LMBlood node = linkNodes[link];
             float w = linkWeights[link];
-            node.PreTemperature = MergeTemperature(Temperature, node.PreTemperature, w * percentage * plasma, GetVolume(node.Content));
+            node.PreTemperature = MergeTemperature(Temperature, node.PreTemperature, w * percentage * plasma, PlasmaIn(node.Content));
             bool clotGoesHere = c < r && r <= c + w;
             for (int i = 0; i < count; i++)
             {
@@ -240,9 +242,10 @@ public class LMBlood : LMGroup
         if (percentage >= 1f)
         {
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
-            foreach (KeyValuePair<LMBase, float> entry in PreContent)
+            int count = PreContent.count;
+            for (int i = 0; i < count; i++)
             {
-                FlowInContent(Content, entry.Key, entry.Value);
+                Accumulate(Content, PreContent.entries[i].Key, PreContent.entries[i].Amount);
             }
 
             PreContent.Clear();
@@ -301,8 +304,55 @@ public class LMBlood : LMGroup
         }
 
         float moved = FlowOutContent(Content, substance, amount);
-        FlowInContent(destination, substance, moved);
+        Accumulate(destination, substance, moved);
         return moved;
+    }
+
+    // Adding by type lands on the registered instance of the substance's type; when that is the substance itself
+    // (always, for library records) the lookup by type can be skipped on this hot path.
+    private void Accumulate(SubstanceMap pool, LMBase substance, float amount)
+    {
+        if (!(amount > 0f))
+        {
+            return;
+        }
+
+        if (!SubstanceRegistry.IsFiled(substance))
+        {
+            FlowInContent(pool, substance, amount);
+            return;
+        }
+
+        int index = pool.IndexOfNameId(substance.NameId);
+        if (index >= 0)
+        {
+            pool.entries[index].Amount += amount;
+        }
+        else
+        {
+            pool.Append(substance, amount);
+        }
+    }
+
+    // The volume of a map, as GetVolume gives it, without looking the name up again on every call.
+    private static float PlasmaIn(SubstanceMap pool)
+    {
+        int index = pool.IndexOfNameId(PlasmaName);
+        if (index < 0)
+        {
+            return 0;
+        }
+
+        float sum = 0;
+        for (; index < pool.count; index++)
+        {
+            if (pool.entries[index].NameId == PlasmaName)
+            {
+                sum += pool.entries[index].Amount;
+            }
+        }
+
+        return sum;
     }
 
     private int TakeSnapshot()
@@ -314,8 +364,13 @@ public class LMBlood : LMGroup
             snapshotAmounts = new float[count * 2];
         }
 
-        Array.Copy(Content.keys, snapshotKeys, count);
-        Array.Copy(Content.amounts, snapshotAmounts, count);
+        SubstanceMap.Entry[] entries = Content.entries;
+        for (int i = 0; i < count; i++)
+        {
+            snapshotKeys[i] = entries[i].Key;
+            snapshotAmounts[i] = entries[i].Amount;
+        }
+
         return count;
     }
 

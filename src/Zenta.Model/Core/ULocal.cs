@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Zenta.Model.Core;
 
 /// <summary>
@@ -23,7 +21,11 @@ public static class ULocal
     /// <summary>The settings offer English, Simplified and Traditional Chinese, in this order.</summary>
     public const int SelectableLanguages = 3;
 
-    /// <summary>Where each language's article paths ("u" entries) live; paths start with "/".</summary>
+    /// <summary>
+    /// Where each language's article paths ("u" entries) live; paths start with "/". Both Chinese tables
+    /// name the same articles, and their "/zh-cn/" or "/zh-tw/" prefix makes the encyclopedia show the page
+    /// in the reader's script and regional wording.
+    /// </summary>
     public static readonly IReadOnlyDictionary<string, string> EncyclopediaHosts = new Dictionary<string, string>
     {
         [EnglishCode]            = "https://en.wikipedia.org",

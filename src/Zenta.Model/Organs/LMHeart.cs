@@ -26,4 +26,14 @@ public class LMHeart : LMOrgan
     public LMBlood LeftAtrialBlood = new();
     public LMBlood RightVentriculaBlood = new();
     public LMBlood LeftVentriculaBlood = new();
+
+    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
+    public void N_Sympathetic(float potential)
+    {
+    }
+
+    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
+    public void N_Vagus(float potential)
+    {
+    }
 }

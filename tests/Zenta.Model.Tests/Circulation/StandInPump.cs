@@ -20,6 +20,8 @@ internal sealed class StandInPump
 
     private readonly LMHeart heart;
     private readonly LMVascular vascular;
+    private readonly LMBlood[] chambers;
+    private readonly LMBloodVessel[] organVessels;
     private float beatTime;
     private bool atriaEmptied;
     private bool ejected;
@@ -28,7 +30,9 @@ internal sealed class StandInPump
     {
         heart = body.Heart;
         vascular = body.Vascular;
-        foreach (LMBlood chamber in Chambers())
+        chambers = [heart.RightAtrialBlood, heart.LeftAtrialBlood, heart.RightVentriculaBlood, heart.LeftVentriculaBlood];
+        organVessels = OrganVesselsInStepOrder(body);
+        foreach (LMBlood chamber in chambers)
         {
             chamber.Set(ChamberVolume, 0, null);
         }
@@ -40,7 +44,7 @@ internal sealed class StandInPump
     /// <summary>One step of the pump, where the heart would run.</summary>
     public void Run()
     {
-        foreach (LMBlood chamber in Chambers())
+        foreach (LMBlood chamber in chambers)
         {
             chamber.Run();
         }
@@ -84,16 +88,28 @@ internal sealed class StandInPump
     {
         if (organsIdle)
         {
-            StepCirculation(body);
-            Run();
-            return;
+            StepCirculation();
+        }
+        else
+        {
+            body.Step();
         }
 
-        body.Step();
         Run();
     }
 
-    /// <summary>The circulation's part of a step: every organ's vessel, then the network.</summary>
+    /// <summary>The circulation's part of a step: every organ's vessel in the body's order, then the network.</summary>
+    public void StepCirculation()
+    {
+        foreach (LMBloodVessel vessel in organVessels)
+        {
+            vessel.Run();
+        }
+
+        vascular.Run();
+    }
+
+    /// <summary>The circulation's part of a step for a body without the pump.</summary>
     public static void StepCirculation(LMBody body)
     {
         foreach (LMBloodVessel vessel in OrganVesselsInStepOrder(body))
@@ -104,33 +120,11 @@ internal sealed class StandInPump
         body.Vascular.Run();
     }
 
-    public IEnumerable<LMBlood> Chambers()
-    {
-        yield return heart.RightAtrialBlood;
-        yield return heart.LeftAtrialBlood;
-        yield return heart.RightVentriculaBlood;
-        yield return heart.LeftVentriculaBlood;
-    }
-
-    private static IEnumerable<LMBloodVessel> OrganVesselsInStepOrder(LMBody b)
-    {
-        yield return b.Brain.OrganVessel;
-        yield return b.Heart.OrganVessel;
-        yield return b.Lung.OrganVessel;
-        yield return b.Liver.OrganVessel;
-        yield return b.Stomach.OrganVessel;
-        yield return b.Kidney.OrganVessel;
-        yield return b.Pancreas.OrganVessel;
-        yield return b.Lung.AlveolarBlood;
-        yield return b.SmallIntestine.OrganVessel;
-        yield return b.LargeIntestine.OrganVessel;
-        yield return b.UrinaryBladder.OrganVessel;
-        yield return b.Spleen.OrganVessel;
-        yield return b.Gallbladder.OrganVessel;
-        yield return b.Thyroid.OrganVessel;
-        yield return b.AdrenalGland.OrganVessel;
-        yield return b.Muscle.OrganVessel;
-        yield return b.Sex.OrganVessel;
-        yield return b.Peripheral.OrganVessel;
-    }
+    private static LMBloodVessel[] OrganVesselsInStepOrder(LMBody b) =>
+    [
+        b.Brain.OrganVessel, b.Heart.OrganVessel, b.Lung.OrganVessel, b.Liver.OrganVessel, b.Stomach.OrganVessel,
+        b.Kidney.OrganVessel, b.Pancreas.OrganVessel, b.Lung.AlveolarBlood, b.SmallIntestine.OrganVessel,
+        b.LargeIntestine.OrganVessel, b.UrinaryBladder.OrganVessel, b.Spleen.OrganVessel, b.Gallbladder.OrganVessel,
+        b.Thyroid.OrganVessel, b.AdrenalGland.OrganVessel, b.Muscle.OrganVessel, b.Sex.OrganVessel, b.Peripheral.OrganVessel,
+    ];
 }

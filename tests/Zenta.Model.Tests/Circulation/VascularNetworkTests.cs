@@ -251,4 +251,40 @@ public class VascularNetworkTests
 
         Assert.Equal(factor, vascular.ArteryVasoconstriction[0], 5);
     }
+
+    [Fact]
+    public void The_circulation_responds_through_twelve_receptor_populations_in_order()
+    {
+        LMBody body = HeadlessBody.Start();
+
+        (LMReceptors.ReceptorsType, float)[] expected =
+        [
+            (LMReceptors.ReceptorsType.ANPReceptor, 20), (LMReceptors.ReceptorsType.Vasopressin1, 10),
+            (LMReceptors.ReceptorsType.β1Adrenoceptor, 5), (LMReceptors.ReceptorsType.AGTReceptor, 10),
+            (LMReceptors.ReceptorsType.GCR, 1), (LMReceptors.ReceptorsType.TKR, 1),
+            (LMReceptors.ReceptorsType.GlucagonReceptor, 5), (LMReceptors.ReceptorsType.B2, 5),
+            (LMReceptors.ReceptorsType.EP2, 10), (LMReceptors.ReceptorsType.H1, 100),
+            (LMReceptors.ReceptorsType.IP, 5), (LMReceptors.ReceptorsType.TP, 5),
+        ];
+
+        Assert.Equal(expected.Select(row => (row.Item1, 100 / row.Item2)),
+            body.Vascular.ReceptorConnections.Select(c => (c.Receptor!.Type, c.Receptor.Node)));
+        Assert.Equal(LMOrganBase.Type.Vascula, body.Vascular.OrganType);
+        Assert.Equal(LMBaroreceptor.Type.Aortic, body.Vascular.CardiopulmonaryBaroreceptor.BaroreceptorType);
+    }
+
+    [Fact]
+    public void β1_narrows_the_gut_and_kidney_branches_more_under_glucocorticoids()
+    {
+        LMBody body = HeadlessBody.Start();
+        LMVascular vascular = body.Vascular;
+
+        vascular.GCRAction(10); // slot 4 = 1.5
+        vascular.β1AdrenoceptorAction(4); // q = 0.2: 1 − 0.2 × 1.5
+
+        Assert.Equal(0.7f, vascular.Vasoconstriction[0], 5);
+        Assert.Equal(0.7f, vascular.Artery.Vessel[2].BloodVasodynamics, 5);
+        Assert.Equal(0.7f, vascular.Artery.Vessel[4].BloodVasodynamics, 5);
+        Assert.Equal(1f, vascular.Artery.Vessel[3].BloodVasodynamics);
+    }
 }

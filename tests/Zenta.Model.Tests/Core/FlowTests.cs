@@ -26,6 +26,7 @@ public class FlowTests
     [InlineData(0.5f, 0.5f, false, 75, 7.5f, 75, 2.5f, 35)]
     [InlineData(0f, 1f, false, 100, 10, 50, 0, 30)]
     [InlineData(-0.5f, 1f, false, 100, 10, 50, 0, 30)]
+    [InlineData(1f, 1f, false, 0, 0, 150, 10, 36.666667f)]
     // percentage × Sphincter above 1 moves everything and no more.
     [InlineData(0.8f, 2f, false, 0, 0, 150, 10, 36.153846f)]
     public void FlowTo_moves_the_share_through_the_sphincter_and_mixes_temperature(
@@ -45,6 +46,24 @@ public class FlowTests
         Assert.Same(food, source.GetFood(food));
         Assert.Null(target.GetFood(food));
         Assert.Equal(160, source.GetMass() + target.GetMass() - 1, 3);
+    }
+
+    [Fact]
+    public void FlowTo_files_what_arrives_under_the_registered_instance_of_its_type()
+    {
+        var lookalike = new LMChemical { Name = "Glucose", Type = LMChemical.ChemicalType.Glucose };
+        var unknown = new LMChemical { Name = "Galactose", Type = LMChemical.ChemicalType.Galactose };
+        var source = new LMGroup();
+        source.Content[lookalike] = 4;
+        source.Content[unknown] = 2;
+        var target = new LMGroup();
+
+        source.FlowTo(target, 0.5f, false);
+
+        Assert.Equal([s.Glucose], ContentOperationTests.Keys(target));
+        Assert.Equal(2, target.Content[s.Glucose]);
+        // A type nobody registered has nowhere to arrive, yet it still leaves the source.
+        Assert.Equal([2f, 1f], ContentOperationTests.Amounts(source));
     }
 
     [Fact]

@@ -4,7 +4,9 @@ namespace Zenta.Model.Tests.Localisation;
 
 /// <summary>
 /// The checked-in list of every key the program looks up (KeyInventory.tsv, next to this file),
-/// kept independent of the tables so a missing translation shows up as a failure.
+/// kept independent of the tables so a missing translation shows up as a failure. The library rows
+/// mirror the library's registration tables (names and categories in registration order); once the
+/// library is in the build, a check that each registered name appears here keeps the two in step.
 /// </summary>
 public static class KeyInventory
 {

@@ -84,17 +84,21 @@ public sealed class ULocalLookupTests : IDisposable
         Assert.Equal(13, ranges.Count());
     }
 
+    /// <summary>Both Chinese tables link to the same article; the variant path shows it in the reader's script.</summary>
     [Theory]
-    [InlineData(1, "Heart", "心脏", "/zh-cn/")]
-    [InlineData(2, "Heart", "心臟", "/zh-tw/")]
-    [InlineData(1, "Small Intestine", "小肠", "/zh-cn/")]
-    [InlineData(2, "Small Intestine", "小腸", "/zh-tw/")]
-    public void ChineseShowsTranslatedNameAndLinksToTheChineseEdition(int language, string key, string name, string variant)
+    [InlineData(1, "Heart", "心脏", "https://zh.wikipedia.org/zh-cn/心脏")]
+    [InlineData(2, "Heart", "心臟", "https://zh.wikipedia.org/zh-tw/心脏")]
+    [InlineData(1, "Small Intestine", "小肠", "https://zh.wikipedia.org/zh-cn/小肠")]
+    [InlineData(2, "Small Intestine", "小腸", "https://zh.wikipedia.org/zh-tw/小肠")]
+    public void ChineseShowsTranslatedNameAndLinksToTheChineseEdition(int language, string key, string name, string article)
     {
         ULocal.Init(language);
 
         Assert.Equal(name, ULocal.GetLocal(key));
-        Assert.Equal("https://zh.wikipedia.org" + variant + Uri.EscapeDataString(name), ULocal.GetArticleAddress(key));
+        var address = ULocal.GetArticleAddress(key);
+        Assert.NotNull(address);
+        Assert.Equal(article, Uri.UnescapeDataString(address));
+        Assert.True(Uri.IsWellFormedUriString(address, UriKind.Absolute), address);
     }
 
     [Theory]
