@@ -55,6 +55,7 @@ public class LMGroup
     public SubstanceMap Content = new();
 
     private const float SmallestNormal = 1.17549435e-38f;
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
     private bool updating;
     private float pHBeforeUpdate = 7;
@@ -185,7 +186,7 @@ public class LMGroup
     public float GetVolume() => GetVolume(Content);
 
     /// <summary>The sum of the "Plasma" entries of <paramref name="pool"/>.</summary>
-    public float GetVolume(SubstanceMap pool) => SumNamed(pool, SubstanceRegistry.IdOfName("Plasma"));
+    public float GetVolume(SubstanceMap pool) => SumNamed(pool, PlasmaName);
 
     public float GetVolumeOf(string name, bool withFood) => GetVolumeOf(Content, name, withFood);
 
@@ -241,7 +242,7 @@ public class LMGroup
         if (volume <= 0)
             return 0;
         SubstanceMap pool = Content;
-        int index = pool.IndexOfName("Plasma");
+        int index = pool.IndexOfNameId(PlasmaName);
         if (index < 0)
             return 0;
         float held = pool.entries[index].Amount;
@@ -264,16 +265,21 @@ public class LMGroup
         if (percentage <= 0)
             return;
         MixTemperatureInto(target, percentage);
-        float fraction = percentage * Sphincter;
-        bool wholeAmount = fraction > 1;
+        float sphincter = Sphincter;
+        bool wholeAmount = percentage * sphincter > 1;
         bool debugging = Debugging;
         SubstanceMap pool = Content;
+        if (!onlyWater && !debugging && !ReferenceEquals(target.Content, pool))
+        {
+            MoveShare(target.Content, percentage, sphincter, wholeAmount);
+            return;
+        }
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
             LMBase substance = pool.entries[walk.Index].Key;
             float held = pool.entries[walk.Index].Amount;
-            float moved = wholeAmount ? held : held * percentage * Sphincter;
+            float moved = wholeAmount ? held : held * percentage * sphincter;
             if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
             if (!(moved > 0))
@@ -289,6 +295,43 @@ public class LMGroup
                 continue;
             MoveOut(target, walk.Index, substance, moved);
         }
+    }
+
+    /// <summary>
+    /// The common flow, into another map, in one tight pass. Nothing else touches this map meanwhile, so the
+    /// only change to it is the flow's own, and emptied entries can be removed after the pass.
+    /// </summary>
+    private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
+    {
+        SubstanceMap pool = Content;
+        int firstEmptied = -1;
+        for (int index = 0; index < pool.count; index++)
+        {
+            ref SubstanceMap.Entry entry = ref pool.entries[index];
+            LMBase substance = entry.Key;
+            float held = entry.Amount;
+            float moved = wholeAmount ? held : held * percentage * sphincter;
+            if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
+                continue;
+            if (SubstanceRegistry.IsFiled(substance))
+                AddRecordNamed(into, substance, entry.NameId, moved);
+            else
+                FlowInContent(into, substance, moved);
+            float left = held - moved;
+            if (left <= 0)
+            {
+                entry.Leaving = true;
+                if (firstEmptied < 0)
+                    firstEmptied = index;
+            }
+            else
+            {
+                entry.Amount = left;
+            }
+        }
+        // Emptied entries leave together, so that moving everything costs one pass rather than one per entry.
+        if (firstEmptied >= 0)
+            pool.RemoveLeaving(firstEmptied);
     }
 
     /// <summary>Copies the fraction <paramref name="percentage"/> of every substance into <paramref name="target"/>, leaving this one as it is.</summary>
@@ -350,16 +393,32 @@ public class LMGroup
 
         SubstanceMap pool = Content;
         bool debugging = Debugging;
-        var walk = new SubstanceMap.Cursor(pool);
-        while (walk.MoveNext(pool))
+        // The walk covers the entries present now. Steps during it only append (products, new cells, released
+        // food content), which leaves the positions of the walked entries alone; should an entry ever leave
+        // meanwhile, the walk finds its place again by insertion number.
+        long snapshotEnd = pool.SnapshotEnd;
+        int removals = pool.removals;
+        long visited = -1;
+        int end = pool.count;
+        for (int index = 0; index < end; index++)
         {
-            int index = walk.Index;
-            LMBase substance = pool.entries[index].Key;
-            float a = pool.entries[index].Amount;
+            if (pool.removals != removals)
+            {
+                removals = pool.removals;
+                index = pool.NextIndexAfter(visited, index);
+                end = pool.CountBefore(snapshotEnd);
+                if (index >= end)
+                    break;
+            }
+            ref SubstanceMap.Entry entry = ref pool.entries[index];
+            LMBase substance = entry.Key;
+            float a = entry.Amount;
+            NameRole role = entry.Role;
+            visited = entry.Sequence;
             if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
             total += a;
-            switch (pool.entries[index].Role)
+            switch (role)
             {
                 case NameRole.Clot:
                     Thrombus = a;
@@ -397,7 +456,7 @@ public class LMGroup
                         case SubstanceKind.Chemical:
                             LMChemical chemical = Unsafe.As<LMChemical>(substance);
                             osmo += chemical.Ion * a;
-                            switch (pool.entries[index].Role)
+                            switch (role)
                             {
                                 case NameRole.Potassium: potassium += a; break;
                                 case NameRole.Sodium: sodium += a; break;
@@ -436,7 +495,7 @@ public class LMGroup
                     break;
             }
             if (substance.HL > 0)
-                Decay(pool, IndexOf(pool, walk.Index, substance), substance);
+                Decay(pool, IndexOf(pool, index, substance), substance);
         }
 
         pCO2 = co2 / PressureVolume;
