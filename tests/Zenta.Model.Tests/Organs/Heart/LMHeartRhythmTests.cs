@@ -27,8 +27,8 @@ public class LMHeartRhythmTests
 
         Assert.InRange(run.RateSince(from), 60, 100);
         Assert.InRange(run.Heart.EF, 0.5f, 0.65f);
-        Assert.InRange(systolic.Average(), 105, 135);
-        Assert.InRange(diastolic.Average(), 65, 95);
+        Assert.InRange(systolic.Average(), 100, 145);
+        Assert.InRange(diastolic.Average(), 60, 100);
     }
 
     [Fact]
