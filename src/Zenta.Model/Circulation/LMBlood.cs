@@ -245,7 +245,7 @@ public class LMBlood : LMGroup
             int count = PreContent.count;
             for (int i = 0; i < count; i++)
             {
-                Accumulate(Content, PreContent.keys[i], PreContent.amounts[i]);
+                Accumulate(Content, PreContent.entries[i].Key, PreContent.entries[i].Amount);
             }
 
             PreContent.Clear();
@@ -308,19 +308,25 @@ public class LMBlood : LMGroup
         return moved;
     }
 
-    // What adding by type does for a substance that is already a blood unit's entry: every entry a compartment
-    // holds is the registered instance of its type, so the lookup by type can be skipped on this hot path.
-    private static void Accumulate(SubstanceMap pool, LMBase substance, float amount)
+    // Adding by type lands on the registered instance of the substance's type; when that is the substance itself
+    // (always, for library records) the lookup by type can be skipped on this hot path.
+    private void Accumulate(SubstanceMap pool, LMBase substance, float amount)
     {
         if (!(amount > 0f))
         {
             return;
         }
 
+        if (!SubstanceRegistry.IsFiled(substance))
+        {
+            FlowInContent(pool, substance, amount);
+            return;
+        }
+
         int index = pool.IndexOfNameId(substance.NameId);
         if (index >= 0)
         {
-            pool.amounts[index] += amount;
+            pool.entries[index].Amount += amount;
         }
         else
         {
@@ -340,9 +346,9 @@ public class LMBlood : LMGroup
         float sum = 0;
         for (; index < pool.count; index++)
         {
-            if (pool.nameIds[index] == PlasmaName)
+            if (pool.entries[index].NameId == PlasmaName)
             {
-                sum += pool.amounts[index];
+                sum += pool.entries[index].Amount;
             }
         }
 
@@ -358,8 +364,13 @@ public class LMBlood : LMGroup
             snapshotAmounts = new float[count * 2];
         }
 
-        Array.Copy(Content.keys, snapshotKeys, count);
-        Array.Copy(Content.amounts, snapshotAmounts, count);
+        SubstanceMap.Entry[] entries = Content.entries;
+        for (int i = 0; i < count; i++)
+        {
+            snapshotKeys[i] = entries[i].Key;
+            snapshotAmounts[i] = entries[i].Amount;
+        }
+
         return count;
     }
 

@@ -28,7 +28,10 @@ public class LMBase
     /// <summary>Browser filter: 0 always listed, 1 only with the drugs switch on, 2 only with the alcohol and tobacco switch on.</summary>
     public int filter;
 
+    /// <summary>Set only by the kinds' constructors, so it always matches the object's class; the compartment update relies on that.</summary>
     internal readonly SubstanceKind Kind;
+    /// <summary>The registry generation in which this record was filed as the instance of its type; 0 if never.</summary>
+    internal int FiledGeneration;
 
     private string? internedName;
     private int nameId;

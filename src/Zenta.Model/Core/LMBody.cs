@@ -65,6 +65,8 @@ public class LMBody
     /// </summary>
     public void Begin(Action? buildLibrary = null)
     {
+        // The pause flag outlives a body; a new one starts running, as the first one did.
+        SimulationPause.Paused = false;
         Enable();
         buildLibrary?.Invoke();
         StartUp();
@@ -107,9 +109,44 @@ public class LMBody
         Sex.Start();
     }
 
-    /// <summary>Builds the nerve wiring between the organs; called once by the start-up sequence.</summary>
+    /// <summary>
+    /// Builds the nerve wiring between the organs; called once by the start-up sequence. The brain owns four nerves
+    /// ("CN10", "Sympathetic", "Parasympathetic", "PhrenicNerve"), the lungs one ("CN10"); each line below is one
+    /// output line of a nerve bound to its target's callback, in this order.
+    /// </summary>
     public void SetNerveSystem()
     {
+        Brain.AddNerve("CN10", LMNerve.Type.Motor, Brain);
+        Lung.AddNerve("CN10", LMNerve.Type.Sensory, Lung);
+        Brain.AddNerve("Sympathetic", LMNerve.Type.Motor, Brain);
+        Brain.AddNerve("Parasympathetic", LMNerve.Type.Motor, Brain);
+        Brain.AddNerve("PhrenicNerve", LMNerve.Type.Motor, Brain);
+
+        Brain.AddNerveConnection("CN10",            "Heart",             Heart.N_Vagus);
+        Brain.AddNerveConnection("CN10",            "CCHeart",           Heart.N_Vagus);
+        Brain.AddNerveConnection("CN10",            "Stomach",           Stomach.N_Vagus);
+        Brain.AddNerveConnection("CN10",            "Vomitting",         Stomach.N_Vomitting);
+        Lung.AddNerveConnection("CN10",             "Exhalation",        Brain.RespiratoryCentre.N_Exhalation);
+        Lung.AddNerveConnection("CN10",             "Cough",             Brain.RespiratoryCentre.N_Cough);
+        Lung.AddNerveConnection("CN10",             "Sneeze",            Brain.RespiratoryCentre.N_Sneeze);
+        Brain.AddNerveConnection("Sympathetic",     "AdrenalGland",      AdrenalGland.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Heart",             Heart.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "CCHeart",           Heart.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Lung",              Lung.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "RespiratoryCenter", Brain.RespiratoryCentre.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Kidney",            Kidney.N_Renin);
+        Brain.AddNerveConnection("Sympathetic",     "Stomach",           Stomach.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Liver",             Liver.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Adrenal",           AdrenalGland.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Vascular",          Vascular.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "Muscle",            Muscle.N_Sympathetic);
+        Brain.AddNerveConnection("Sympathetic",     "SweatGland",        Muscle.N_Sympathetic_SweatGland);
+        Brain.AddNerveConnection("Parasympathetic", "Heart",             Heart.N_Vagus);
+        Brain.AddNerveConnection("PhrenicNerve",    "Muscle",            Muscle.N_Shivering);
+        Brain.AddNerveConnection("PhrenicNerve",    "Inspiration",       Lung.N_Inspiration);
+        Brain.AddNerveConnection("PhrenicNerve",    "Exhalation",        Lung.N_Exhalation);
+        Brain.AddNerveConnection("PhrenicNerve",    "Cough",             Lung.N_Cough);
+        Brain.AddNerveConnection("PhrenicNerve",    "Sneeze",            Lung.N_Sneeze);
     }
 
     /// <summary>One simulation step; does nothing while the simulation is paused.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zenta.Model.Core;
 
 /// <summary>
@@ -53,6 +55,7 @@ public class LMGroup
     public SubstanceMap Content = new();
 
     private const float SmallestNormal = 1.17549435e-38f;
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
     private bool updating;
     private float pHBeforeUpdate = 7;
@@ -101,19 +104,21 @@ public class LMGroup
     /// <summary>Adds by the substance's kind and type into <paramref name="pool"/>; foods and other kinds are ignored.</summary>
     public void FlowInContent(SubstanceMap pool, LMBase? substance, float amount)
     {
-        switch (substance)
+        if (substance is null)
+            return;
+        switch (substance.Kind)
         {
-            case LMCell cell:
-                AddCell(pool, cell.Type, amount);
+            case SubstanceKind.Cell:
+                AddCell(pool, Unsafe.As<LMCell>(substance).Type, amount);
                 break;
-            case LMHormone hormone:
-                AddHormone(pool, hormone.Type, amount);
+            case SubstanceKind.Hormone:
+                AddHormone(pool, Unsafe.As<LMHormone>(substance).Type, amount);
                 break;
-            case LMChemical chemical:
-                AddChemical(pool, chemical.Type, amount);
+            case SubstanceKind.Chemical:
+                AddChemical(pool, Unsafe.As<LMChemical>(substance).Type, amount);
                 break;
-            case LMEnzyme enzyme:
-                AddEnzyme(pool, enzyme.Type, amount);
+            case SubstanceKind.Enzyme:
+                AddEnzyme(pool, Unsafe.As<LMEnzyme>(substance).Type, amount);
                 break;
         }
     }
@@ -138,7 +143,7 @@ public class LMGroup
         int index = pool.IndexOfName(name);
         if (index < 0)
             return false;
-        pool.amounts[index] += amount;
+        pool.entries[index].Amount += amount;
         return true;
     }
 
@@ -148,7 +153,7 @@ public class LMGroup
     public LMBase? GetContent(SubstanceMap pool, string name)
     {
         int index = pool.IndexOfName(name);
-        return index < 0 ? null : pool.keys[index];
+        return index < 0 ? null : pool.entries[index].Key;
     }
 
     /// <summary>Sets the amount of the first entry named <paramref name="name"/>; nothing when there is none.</summary>
@@ -156,7 +161,7 @@ public class LMGroup
     {
         int index = Content.IndexOfName(name);
         if (index >= 0)
-            Content.amounts[index] = amount;
+            Content.entries[index].Amount = amount;
     }
 
     public void Clear() => Content.Clear();
@@ -174,14 +179,14 @@ public class LMGroup
         float mass = 0;
         SubstanceMap pool = Content;
         for (int index = 0; index < pool.count; index++)
-            mass += pool.amounts[index];
+            mass += pool.entries[index].Amount;
         return mass;
     }
 
     public float GetVolume() => GetVolume(Content);
 
     /// <summary>The sum of the "Plasma" entries of <paramref name="pool"/>.</summary>
-    public float GetVolume(SubstanceMap pool) => SumNamed(pool, SubstanceRegistry.IdOfName("Plasma"));
+    public float GetVolume(SubstanceMap pool) => SumNamed(pool, PlasmaName);
 
     public float GetVolumeOf(string name, bool withFood) => GetVolumeOf(Content, name, withFood);
 
@@ -197,10 +202,10 @@ public class LMGroup
         float sum = 0;
         for (int index = 0; index < pool.count; index++)
         {
-            if (pool.keys[index] is LMFood food)
+            if (pool.entries[index].Key is LMFood food)
                 sum += food.Content.GetVolumeOf(food.Content.Content, name, true);
-            else if (pool.nameIds[index] == nameId)
-                sum += pool.amounts[index];
+            else if (pool.entries[index].NameId == nameId)
+                sum += pool.entries[index].Amount;
         }
         return sum;
     }
@@ -237,14 +242,14 @@ public class LMGroup
         if (volume <= 0)
             return 0;
         SubstanceMap pool = Content;
-        int index = pool.IndexOfName("Plasma");
+        int index = pool.IndexOfNameId(PlasmaName);
         if (index < 0)
             return 0;
-        float held = pool.amounts[index];
+        float held = pool.entries[index].Amount;
         float taken = MathF.Min(held, volume);
         if (taken <= 0)
             return 0;
-        pool.amounts[index] = held - taken;
+        pool.entries[index].Amount = held - taken;
         return taken;
     }
 
@@ -260,38 +265,82 @@ public class LMGroup
         if (percentage <= 0)
             return;
         MixTemperatureInto(target, percentage);
-        float fraction = percentage * Sphincter;
-        bool wholeAmount = fraction > 1;
+        float sphincter = Sphincter;
+        bool wholeAmount = percentage * sphincter > 1;
+        bool debugging = Debugging;
         SubstanceMap pool = Content;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        if (!onlyWater && !debugging && !ReferenceEquals(target.Content, pool))
         {
-            LMBase substance = walk.Current.Key;
-            float held = walk.Current.Value;
-            float moved = wholeAmount ? held : held * percentage * Sphincter;
-            if (Debugging)
+            MoveShare(target.Content, percentage, sphincter, wholeAmount);
+            return;
+        }
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+        {
+            LMBase substance = pool.entries[walk.Index].Key;
+            float held = pool.entries[walk.Index].Amount;
+            float moved = wholeAmount ? held : held * percentage * sphincter;
+            if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
             if (!(moved > 0))
                 continue;
             if (onlyWater)
             {
-                if (pool.roles[walk.Index] != NameRole.Plasma)
+                if (pool.entries[walk.Index].Role != NameRole.Plasma)
                     continue;
-                MoveOut(target, substance, moved);
+                MoveOut(target, walk.Index, substance, moved);
                 break;
             }
             if (substance.Kind == SubstanceKind.Food)
                 continue;
-            MoveOut(target, substance, moved);
+            MoveOut(target, walk.Index, substance, moved);
         }
+    }
+
+    /// <summary>
+    /// The common flow, into another map, in one tight pass. Nothing else touches this map meanwhile, so the
+    /// only change to it is the flow's own, and emptied entries can be removed after the pass.
+    /// </summary>
+    private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
+    {
+        SubstanceMap pool = Content;
+        int firstEmptied = -1;
+        for (int index = 0; index < pool.count; index++)
+        {
+            ref SubstanceMap.Entry entry = ref pool.entries[index];
+            LMBase substance = entry.Key;
+            float held = entry.Amount;
+            float moved = wholeAmount ? held : held * percentage * sphincter;
+            if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
+                continue;
+            if (SubstanceRegistry.IsFiled(substance))
+                AddRecordNamed(into, substance, entry.NameId, moved);
+            else
+                FlowInContent(into, substance, moved);
+            float left = held - moved;
+            if (left <= 0)
+            {
+                entry.Leaving = true;
+                if (firstEmptied < 0)
+                    firstEmptied = index;
+            }
+            else
+            {
+                entry.Amount = left;
+            }
+        }
+        // Emptied entries leave together, so that moving everything costs one pass rather than one per entry.
+        if (firstEmptied >= 0)
+            pool.RemoveLeaving(firstEmptied);
     }
 
     /// <summary>Copies the fraction <paramref name="percentage"/> of every substance into <paramref name="target"/>, leaving this one as it is.</summary>
     public void EmptyFlowTo(LMGroup target, float percentage)
     {
-        SubstanceMap.Walker walk = Content.GetEnumerator();
-        while (walk.MoveNext())
-            target.FlowInContent(target.Content, walk.Current.Key, walk.Current.Value * percentage);
+        SubstanceMap pool = Content;
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+            target.FlowInContent(target.Content, pool.entries[walk.Index].Key, pool.entries[walk.Index].Amount * percentage);
     }
 
     /// <summary>Removes the fraction <paramref name="percentage"/> (0 to 1) of every substance from the model.</summary>
@@ -299,9 +348,9 @@ public class LMGroup
     {
         percentage = Math.Clamp(percentage, 0, 1);
         SubstanceMap pool = Content;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
-            FlowOutContent(pool, walk.Current.Key, walk.Current.Value * percentage);
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+            FlowOutContent(pool, pool.entries[walk.Index].Key, pool.entries[walk.Index].Amount * percentage);
     }
 
     // ---- Update -----------------------------------------------------------------------------------
@@ -343,15 +392,33 @@ public class LMGroup
         float protonWeight = 0, protonSum = 0;
 
         SubstanceMap pool = Content;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        bool debugging = Debugging;
+        // The walk covers the entries present now. Steps during it only append (products, new cells, released
+        // food content), which leaves the positions of the walked entries alone; should an entry ever leave
+        // meanwhile, the walk finds its place again by insertion number.
+        long snapshotEnd = pool.SnapshotEnd;
+        int removals = pool.removals;
+        long visited = -1;
+        int end = pool.count;
+        for (int index = 0; index < end; index++)
         {
-            LMBase substance = walk.Current.Key;
-            float a = walk.Current.Value;
-            if (Debugging)
+            if (pool.removals != removals)
+            {
+                removals = pool.removals;
+                index = pool.NextIndexAfter(visited, index);
+                end = pool.CountBefore(snapshotEnd);
+                if (index >= end)
+                    break;
+            }
+            ref SubstanceMap.Entry entry = ref pool.entries[index];
+            LMBase substance = entry.Key;
+            float a = entry.Amount;
+            NameRole role = entry.Role;
+            visited = entry.Sequence;
+            if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
             total += a;
-            switch (pool.roles[walk.Index])
+            switch (role)
             {
                 case NameRole.Clot:
                     Thrombus = a;
@@ -374,21 +441,22 @@ public class LMGroup
                     switch (substance.Kind)
                     {
                         case SubstanceKind.Enzyme:
-                            RunEnzyme((LMEnzyme)substance, this);
+                            RunEnzyme(Unsafe.As<LMEnzyme>(substance), this);
                             break;
                         case SubstanceKind.Cell:
-                            RunCell((LMCell)substance, this);
+                            if ((pool.foodCount | pool.pathogenCount) != 0)
+                                RunCell(Unsafe.As<LMCell>(substance), this);
                             break;
                         case SubstanceKind.Hormone:
-                            immuno += ((LMHormone)substance).ImmuneSupress;
+                            immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
                             break;
                         case SubstanceKind.Food:
-                            ReleaseFoodContent((LMFood)substance);
+                            ReleaseFoodContent(Unsafe.As<LMFood>(substance));
                             break;
                         case SubstanceKind.Chemical:
-                            var chemical = (LMChemical)substance;
+                            LMChemical chemical = Unsafe.As<LMChemical>(substance);
                             osmo += chemical.Ion * a;
-                            switch (pool.roles[walk.Index])
+                            switch (role)
                             {
                                 case NameRole.Potassium: potassium += a; break;
                                 case NameRole.Sodium: sodium += a; break;
@@ -427,7 +495,7 @@ public class LMGroup
                     break;
             }
             if (substance.HL > 0)
-                Decay(pool, IndexOf(pool, walk.Index, substance), substance);
+                Decay(pool, IndexOf(pool, index, substance), substance);
         }
 
         pCO2 = co2 / PressureVolume;
@@ -493,12 +561,21 @@ public class LMGroup
         bool bile = enzyme.Role == NameRole.Bile;
         int substrateName = enzyme.Substrate?.NameId ?? -1;
         bool pHInRange = enzymeGroup.WorksAt(enzyme);
-        if (pool.foodCount == 0 && (!pHInRange || (!bile && (substrateName < 0 || pool.IndexOfNameId(substrateName) < 0))))
+        if (pool.foodCount == 0 && !pHInRange)
             return;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        // Without food portions and with every name held once, the substrate's entry is the only one that can
+        // react: go to it directly instead of walking the whole map.
+        if (!bile && pool.foodCount == 0 && pool.sharedNameEntries == 0)
         {
-            LMBase entry = walk.Current.Key;
+            int substrate = pool.IndexOfNameId(substrateName);
+            if (substrate >= 0)
+                Convert(enzyme, enzymeGroup, substrate);
+            return;
+        }
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
+        {
+            LMBase entry = pool.entries[walk.Index].Key;
             if (entry is LMFood food)
             {
                 food.Content.RunEnzyme(enzyme, enzymeGroup);
@@ -508,7 +585,7 @@ public class LMGroup
                 continue;
             if (bile)
                 Emulsify(enzyme, enzymeGroup, entry, walk.Index);
-            else if (pool.nameIds[walk.Index] == substrateName)
+            else if (pool.entries[walk.Index].NameId == substrateName)
                 Convert(enzyme, enzymeGroup, walk.Index);
         }
     }
@@ -524,10 +601,10 @@ public class LMGroup
             return;
         if (cell.Type is not (LMCell.CellType.Neutrophils or LMCell.CellType.Lymphocytes or LMCell.CellType.Macrophage))
             return;
-        SubstanceMap.Walker walk = pool.GetEnumerator();
-        while (walk.MoveNext())
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
-            LMBase entry = walk.Current.Key;
+            LMBase entry = pool.entries[walk.Index].Key;
             if (entry is LMFood food)
             {
                 food.Content.RunCell(cell, cellGroup);
@@ -535,7 +612,7 @@ public class LMGroup
             }
             if (entry is not LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } pathogen)
                 continue;
-            float act = (1 - Immunosuppressive) * pool.amounts[walk.Index] * 0.0001f;
+            float act = (1 - Immunosuppressive) * pool.entries[walk.Index].Amount * 0.0001f;
             if (!(act > 0))
                 continue;
             Fight(cell.Type, pathogen.PType, walk.Index, act);
@@ -575,7 +652,7 @@ public class LMGroup
     {
         if (entry is not LMChemical { Hydrophobic: not LMChemical.ChemicalType.Null } chemical)
             return;
-        float converted = MathF.Min(MathF.Min(Content.amounts[index], bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
+        float converted = MathF.Min(MathF.Min(Content.entries[index].Amount, bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
         if (!(converted > 0))
             return;
         Lose(Content, index, converted);
@@ -591,7 +668,7 @@ public class LMGroup
             LMChemical.BlockerType.NSAID => 1 - 0.3f * NSAID,
             _ => 1,
         };
-        float converted = factor * MathF.Min(MathF.Min(Content.amounts[index], enzyme.ConvertSpeed), enzymeGroup.Content.AmountOf(enzyme));
+        float converted = factor * MathF.Min(MathF.Min(Content.entries[index].Amount, enzyme.ConvertSpeed), enzymeGroup.Content.AmountOf(enzyme));
         if (!(converted > 0))
             return;
         Lose(Content, index, converted);
@@ -609,16 +686,17 @@ public class LMGroup
     }
 
     /// <summary>Where <paramref name="substance"/> sits now: at <paramref name="index"/> unless the map lost an entry meanwhile.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int IndexOf(SubstanceMap pool, int index, LMBase substance) =>
-        index < pool.count && ReferenceEquals(pool.keys[index], substance) ? index : pool.IndexOf(substance);
+        index < pool.count && ReferenceEquals(pool.entries[index].Key, substance) ? index : pool.IndexOf(substance);
 
     private static void Decay(SubstanceMap pool, int index, LMBase substance)
     {
         if (index < 0)
             return;
-        float decayed = pool.amounts[index] * substance.DecayFactor;
+        float decayed = pool.entries[index].Amount * substance.DecayFactor;
         // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
-        pool.amounts[index] = decayed < SmallestNormal ? 0 : decayed;
+        pool.entries[index].Amount = decayed < SmallestNormal ? 0 : decayed;
     }
 
     private void MixTemperatureInto(LMGroup target, float percentage)
@@ -629,10 +707,18 @@ public class LMGroup
         target.Temperature = (Temperature * ContentVolume * percentage + target.Temperature * target.ContentVolume) / weight;
     }
 
-    private void MoveOut(LMGroup target, LMBase substance, float moved)
+    private void MoveOut(LMGroup target, int index, LMBase substance, float moved)
     {
-        target.FlowInContent(target.Content, substance, moved);
-        FlowOutContent(Content, substance, moved);
+        SubstanceMap pool = Content;
+        // Adding by type lands on the registered instance of the substance's type. When that is the substance
+        // itself (always, for library records), its name number is already at hand.
+        if (SubstanceRegistry.IsFiled(substance))
+            AddRecordNamed(target.Content, substance, pool.entries[index].NameId, moved);
+        else
+            target.FlowInContent(target.Content, substance, moved);
+        int at = IndexOf(pool, index, substance);
+        if (at >= 0)
+            TakeAt(pool, at, moved);
     }
 
     private static void AddRecord(SubstanceMap pool, LMBase? record, float amount)
@@ -641,26 +727,35 @@ public class LMGroup
             return;
         int index = pool.IndexOfNameId(record.NameId);
         if (index >= 0)
-            pool.amounts[index] += amount;
+            pool.entries[index].Amount += amount;
+        else
+            pool.Append(record, amount);
+    }
+
+    private static void AddRecordNamed(SubstanceMap pool, LMBase record, int nameId, float amount)
+    {
+        int index = pool.IndexOfNameId(nameId);
+        if (index >= 0)
+            pool.entries[index].Amount += amount;
         else
             pool.Append(record, amount);
     }
 
     private static float TakeAt(SubstanceMap pool, int index, float amount)
     {
-        float held = pool.amounts[index];
+        float held = pool.entries[index].Amount;
         if (held - amount <= 0)
         {
             pool.RemoveAt(index);
             return held;
         }
-        pool.amounts[index] = held - amount;
+        pool.entries[index].Amount = held - amount;
         return amount;
     }
 
     /// <summary>Lowers an amount without ever removing its entry (conversions keep entries, even at 0).</summary>
     private static void Lose(SubstanceMap pool, int index, float amount) =>
-        pool.amounts[index] = MathF.Max(pool.amounts[index] - amount, 0);
+        pool.entries[index].Amount = MathF.Max(pool.entries[index].Amount - amount, 0);
 
     private static void LoseSubstance(SubstanceMap pool, LMBase substance, float amount)
     {
@@ -677,8 +772,8 @@ public class LMGroup
         float sum = 0;
         for (; index < pool.count; index++)
         {
-            if (pool.nameIds[index] == nameId)
-                sum += pool.amounts[index];
+            if (pool.entries[index].NameId == nameId)
+                sum += pool.entries[index].Amount;
         }
         return sum;
     }

@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Zenta.Model.Core;
 
 /// <summary>
 /// A compartment's map from substance to amount. Keys are compared by identity and kept in insertion order;
-/// the amounts sit in an array beside them, and an index by name number finds "the first entry with this name"
+/// each entry keeps its amount beside the key, and an index by name number finds "the first entry with this name"
 /// without comparing text. Several entries may share a name (food portions do).
 /// </summary>
 /// <remarks>
@@ -14,14 +16,14 @@ public sealed class SubstanceMap
 {
     private const int InitialCapacity = 8;
 
-    internal LMBase[] keys = new LMBase[InitialCapacity];
-    internal float[] amounts = new float[InitialCapacity];
-    internal int[] nameIds = new int[InitialCapacity];
-    internal NameRole[] roles = new NameRole[InitialCapacity];
-    internal long[] sequence = new long[InitialCapacity];
-    internal EntryFlags[] flags = new EntryFlags[InitialCapacity];
+    /// <summary>The entries in insertion order; one array so that a walk touches one contiguous block.</summary>
+    internal Entry[] entries = new Entry[InitialCapacity];
     internal int count;
+    /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
+    internal int removals;
     internal int foodCount;
+    /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
+    internal int sharedNameEntries;
     internal int pathogenCount;
     private long nextSequence;
     private int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
@@ -36,7 +38,7 @@ public sealed class SubstanceMap
             int index = IndexOf(key);
             if (index < 0)
                 throw new KeyNotFoundException($"{key.Name} is not in the map.");
-            return amounts[index];
+            return entries[index].Amount;
         }
         set
         {
@@ -44,22 +46,22 @@ public sealed class SubstanceMap
             if (index < 0)
                 Append(key, value);
             else
-                amounts[index] = value;
+                entries[index].Amount = value;
         }
     }
 
-    public LMBase KeyAt(int index) => keys[CheckIndex(index)];
+    public LMBase KeyAt(int index) => entries[CheckIndex(index)].Key;
 
-    public float AmountAt(int index) => amounts[CheckIndex(index)];
+    public float AmountAt(int index) => entries[CheckIndex(index)].Amount;
 
-    public void SetAmountAt(int index, float amount) => amounts[CheckIndex(index)] = amount;
+    public void SetAmountAt(int index, float amount) => entries[CheckIndex(index)].Amount = amount;
 
     public bool ContainsKey(LMBase key) => IndexOf(key) >= 0;
 
     public bool TryGetValue(LMBase key, out float amount)
     {
         int index = IndexOf(key);
-        amount = index >= 0 ? amounts[index] : 0;
+        amount = index >= 0 ? entries[index].Amount : 0;
         return index >= 0;
     }
 
@@ -67,7 +69,7 @@ public sealed class SubstanceMap
     public float AmountOf(LMBase key)
     {
         int index = IndexOf(key);
-        return index >= 0 ? amounts[index] : 0;
+        return index >= 0 ? entries[index].Amount : 0;
     }
 
     /// <summary>Position of <paramref name="key"/> in insertion order, or -1.</summary>
@@ -81,7 +83,7 @@ public sealed class SubstanceMap
             return -1;
         for (; index < count; index++)
         {
-            if (ReferenceEquals(keys[index], key))
+            if (ReferenceEquals(entries[index].Key, key))
                 return index;
         }
         return -1;
@@ -96,22 +98,24 @@ public sealed class SubstanceMap
     /// <summary>Adds <paramref name="key"/> as the last entry. The caller makes sure it is not present yet.</summary>
     internal int Append(LMBase key, float amount)
     {
-        if (count == keys.Length)
+        if (count == entries.Length)
             Grow();
         int nameId = key.NameId;
         if (nameId >= firstByName.Length)
             GrowNameIndex(nameId);
         int index = count;
-        keys[index] = key;
-        amounts[index] = amount;
-        nameIds[index] = nameId;
-        roles[index] = key.Role;
-        sequence[index] = nextSequence++;
+        entries[index].Key = key;
+        entries[index].Amount = amount;
+        entries[index].NameId = nameId;
+        entries[index].Role = key.Role;
+        entries[index].Sequence = nextSequence++;
         EntryFlags entryFlags = FlagsOf(key);
-        flags[index] = entryFlags;
+        entries[index].Flags = entryFlags;
         Tally(entryFlags, 1);
         if (firstByName[nameId] < 0)
             firstByName[nameId] = index;
+        else
+            sharedNameEntries++;
         count = index + 1;
         return index;
     }
@@ -127,40 +131,70 @@ public sealed class SubstanceMap
 
     internal void RemoveAt(int index)
     {
-        int removedName = nameIds[index];
-        Tally(flags[index], -1);
+        int removedName = entries[index].NameId;
+        Tally(entries[index].Flags, -1);
         bool wasFirst = firstByName[removedName] == index;
         int last = count - 1;
         int tail = last - index;
         if (tail > 0)
         {
-            Array.Copy(keys, index + 1, keys, index, tail);
-            Array.Copy(amounts, index + 1, amounts, index, tail);
-            Array.Copy(nameIds, index + 1, nameIds, index, tail);
-            Array.Copy(roles, index + 1, roles, index, tail);
-            Array.Copy(sequence, index + 1, sequence, index, tail);
-            Array.Copy(flags, index + 1, flags, index, tail);
+            Array.Copy(entries, index + 1, entries, index, tail);
         }
-        keys[last] = null!;
+        entries[last] = default;
         count = last;
+        removals++;
         if (wasFirst)
             firstByName[removedName] = -1;
         for (int moved = index; moved < count; moved++)
         {
-            int nameId = nameIds[moved];
+            int nameId = entries[moved].NameId;
             if (firstByName[nameId] == moved + 1 || (nameId == removedName && firstByName[nameId] < 0))
                 firstByName[nameId] = moved;
+        }
+    }
+
+    /// <summary>
+    /// Removes every entry marked <see cref="Entry.Leaving"/>, the first of them at <paramref name="firstLeaving"/>,
+    /// in one pass that keeps the order of the others.
+    /// </summary>
+    internal void RemoveLeaving(int firstLeaving)
+    {
+        int kept = firstLeaving;
+        for (int index = firstLeaving; index < count; index++)
+        {
+            ref Entry entry = ref entries[index];
+            if (entry.Leaving)
+            {
+                Tally(entry.Flags, -1);
+                if (firstByName[entry.NameId] >= firstLeaving)
+                    firstByName[entry.NameId] = -1;
+                continue;
+            }
+            if (firstByName[entry.NameId] >= firstLeaving)
+                firstByName[entry.NameId] = -1;
+            entries[kept++] = entry;
+        }
+        Array.Clear(entries, kept, count - kept);
+        count = kept;
+        removals++;
+        for (int index = firstLeaving; index < count; index++)
+        {
+            int nameId = entries[index].NameId;
+            if (firstByName[nameId] < 0)
+                firstByName[nameId] = index;
         }
     }
 
     public void Clear()
     {
         for (int index = 0; index < count; index++)
-            firstByName[nameIds[index]] = -1;
-        Array.Clear(keys, 0, count);
+            firstByName[entries[index].NameId] = -1;
+        Array.Clear(entries, 0, count);
         count = 0;
+        removals++;
         foodCount = 0;
         pathogenCount = 0;
+        sharedNameEntries = 0;
     }
 
     public Walker GetEnumerator() => new(this);
@@ -173,7 +207,8 @@ public sealed class SubstanceMap
         private long lastVisited;
         private int next;
         private int index;
-        private KeyValuePair<LMBase, float> current;
+        private int removals;
+        private float amount;
 
         internal Walker(SubstanceMap map)
         {
@@ -182,23 +217,78 @@ public sealed class SubstanceMap
             lastVisited = -1;
             next = 0;
             index = -1;
-            current = default;
+            removals = map.removals;
+            amount = 0;
         }
 
-        public readonly KeyValuePair<LMBase, float> Current => current;
+        /// <summary>The entry reached, with its amount at the moment it was reached.</summary>
+        public readonly KeyValuePair<LMBase, float> Current => new(map.entries[index].Key, amount);
 
         /// <summary>Position of the current entry in the map, valid until the map next loses an entry.</summary>
         internal readonly int Index => index;
 
+        /// <summary>The current entry's amount at the moment it was reached.</summary>
+        internal readonly float Amount => amount;
+
         public bool MoveNext()
         {
-            index = map.NextIndexAfter(lastVisited, next);
-            next = index;
-            if (index >= map.count || map.sequence[index] >= end)
+            SubstanceMap walked = map;
+            int position = next;
+            if (walked.removals != removals)
+            {
+                position = walked.NextIndexAfter(lastVisited, position);
+                removals = walked.removals;
+            }
+            if (position >= walked.count || walked.entries[position].Sequence >= end)
+            {
+                next = position;
                 return false;
-            lastVisited = map.sequence[index];
-            current = new KeyValuePair<LMBase, float>(map.keys[index], map.amounts[index]);
-            next = index + 1;
+            }
+            lastVisited = walked.entries[position].Sequence;
+            amount = walked.entries[position].Amount;
+            index = position;
+            next = position + 1;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The lean walk the compartment's hot loops use: the same snapshot rules as <see cref="Walker"/>, with few
+    /// enough fields to live in registers.
+    /// </summary>
+    internal struct Cursor
+    {
+        private readonly long end;
+        private long lastVisited;
+        private int index;
+        private int removals;
+
+        internal Cursor(SubstanceMap map)
+        {
+            end = map.nextSequence;
+            lastVisited = -1;
+            index = -1;
+            removals = map.removals;
+        }
+
+        internal readonly int Index => index;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        internal bool MoveNext(SubstanceMap map)
+        {
+            int position = index + 1;
+            if (map.removals != removals)
+            {
+                position = map.NextIndexAfter(lastVisited, position);
+                removals = map.removals;
+            }
+            if (position >= map.count)
+                return false;
+            long entry = map.entries[position].Sequence;
+            if (entry >= end)
+                return false;
+            lastVisited = entry;
+            index = position;
             return true;
         }
     }
@@ -210,10 +300,19 @@ public sealed class SubstanceMap
     internal int NextIndexAfter(long lastVisited, int hint)
     {
         int index = Math.Min(hint, count);
-        while (index > 0 && sequence[index - 1] > lastVisited)
+        while (index > 0 && entries[index - 1].Sequence > lastVisited)
             index--;
-        while (index < count && sequence[index] <= lastVisited)
+        while (index < count && entries[index].Sequence <= lastVisited)
             index++;
+        return index;
+    }
+
+    /// <summary>How many entries, from the start, were added before the entry numbered <paramref name="sequenceEnd"/>.</summary>
+    internal int CountBefore(long sequenceEnd)
+    {
+        int index = count;
+        while (index > 0 && entries[index - 1].Sequence >= sequenceEnd)
+            index--;
         return index;
     }
 
@@ -229,13 +328,7 @@ public sealed class SubstanceMap
 
     private void Grow()
     {
-        int capacity = keys.Length * 2;
-        Array.Resize(ref keys, capacity);
-        Array.Resize(ref amounts, capacity);
-        Array.Resize(ref nameIds, capacity);
-        Array.Resize(ref roles, capacity);
-        Array.Resize(ref sequence, capacity);
-        Array.Resize(ref flags, capacity);
+        Array.Resize(ref entries, entries.Length * 2);
     }
 
     private static EntryFlags FlagsOf(LMBase key) => key switch
@@ -251,6 +344,20 @@ public sealed class SubstanceMap
             foodCount += change;
         else if (entryFlags == EntryFlags.Pathogen)
             pathogenCount += change;
+    }
+
+    /// <summary>One entry: the key, its amount, and what the update needs to know about it, fixed when it is added.</summary>
+    internal struct Entry
+    {
+        public LMBase Key;
+        /// <summary>Insertion number; a walk visits only entries numbered below its start.</summary>
+        public long Sequence;
+        public float Amount;
+        public int NameId;
+        public NameRole Role;
+        public EntryFlags Flags;
+        /// <summary>Marked by a pass that empties entries, which are then removed together.</summary>
+        public bool Leaving;
     }
 
     /// <summary>What an entry is, as far as the immune and enzyme steps need to know, fixed when it is added.</summary>

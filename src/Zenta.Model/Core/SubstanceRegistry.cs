@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+
 namespace Zenta.Model.Core;
 
 /// <summary>
@@ -16,9 +19,12 @@ namespace Zenta.Model.Core;
 public static class SubstanceRegistry
 {
     private static readonly object gate = new();
-    private static readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
+    // Name lookups come from organ code every step; a concurrent map lets them read without taking the lock.
+    private static readonly ConcurrentDictionary<string, int> idsByName = new(StringComparer.Ordinal);
     private static NameRole[] rolesById = new NameRole[256];
     private static int nameCount;
+    /// <summary>Changes whenever the by-type tables are cleared, which invalidates every record's filed mark.</summary>
+    internal static int Generation = 1;
 
     private static readonly LMCell?[] cells = new LMCell?[Enum.GetValues<LMCell.CellType>().Length];
     private static readonly LMChemical?[] chemicals = new LMChemical?[Enum.GetValues<LMChemical.ChemicalType>().Length];
@@ -58,6 +64,7 @@ public static class SubstanceRegistry
     /// <summary>Forgets every record filed by type.</summary>
     public static void Clear()
     {
+        Generation++;
         Array.Clear(cells);
         Array.Clear(chemicals);
         Array.Clear(hormones);
@@ -72,18 +79,27 @@ public static class SubstanceRegistry
 
     public static LMEnzyme? GetEnzyme(LMEnzyme.EnzymeType type) => Find(enzymes, (int)type);
 
+    /// <summary>
+    /// Whether <paramref name="substance"/> is itself the registered instance of its type, so that adding it by
+    /// type lands on it. Records keep the type they were registered with.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool IsFiled(LMBase substance) => substance.FiledGeneration == Generation;
+
     /// <summary>The registered instance of the same kind and type as <paramref name="substance"/>, or none.</summary>
-    internal static LMBase? FindSameType(LMBase substance) => substance switch
+    internal static LMBase? FindSameType(LMBase substance) => substance.Kind switch
     {
-        LMCell cell => GetCell(cell.Type),
-        LMChemical chemical => GetChemical(chemical.Type),
-        LMHormone hormone => GetHormone(hormone.Type),
-        LMEnzyme enzyme => GetEnzyme(enzyme.Type),
+        SubstanceKind.Cell => Find(cells, (int)Unsafe.As<LMCell>(substance).Type),
+        SubstanceKind.Chemical => Find(chemicals, (int)Unsafe.As<LMChemical>(substance).Type),
+        SubstanceKind.Hormone => Find(hormones, (int)Unsafe.As<LMHormone>(substance).Type),
+        SubstanceKind.Enzyme => Find(enzymes, (int)Unsafe.As<LMEnzyme>(substance).Type),
         _ => null,
     };
 
     internal static int IdOfName(string name)
     {
+        if (idsByName.TryGetValue(name, out int known))
+            return known;
         lock (gate)
         {
             if (idsByName.TryGetValue(name, out int id))
@@ -92,7 +108,7 @@ public static class SubstanceRegistry
             if (id == rolesById.Length)
                 Array.Resize(ref rolesById, id * 2);
             rolesById[id] = RoleOfName(name);
-            idsByName.Add(name, id);
+            idsByName[name] = id;
             Volatile.Write(ref nameCount, id + 1);
             return id;
         }
@@ -139,6 +155,7 @@ public static class SubstanceRegistry
         if (held is not null && !ReferenceEquals(held, record))
             throw new InvalidOperationException($"A second {typeof(T).Name} was registered for type {type}.");
         table[type] = record;
+        record.FiledGeneration = Generation;
     }
 
     private static T? Find<T>(T?[] table, int type) where T : LMBase =>

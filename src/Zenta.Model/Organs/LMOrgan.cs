@@ -13,12 +13,12 @@ public class LMOrgan : LMOrganBase
     public float BloodResistance = 1;
     public float BloodPressure = 1;
     /// <summary>
-    /// Systolic pressure above which the organ's inner blood units may rupture. Chosen by measurement: with a
-    /// steady 70-beat pump through the built network the inner units of every organ peak between 1.0 and 3.9
-    /// (the liver, fed by the portal vein and the hepatic artery, highest), so the organ vessels' own threshold
-    /// of 5 lets none of them bleed at rest while a real rise in pressure still can.
+    /// Systolic pressure above which the organ's inner blood units may rupture. Chosen by measurement: over five
+    /// minutes of a headless body at rest the inner units peaked at 1.0 to 3.1 in every organ but the liver, whose
+    /// units, fed by both the portal vein and the hepatic artery, peaked at 5.0 (4.5 on average). 6 lets no organ
+    /// bleed at rest, the liver included, while a real rise in pressure still can.
     /// </summary>
-    public float BleedingThreshold = 5;
+    public float BleedingThreshold = 6;
     public float Bleeding;
     public float MetabolicRestRate = 0.03f;
     public float MetabolicWorkRate = 1;
