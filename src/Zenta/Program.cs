@@ -1,6 +1,7 @@
 using Zenta.Engine.Core;
 using Zenta.Engine.Platform;
 using Zenta.Engine.Scenes;
+using Zenta.Model.Core;
 using Zenta.Settings;
 using Zenta.Shell;
 
@@ -29,6 +30,7 @@ public static class Program
     {
         Log.OpenFile();
         if (options.PreferencesPath != null) LISetting.Store = new Preferences(options.PreferencesPath);
+        LILoading.BuildDictionary = ULocal.Init;
         var scenes = CreateScenes();
         scenes.Load(SceneIndex.Loading);
         if (options.Scene is { } scene) scenes.Register(SceneIndex.Loading, () => new LoadingScene(scene));
