@@ -52,7 +52,8 @@ internal static class BloodUnitFixture
         (LMHormone.HormoneType.Glucagon, "Glucagon", 0.01f, 5),
         (LMHormone.HormoneType.Cortisol, "Cortisol", 0.1f, 60),
         (LMHormone.HormoneType.Aldosterone, "Aldosterone", 0.01f, 20),
-        (LMHormone.HormoneType.Angiotensinogen, "Angiotensinogen", 1, 0),
+        // Plentiful enough that renin, and after it ACE, convert on every update however long a run lasts.
+        (LMHormone.HormoneType.Angiotensinogen, "Angiotensinogen", 1e5f, 0),
         (LMHormone.HormoneType.AngiotensinI, "AngiotensinI", 0.01f, 0.5f),
         (LMHormone.HormoneType.AngiotensinII, "AngiotensinII", 0.01f, 0.5f),
         (LMHormone.HormoneType.Vasopressin, "Vasopressin", 0.001f, 15),

@@ -65,6 +65,8 @@ public class LMBody
     /// </summary>
     public void Begin(Action? buildLibrary = null)
     {
+        // The pause flag outlives a body; a new one starts running, as the first one did.
+        SimulationPause.Paused = false;
         Enable();
         buildLibrary?.Invoke();
         StartUp();

@@ -55,6 +55,7 @@ public class LMGroup
     public SubstanceMap Content = new();
 
     private const float SmallestNormal = 1.17549435e-38f;
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
     private bool updating;
     private float pHBeforeUpdate = 7;
@@ -185,7 +186,7 @@ public class LMGroup
     public float GetVolume() => GetVolume(Content);
 
     /// <summary>The sum of the "Plasma" entries of <paramref name="pool"/>.</summary>
-    public float GetVolume(SubstanceMap pool) => SumNamed(pool, SubstanceRegistry.IdOfName("Plasma"));
+    public float GetVolume(SubstanceMap pool) => SumNamed(pool, PlasmaName);
 
     public float GetVolumeOf(string name, bool withFood) => GetVolumeOf(Content, name, withFood);
 
@@ -241,7 +242,7 @@ public class LMGroup
         if (volume <= 0)
             return 0;
         SubstanceMap pool = Content;
-        int index = pool.IndexOfName("Plasma");
+        int index = pool.IndexOfNameId(PlasmaName);
         if (index < 0)
             return 0;
         float held = pool.entries[index].Amount;
@@ -297,24 +298,21 @@ public class LMGroup
     }
 
     /// <summary>
-    /// The common flow, into another map, in one tight pass. Nothing else touches this map meanwhile, so the only
-    /// change to it is the flow's own removal of emptied entries, after which the next entry takes the same place.
+    /// The common flow, into another map, in one tight pass. Nothing else touches this map meanwhile, so the
+    /// only change to it is the flow's own, and emptied entries can be removed after the pass.
     /// </summary>
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
-        int index = 0;
-        while (index < pool.count)
+        int firstEmptied = -1;
+        for (int index = 0; index < pool.count; index++)
         {
             ref SubstanceMap.Entry entry = ref pool.entries[index];
             LMBase substance = entry.Key;
             float held = entry.Amount;
             float moved = wholeAmount ? held : held * percentage * sphincter;
             if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
-            {
-                index++;
                 continue;
-            }
             if (SubstanceRegistry.IsFiled(substance))
                 AddRecordNamed(into, substance, entry.NameId, moved);
             else
@@ -322,14 +320,18 @@ public class LMGroup
             float left = held - moved;
             if (left <= 0)
             {
-                pool.RemoveAt(index);
+                entry.Leaving = true;
+                if (firstEmptied < 0)
+                    firstEmptied = index;
             }
             else
             {
                 entry.Amount = left;
-                index++;
             }
         }
+        // Emptied entries leave together, so that moving everything costs one pass rather than one per entry.
+        if (firstEmptied >= 0)
+            pool.RemoveLeaving(firstEmptied);
     }
 
     /// <summary>Copies the fraction <paramref name="percentage"/> of every substance into <paramref name="target"/>, leaving this one as it is.</summary>

@@ -153,6 +153,38 @@ public sealed class SubstanceMap
         }
     }
 
+    /// <summary>
+    /// Removes every entry marked <see cref="Entry.Leaving"/>, the first of them at <paramref name="firstLeaving"/>,
+    /// in one pass that keeps the order of the others.
+    /// </summary>
+    internal void RemoveLeaving(int firstLeaving)
+    {
+        int kept = firstLeaving;
+        for (int index = firstLeaving; index < count; index++)
+        {
+            ref Entry entry = ref entries[index];
+            if (entry.Leaving)
+            {
+                Tally(entry.Flags, -1);
+                if (firstByName[entry.NameId] >= firstLeaving)
+                    firstByName[entry.NameId] = -1;
+                continue;
+            }
+            if (firstByName[entry.NameId] >= firstLeaving)
+                firstByName[entry.NameId] = -1;
+            entries[kept++] = entry;
+        }
+        Array.Clear(entries, kept, count - kept);
+        count = kept;
+        removals++;
+        for (int index = firstLeaving; index < count; index++)
+        {
+            int nameId = entries[index].NameId;
+            if (firstByName[nameId] < 0)
+                firstByName[nameId] = index;
+        }
+    }
+
     public void Clear()
     {
         for (int index = 0; index < count; index++)
@@ -324,6 +356,8 @@ public sealed class SubstanceMap
         public int NameId;
         public NameRole Role;
         public EntryFlags Flags;
+        /// <summary>Marked by a pass that empties entries, which are then removed together.</summary>
+        public bool Leaving;
     }
 
     /// <summary>What an entry is, as far as the immune and enzyme steps need to know, fixed when it is added.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Zenta.Model.Core;
@@ -18,7 +19,8 @@ namespace Zenta.Model.Core;
 public static class SubstanceRegistry
 {
     private static readonly object gate = new();
-    private static readonly Dictionary<string, int> idsByName = new(StringComparer.Ordinal);
+    // Name lookups come from organ code every step; a concurrent map lets them read without taking the lock.
+    private static readonly ConcurrentDictionary<string, int> idsByName = new(StringComparer.Ordinal);
     private static NameRole[] rolesById = new NameRole[256];
     private static int nameCount;
     /// <summary>Changes whenever the by-type tables are cleared, which invalidates every record's filed mark.</summary>
@@ -96,6 +98,8 @@ public static class SubstanceRegistry
 
     internal static int IdOfName(string name)
     {
+        if (idsByName.TryGetValue(name, out int known))
+            return known;
         lock (gate)
         {
             if (idsByName.TryGetValue(name, out int id))
@@ -104,7 +108,7 @@ public static class SubstanceRegistry
             if (id == rolesById.Length)
                 Array.Resize(ref rolesById, id * 2);
             rolesById[id] = RoleOfName(name);
-            idsByName.Add(name, id);
+            idsByName[name] = id;
             Volatile.Write(ref nameCount, id + 1);
             return id;
         }

@@ -165,6 +165,7 @@ public class BodyLoopTests : IDisposable
         first.Begin();
         first.Heart.OrganBlood.AddContent(s.Sodium, 5);
         first.Heart.OrganBlood.Temperature = 39;
+        SimulationPause.Paused = true;
 
         float sodiumAfterAdding = first.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false);
 
@@ -172,6 +173,7 @@ public class BodyLoopTests : IDisposable
         second.Begin();
 
         Assert.Same(second, LMBody.Instance);
+        Assert.False(SimulationPause.Paused);
         // The tissue compartment starts with the lymph the network builder fills it with, without the first body's addition.
         Assert.Equal(sodiumAfterAdding - 5, second.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false), 4);
         Assert.Equal(37, second.Heart.OrganBlood.Temperature);

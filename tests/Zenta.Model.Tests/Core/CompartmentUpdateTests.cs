@@ -167,6 +167,31 @@ public class CompartmentUpdateTests
     }
 
     [Fact]
+    public void An_entry_leaving_during_the_update_is_skipped_and_the_rest_still_counted()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 70), (s.Sodium, 7), (s.Potassium, 1), (s.Glucose, 14));
+        group.Debugging = true;
+        var visited = new List<string>();
+        ModelLog.Sink = line =>
+        {
+            visited.Add(line.Split(',')[0]);
+            if (line.StartsWith("Plasma"))
+                group.Content.Remove(s.Potassium);
+        };
+        try
+        {
+            group.GoOver();
+        }
+        finally
+        {
+            ModelLog.UseDefaultSink();
+        }
+        Assert.Equal(["Plasma", "Sodium", "Glucose"], visited);
+        Assert.Equal((0.1f, 0.2f), (group.SaNa, group.BloodSugarLevel));
+        Assert.Equal(91, group.ContentMass);
+    }
+
+    [Fact]
     public void Run_is_the_update_for_a_plain_compartment()
     {
         LMGroup group = SubstanceFixture.Group((s.Plasma, 70));

@@ -76,6 +76,38 @@ public class EnzymeAndImmuneStepTests
     }
 
     [Fact]
+    public void A_scarce_enzyme_is_spent_in_the_order_the_entries_are_visited()
+    {
+        LMFood meal = s.Food("Chicken", 0, (s.Protein, 3));
+        LMGroup stomach = SubstanceFixture.Group((s.Plasma, 1), (s.HCl, 1), (s.Pepsinogen, 1.5f));
+        stomach.AddFood(meal);
+        stomach.AddContent(s.Protein, 3);
+
+        stomach.GoOver();
+        stomach.GoOver();
+
+        Assert.Equal(2, meal.Content.Content[s.Protein], 5);
+        Assert.Equal(2.5f, stomach.Content[s.Protein], 5);
+        Assert.Equal(0, stomach.Content[s.Pepsinogen]);
+    }
+
+    [Fact]
+    public void Every_entry_bearing_the_substrate_name_is_converted()
+    {
+        var lookalike = new LMHormone { Name = "AngiotensinI", Type = LMHormone.HormoneType.AngiotensinI };
+        var group = new LMGroup();
+        group.Content[lookalike] = 1;
+        group.Content[s.AngiotensinI] = 1;
+        group.AddContent(s.Ace, 1);
+
+        group.GoOver();
+
+        Assert.Equal(0.5f, group.Content[lookalike]);
+        Assert.Equal(0.5f, group.Content[s.AngiotensinI]);
+        Assert.Equal(1, group.Content[s.AngiotensinII]);
+    }
+
+    [Fact]
     public void Bile_emulsifies_and_is_used_up_whatever_its_sustain()
     {
         LMGroup duodenum = SubstanceFixture.Group((s.Triglyceride, 3), (s.Bile, 1), (s.Sodium, 1));

@@ -26,6 +26,7 @@ public class FlowTests
     [InlineData(0.5f, 0.5f, false, 75, 7.5f, 75, 2.5f, 35)]
     [InlineData(0f, 1f, false, 100, 10, 50, 0, 30)]
     [InlineData(-0.5f, 1f, false, 100, 10, 50, 0, 30)]
+    [InlineData(1f, 1f, false, 0, 0, 150, 10, 36.666667f)]
     // percentage × Sphincter above 1 moves everything and no more.
     [InlineData(0.8f, 2f, false, 0, 0, 150, 10, 36.153846f)]
     public void FlowTo_moves_the_share_through_the_sphincter_and_mixes_temperature(
@@ -45,6 +46,50 @@ public class FlowTests
         Assert.Same(food, source.GetFood(food));
         Assert.Null(target.GetFood(food));
         Assert.Equal(160, source.GetMass() + target.GetMass() - 1, 3);
+    }
+
+    [Fact]
+    public void FlowTo_files_what_arrives_under_the_registered_instance_of_its_type()
+    {
+        var lookalike = new LMChemical { Name = "Glucose", Type = LMChemical.ChemicalType.Glucose };
+        var unknown = new LMChemical { Name = "Galactose", Type = LMChemical.ChemicalType.Galactose };
+        var source = new LMGroup();
+        source.Content[lookalike] = 4;
+        source.Content[unknown] = 2;
+        var target = new LMGroup();
+
+        source.FlowTo(target, 0.5f, false);
+
+        Assert.Equal([s.Glucose], ContentOperationTests.Keys(target));
+        Assert.Equal(2, target.Content[s.Glucose]);
+        // A type nobody registered has nowhere to arrive, yet it still leaves the source.
+        Assert.Equal([2f, 1f], ContentOperationTests.Amounts(source));
+    }
+
+    [Fact]
+    public void A_whole_flow_leaves_foods_and_empty_entries_in_order_and_findable()
+    {
+        LMFood first = s.Food("Apple", 0);
+        LMFood second = s.Food("Apple", 0);
+        var source = new LMGroup();
+        source.AddContent(s.Sodium, 1);
+        source.AddFood(first);
+        source.AddContent(s.Glucose, 1);
+        source.Set("Glucose", 0);
+        source.AddFood(second);
+        source.AddContent(s.Potassium, 2);
+        var target = new LMGroup();
+
+        source.FlowTo(target, 1, false);
+
+        Assert.Equal([first, s.Glucose, second], ContentOperationTests.Keys(source));
+        Assert.Equal((0, 1, 2, -1), (source.Content.IndexOfName("Apple"), source.Content.IndexOfName("Glucose"),
+            source.Content.IndexOf(second), source.Content.IndexOfName("Sodium")));
+        Assert.Equal([s.Sodium, s.Potassium], ContentOperationTests.Keys(target));
+        source.AddContent(s.Potassium, 3);
+        Assert.Equal(3, source.Content.IndexOfName("Potassium"));
+        source.Clear("Apple");
+        Assert.Same(second, source.GetContent("Apple"));
     }
 
     [Fact]
