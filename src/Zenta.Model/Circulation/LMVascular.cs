@@ -112,37 +112,41 @@ public class LMVascular : LMOrganBase
         LMBlood pv2 = PulmonaryVein.AddVessel(v, LargeVesselResistance);
         LMBlood pa1 = PulmonaryArtery.AddVessel(v, LargeVesselResistance);
         LMBlood pa2 = PulmonaryArtery.AddVessel(v, LargeVesselResistance);
-        LMBlood[] a = AddUnits(Artery, 8, v);
+        AddUnits(Artery, 8, v);
         AddUnits(Vein, 7, v);
-        Vein.AddVessel(3000, LargeVesselResistance);
-        LMBlood[] vn = Vein.Vessel.ToArray();
-        LMBlood[] l = AddUnits(Lymphatic, 8, 0.2f * v);
+        Vein.AddVessel(3000, LargeVesselResistance); // V8, the venous reservoir
+        AddUnits(Lymphatic, 8, 0.2f * v);
 
-        // Lymph drainage of each organ's tissue compartment, by lymph unit (L1 is index 0).
-        b.Lung.LymphVessel = l[1];
-        b.Stomach.LymphVessel = l[2];
-        b.Liver.LymphVessel = l[3];
-        b.Spleen.LymphVessel = l[2];
-        b.Gallbladder.LymphVessel = l[3];
-        b.Thyroid.LymphVessel = l[1];
-        b.Brain.LymphVessel = l[6];
-        b.Heart.LymphVessel = l[1];
-        b.Pancreas.LymphVessel = l[3];
-        b.Kidney.LymphVessel = l[4];
-        b.AdrenalGland.LymphVessel = l[4];
-        b.SmallIntestine.LymphVessel = l[5];
-        b.LargeIntestine.LymphVessel = l[5];
-        b.UrinaryBladder.LymphVessel = l[5];
-        b.Muscle.LymphVessel = l[7];
-        b.Sex.LymphVessel = l[5];
-        b.Peripheral.LymphVessel = l[7];
+        // Units by their labels: A1 to A8, V1 to V8, L1 to L8.
+        LMBlood A(int n) => Artery.Vessel[n - 1];
+        LMBlood V(int n) => Vein.Vessel[n - 1];
+        LMBlood L(int n) => Lymphatic.Vessel[n - 1];
 
-        for (int i = 7; i >= 1; i--)
+        // Lymph drainage of each organ's tissue compartment.
+        b.Lung.LymphVessel = L(2);
+        b.Stomach.LymphVessel = L(3);
+        b.Liver.LymphVessel = L(4);
+        b.Spleen.LymphVessel = L(3);
+        b.Gallbladder.LymphVessel = L(4);
+        b.Thyroid.LymphVessel = L(2);
+        b.Brain.LymphVessel = L(7);
+        b.Heart.LymphVessel = L(2);
+        b.Pancreas.LymphVessel = L(4);
+        b.Kidney.LymphVessel = L(5);
+        b.AdrenalGland.LymphVessel = L(5);
+        b.SmallIntestine.LymphVessel = L(6);
+        b.LargeIntestine.LymphVessel = L(6);
+        b.UrinaryBladder.LymphVessel = L(6);
+        b.Muscle.LymphVessel = L(8);
+        b.Sex.LymphVessel = L(6);
+        b.Peripheral.LymphVessel = L(8);
+
+        for (int n = 8; n >= 2; n--)
         {
-            l[i].Connect(l[0], 1);
+            L(n).Connect(L(1), 1);
         }
 
-        l[0].Connect(vn[0], 1);
+        L(1).Connect(V(1), 1);
 
         AddOrganBloods(b.Brain, 5, 0.14f * v, 1);
         AddOrganBloods(b.Heart, 5, 0.1f * v, 1);
@@ -171,46 +175,46 @@ public class LMVascular : LMOrganBase
         pv2.Connect(b.Heart.LeftAtrialBlood, 1);
 
         // The aortic root feeds eight arterial branches and the coronary vessels.
-        a[0].Connect(a[1], 0.01f);
-        a[0].Connect(a[5], 0.14f);
-        a[0].Connect(a[2], 0.21f);
-        a[0].Connect(a[3], 0.06f);
-        a[0].Connect(a[4], 0.22f);
-        a[0].Connect(a[6], 0.15f);
-        a[0].Connect(a[7], 0.18f);
-        a[0].Connect(b.Heart.OrganVessel.Gate!, 0.03f);
-        b.Heart.OrganVessel.Node!.Connect(vn[0], 1);
+        A(1).Connect(A(2), 0.01f);
+        A(1).Connect(A(6), 0.14f);
+        A(1).Connect(A(3), 0.21f);
+        A(1).Connect(A(4), 0.06f);
+        A(1).Connect(A(5), 0.22f);
+        A(1).Connect(A(7), 0.15f);
+        A(1).Connect(A(8), 0.18f);
+        A(1).Connect(b.Heart.OrganVessel.Gate!, 0.03f);
+        b.Heart.OrganVessel.Node!.Connect(V(1), 1);
 
-        a[1].Connect(b.Lung.OrganVessel.Gate!, 0.9f);
-        a[1].Connect(b.Thyroid.OrganVessel.Gate!, 0.1f);
-        b.Lung.OrganVessel.Node!.Connect(vn[1], 1);
-        b.Thyroid.OrganVessel.Node!.Connect(vn[1], 1);
+        A(2).Connect(b.Lung.OrganVessel.Gate!, 0.9f);
+        A(2).Connect(b.Thyroid.OrganVessel.Gate!, 0.1f);
+        b.Lung.OrganVessel.Node!.Connect(V(2), 1);
+        b.Thyroid.OrganVessel.Node!.Connect(V(2), 1);
 
-        a[5].Connect(b.Brain.OrganVessel.Gate!, 1);
-        b.Brain.OrganVessel.Node!.Connect(vn[5], 1);
+        A(6).Connect(b.Brain.OrganVessel.Gate!, 1);
+        b.Brain.OrganVessel.Node!.Connect(V(6), 1);
 
-        ConnectBranch(a[2], vn[2], (b.Stomach, 0.2f), (b.Pancreas, 0.1f), (b.SmallIntestine, 0.2f), (b.LargeIntestine, 0.2f),
+        ConnectBranch(A(3), V(3), (b.Stomach, 0.2f), (b.Pancreas, 0.1f), (b.SmallIntestine, 0.2f), (b.LargeIntestine, 0.2f),
             (b.UrinaryBladder, 0.1f), (b.Spleen, 0.05f), (b.Gallbladder, 0.05f), (b.Sex, 0.1f));
 
         // The liver takes the portal flow of the gut and the hepatic artery.
-        vn[2].Connect(b.Liver.OrganVessel.Gate!, 1);
-        a[3].Connect(b.Liver.OrganVessel.Gate!, 1);
-        b.Liver.OrganVessel.Node!.Connect(vn[3], 1);
+        V(3).Connect(b.Liver.OrganVessel.Gate!, 1);
+        A(4).Connect(b.Liver.OrganVessel.Gate!, 1);
+        b.Liver.OrganVessel.Node!.Connect(V(4), 1);
 
-        ConnectBranch(a[4], vn[4], (b.Kidney, 0.9f), (b.AdrenalGland, 0.1f));
+        ConnectBranch(A(5), V(5), (b.Kidney, 0.9f), (b.AdrenalGland, 0.1f));
 
-        a[6].Connect(b.Muscle.OrganVessel.Gate!, 1);
-        b.Muscle.OrganVessel.Node!.Connect(vn[6], 1);
+        A(7).Connect(b.Muscle.OrganVessel.Gate!, 1);
+        b.Muscle.OrganVessel.Node!.Connect(V(7), 1);
 
-        a[7].Connect(b.Peripheral.OrganVessel.Gate!, 1);
-        b.Peripheral.OrganVessel.Node!.Connect(vn[7], 1);
+        A(8).Connect(b.Peripheral.OrganVessel.Gate!, 1);
+        b.Peripheral.OrganVessel.Node!.Connect(V(8), 1);
 
-        foreach (int i in new[] { 7, 6, 5, 4, 3, 1 })
+        foreach (int n in new[] { 8, 7, 6, 5, 4, 2 })
         {
-            vn[i].Connect(vn[0], 1);
+            V(n).Connect(V(1), 1);
         }
 
-        vn[0].Connect(b.Heart.RightAtrialBlood, 1);
+        V(1).Connect(b.Heart.RightAtrialBlood, 1);
 
         toneFollowers = OrgansFollowingTone(b);
     }
@@ -474,14 +478,12 @@ public class LMVascular : LMOrganBase
         }
     }
 
-    private LMBlood[] AddUnits(LMBloodVessel vessel, int count, float volume)
+    private static void AddUnits(LMBloodVessel vessel, int count, float volume)
     {
         for (int i = 0; i < count; i++)
         {
             vessel.AddVessel(volume, LargeVesselResistance);
         }
-
-        return vessel.Vessel.ToArray();
     }
 
     private static void ConnectBranch(LMBlood artery, LMBlood vein, params (LMOrgan Organ, float Share)[] organs)

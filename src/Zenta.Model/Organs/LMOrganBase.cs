@@ -114,7 +114,7 @@ public class LMOrganBase
     /// </summary>
     public float ResponseReceptors(LMBase hormone, float amount, bool set)
     {
-        if (!IsListedAnywhere(hormone))
+        if (!set && !IsListedAnywhere(hormone))
         {
             ForgetLastBinding();
             return 0f;

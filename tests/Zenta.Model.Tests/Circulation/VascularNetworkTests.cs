@@ -258,4 +258,109 @@ public class VascularNetworkTests
 
         Assert.Equal(factor, vascular.ArteryVasoconstriction[0], 5);
     }
+
+    [Fact]
+    public void The_circulation_responds_through_twelve_receptor_populations_in_order()
+    {
+        LMBody body = HeadlessBody.Start();
+
+        (LMReceptors.ReceptorsType, float)[] expected =
+        [
+            (LMReceptors.ReceptorsType.ANPReceptor, 20), (LMReceptors.ReceptorsType.Vasopressin1, 10),
+            (LMReceptors.ReceptorsType.β1Adrenoceptor, 5), (LMReceptors.ReceptorsType.AGTReceptor, 10),
+            (LMReceptors.ReceptorsType.GCR, 1), (LMReceptors.ReceptorsType.TKR, 1),
+            (LMReceptors.ReceptorsType.GlucagonReceptor, 5), (LMReceptors.ReceptorsType.B2, 5),
+            (LMReceptors.ReceptorsType.EP2, 10), (LMReceptors.ReceptorsType.H1, 100),
+            (LMReceptors.ReceptorsType.IP, 5), (LMReceptors.ReceptorsType.TP, 5),
+        ];
+
+        Assert.Equal(expected.Select(row => (row.Item1, 100 / row.Item2)),
+            body.Vascular.ReceptorConnections.Select(c => (c.Receptor!.Type, c.Receptor.Node)));
+        Assert.Equal(LMOrganBase.Type.Vascula, body.Vascular.OrganType);
+        Assert.Equal(LMBaroreceptor.Type.Aortic, body.Vascular.CardiopulmonaryBaroreceptor.BaroreceptorType);
+    }
+
+    [Fact]
+    public void β1_narrows_the_gut_and_kidney_branches_more_under_glucocorticoids()
+    {
+        LMBody body = HeadlessBody.Start();
+        LMVascular vascular = body.Vascular;
+
+        vascular.GCRAction(10); // slot 4 = 1.5
+        vascular.β1AdrenoceptorAction(4); // q = 0.2: 1 − 0.2 × 1.5
+
+        Assert.Equal(0.7f, vascular.Vasoconstriction[0], 5);
+        Assert.Equal(0.7f, vascular.Artery.Vessel[2].BloodVasodynamics, 5);
+        Assert.Equal(0.7f, vascular.Artery.Vessel[4].BloodVasodynamics, 5);
+        Assert.Equal(1f, vascular.Artery.Vessel[3].BloodVasodynamics);
+    }
+
+    public static TheoryData<string, string, float> Links => new()
+    {
+        // from, to, weight; "Organ.gate" and "Organ.exit" are an organ path's first and last unit
+        { "PA1", "PA2", 1 }, { "PA2", "Alveolar.gate", 1 }, { "Alveolar.exit", "PV1", 1 }, { "PV1", "PV2", 1 }, { "PV2", "LeftAtrium", 1 },
+        { "A1", "A2", 0.01f }, { "A1", "A6", 0.14f }, { "A1", "A3", 0.21f }, { "A1", "A4", 0.06f }, { "A1", "A5", 0.22f },
+        { "A1", "A7", 0.15f }, { "A1", "A8", 0.18f }, { "A1", "Heart.gate", 0.03f }, { "Heart.exit", "V1", 1 },
+        { "A2", "Lung.gate", 0.9f }, { "A2", "Thyroid.gate", 0.1f }, { "Lung.exit", "V2", 1 }, { "Thyroid.exit", "V2", 1 },
+        { "A6", "Brain.gate", 1 }, { "Brain.exit", "V6", 1 },
+        { "A3", "Stomach.gate", 0.2f }, { "A3", "Pancreas.gate", 0.1f }, { "A3", "SmallIntestine.gate", 0.2f },
+        { "A3", "LargeIntestine.gate", 0.2f }, { "A3", "UrinaryBladder.gate", 0.1f }, { "A3", "Spleen.gate", 0.05f },
+        { "A3", "Gallbladder.gate", 0.05f }, { "A3", "Sex.gate", 0.1f }, { "Pancreas.exit", "V3", 1 }, { "Sex.exit", "V3", 1 },
+        { "V3", "Liver.gate", 1 }, { "A4", "Liver.gate", 1 }, { "Liver.exit", "V4", 1 },
+        { "A5", "Kidney.gate", 0.9f }, { "A5", "AdrenalGland.gate", 0.1f }, { "Kidney.exit", "V5", 1 }, { "AdrenalGland.exit", "V5", 1 },
+        { "A7", "Muscle.gate", 1 }, { "Muscle.exit", "V7", 1 }, { "A8", "Peripheral.gate", 1 }, { "Peripheral.exit", "V8", 1 },
+        { "V8", "V1", 1 }, { "V7", "V1", 1 }, { "V6", "V1", 1 }, { "V5", "V1", 1 }, { "V4", "V1", 1 }, { "V2", "V1", 1 },
+        { "V1", "RightAtrium", 1 },
+        { "L8", "L1", 1 }, { "L7", "L1", 1 }, { "L6", "L1", 1 }, { "L5", "L1", 1 }, { "L4", "L1", 1 }, { "L3", "L1", 1 },
+        { "L2", "L1", 1 }, { "L1", "V1", 1 },
+        { "Liver.tissue", "L4", 1 }, { "Brain.tissue", "L7", 1 }, { "Muscle.tissue", "L8", 1 }, { "Kidney.tissue", "L5", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void The_network_links_the_vessels_as_drawn(string from, string to, float weight)
+    {
+        LMBody body = HeadlessBody.Start();
+
+        Assert.Equal(weight, Find(body, from).Nodes[Find(body, to)], 5);
+    }
+
+    private static LMBlood Find(LMBody body, string label)
+    {
+        LMVascular v = body.Vascular;
+        switch (label)
+        {
+            case "LeftAtrium":
+                return body.Heart.LeftAtrialBlood;
+            case "RightAtrium":
+                return body.Heart.RightAtrialBlood;
+        }
+
+        string[] parts = label.Split('.');
+        if (parts.Length == 2)
+        {
+            if (parts[0] == "Alveolar")
+            {
+                return parts[1] == "gate" ? body.Lung.AlveolarBlood.Gate! : body.Lung.AlveolarBlood.Node!;
+            }
+
+            var organ = (LMOrgan)typeof(LMBody).GetField(parts[0])!.GetValue(body)!;
+            return parts[1] switch
+            {
+                "gate" => organ.OrganVessel.Gate!,
+                "exit" => organ.OrganVessel.Node!,
+                _ => organ.OrganBlood,
+            };
+        }
+
+        LMBloodVessel vessel = label[..^1] switch
+        {
+            "A" => v.Artery,
+            "V" => v.Vein,
+            "L" => v.Lymphatic,
+            "PA" => v.PulmonaryArtery,
+            _ => v.PulmonaryVein,
+        };
+        return vessel.Vessel.Single(unit => unit.DebugingID == label);
+    }
 }

@@ -257,6 +257,9 @@ public class ReceptorTests
         Assert.Equal(0, organ.GetReceptorActivations()); // nothing reported until the next activation
         organ.ActivateReceptors();
         Assert.Equal(12, organ.GetReceptorActivations(), 4);
+        // Every connection answers with the level, whether or not it lists the ligand.
+        Assert.Equal(1f, organ.ResponseReceptors(Chemical(LMChemical.ChemicalType.Glucose), 0.5f, true), 5);
+        Assert.Equal(0, h1.GetResponse(Chemical(LMChemical.ChemicalType.Glucose)));
     }
 
     [Fact]
