@@ -39,7 +39,6 @@ public class LMMuscle : LMOrgan
     /// <summary>The muscle's own start-up.</summary>
     public override void Start()
     {
-        Set();
         OrganType = Type.Muscle;
         SetReceptorConnection(ReceptorsType.GlucagonReceptor, GlucagonAction, 50, false);
         SetReceptorConnection(ReceptorsType.TKR, InsulinAction, 50, false);
