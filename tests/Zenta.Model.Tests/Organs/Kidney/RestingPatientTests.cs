@@ -56,7 +56,7 @@ public sealed class RestingPatientTests(RestingPatientRun run) : IClassFixture<R
     [Fact]
     public void Blood_potassium_stays_normal()
     {
-        // Secreted potassium once vanished from the kidney: 4 mmol/L fell to 2.6 in two and a half minutes.
+        // Secreted potassium once vanished in the kidney: 4 mmol/L fell to 2.6 within three minutes.
         Assert.All(run.Potassium, potassium => Assert.InRange(potassium, 3.5f, 5.1f));
     }
 
