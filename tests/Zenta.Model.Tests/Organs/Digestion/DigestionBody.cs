@@ -44,4 +44,13 @@ internal sealed class DigestionBody
     public static LMEnzyme Enzyme(LMEnzyme.EnzymeType type) => LMLibrary.GetEnzyme(type)!;
 
     public static float Held(LMGroup group, string name) => group.GetVolumeOf(name, false);
+
+    /// <summary>Every entry of a compartment by name and amount, in its order.</summary>
+    public static List<(string Name, float Amount)> Entries(LMGroup group)
+    {
+        var entries = new List<(string, float)>();
+        foreach (KeyValuePair<LMBase, float> entry in group.Content)
+            entries.Add((entry.Key.Name, entry.Value));
+        return entries;
+    }
 }
