@@ -304,6 +304,7 @@ public class LMGroup
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
+        int filed = SubstanceRegistry.Generation;
         int firstEmptied = -1;
         for (int index = 0; index < pool.count; index++)
         {
@@ -313,8 +314,8 @@ public class LMGroup
             float moved = wholeAmount ? held : held * percentage * sphincter;
             if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
                 continue;
-            if (SubstanceRegistry.IsFiled(substance))
-                AddRecordNamed(into, substance, entry.NameId, moved);
+            if (substance.FiledGeneration == filed)
+                into.AddNamed(substance, entry.NameId, moved);
             else
                 FlowInContent(into, substance, moved);
             float left = held - moved;
@@ -799,7 +800,7 @@ public class LMGroup
         // Adding by type lands on the registered instance of the substance's type. When that is the substance
         // itself (always, for library records), its name number is already at hand.
         if (SubstanceRegistry.IsFiled(substance))
-            AddRecordNamed(target.Content, substance, pool.entries[index].NameId, moved);
+            target.Content.AddNamed(substance, pool.entries[index].NameId, moved);
         else
             target.FlowInContent(target.Content, substance, moved);
         int at = IndexOf(pool, index, substance);
@@ -809,22 +810,8 @@ public class LMGroup
 
     private static void AddRecord(SubstanceMap pool, LMBase? record, float amount)
     {
-        if (record is null)
-            return;
-        int index = pool.IndexOfNameId(record.NameId);
-        if (index >= 0)
-            pool.entries[index].Amount += amount;
-        else
-            pool.Append(record, amount);
-    }
-
-    private static void AddRecordNamed(SubstanceMap pool, LMBase record, int nameId, float amount)
-    {
-        int index = pool.IndexOfNameId(nameId);
-        if (index >= 0)
-            pool.entries[index].Amount += amount;
-        else
-            pool.Append(record, amount);
+        if (record is not null)
+            pool.AddNamed(record, record.NameId, amount);
     }
 
     private static float TakeAt(SubstanceMap pool, int index, float amount)
