@@ -408,7 +408,9 @@ public class LMGroup
                     break;
             }
             bool cellsAct = (pool.foodCount | pool.pathogenCount) != 0;
-            int next = debugging ? index : AccumulateRun(ref sums, pool, index, end, cellsAct);
+            int next = debugging || NeedsSlowVisit(pool.entries[index], cellsAct)
+                ? index
+                : AccumulateRun(ref sums, pool, index, end, cellsAct);
             if (next > index)
             {
                 visited = pool.entries[next - 1].Sequence;
@@ -455,6 +457,13 @@ public class LMGroup
         }
         if (substance.HL > 0)
             Decay(pool, IndexOf(pool, index, substance), substance.DecayFactor);
+    }
+
+    /// <summary>Whether an entry's visit needs a step or a fresh decay factor, which a run leaves to the slower visit.</summary>
+    private static bool NeedsSlowVisit(in SubstanceMap.Entry entry, bool cellsAct)
+    {
+        LMBase substance = entry.Key;
+        return RunsAStep(substance.Kind, entry.Role, cellsAct) || (substance.HL > 0 && !substance.TryGetDecayFactor(out _));
     }
 
     /// <summary>Whether visiting an entry runs the enzyme, immune or food step (names that take precedence never do).</summary>
