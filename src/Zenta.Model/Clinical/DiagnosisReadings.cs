@@ -7,7 +7,8 @@ namespace Zenta.Model.Clinical;
 /// <summary>
 /// Everything the diagnosis rules look at, gathered once per frame: model values and the monitors' readings.
 /// Keeping them in one place lets a test set a patient's signs directly and lets the rules read like their table.
-/// The brain's figures are the plain products of its factor arrays.
+/// The brain's figures are the plain products of its factor arrays. Until the first read the fields hold a
+/// resting patient's values.
 /// </summary>
 public sealed class DiagnosisReadings
 {
