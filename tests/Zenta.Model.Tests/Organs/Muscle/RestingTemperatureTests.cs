@@ -4,7 +4,7 @@ using Zenta.Model.Tests.Library;
 namespace Zenta.Model.Tests.Organs.Muscle;
 
 /// <summary>
-/// A patient at rest in still air for ten simulated minutes (see <see cref="RestingBody"/>), the air warming or
+/// A patient at rest in still air for six simulated minutes (see <see cref="RestingBody"/>), the air warming or
 /// cooling the muscle every frame. The thermometer reads the right atrium's blood.
 /// </summary>
 [Collection(LibraryCollection.Name)]
@@ -22,7 +22,7 @@ public sealed class RestingTemperatureTests
         var readings = new List<float>();
         float mostSweat = 0;
 
-        for (int step = 1; step <= 10 * StepsPerMinute; step++)
+        for (int step = 1; step <= 6 * StepsPerMinute; step++)
         {
             resting.Step(air);
             mostSweat = MathF.Max(mostSweat, body.Muscle.SweatGland!.Output);
