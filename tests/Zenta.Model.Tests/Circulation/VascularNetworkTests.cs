@@ -1,6 +1,7 @@
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
+using Zenta.Model.Tests.Organs;
 using static Zenta.Model.Tests.Circulation.Units;
 
 namespace Zenta.Model.Tests.Circulation;
