@@ -74,6 +74,8 @@ public sealed class FrameDriver
         Diagnosis.Frame(Readings, frameSeconds);
         Ventilator.Frame(Body.Lung);
         Air.Frame();
+        // Swallowed food keeps falling while the simulation is paused, one step's worth per frame.
+        Body.Transit.Step();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>

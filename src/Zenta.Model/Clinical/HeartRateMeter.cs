@@ -15,7 +15,11 @@ public sealed class HeartRateMeter
     /// <summary>Beats per minute as displayed.</summary>
     public float HeartBPM = 60;
     /// <summary>Seconds of simulated time since the last pulse.</summary>
-    public float HeartBPMTimer = 1;
+    /// <remarks>
+    /// Starts at 0: started at 1 s, the 1.5 s no-pulse rule fired before a healthy heart's first beat (0.8 s) and a
+    /// fresh patient was reported in cardiac arrest for the first second.
+    /// </remarks>
+    public float HeartBPMTimer;
     /// <summary>A pulse arrived in the last measured frame (the monitor's blip and beep).</summary>
     public bool MainPulse;
     /// <summary>A pulse has been seen since the rate last fell to 0, so the next interval is a whole beat.</summary>

@@ -26,6 +26,18 @@ public sealed class FrameDriverTests
     }
 
     [Fact]
+    public void A_fresh_healthy_patient_is_never_reported_in_cardiac_arrest_while_its_first_beats_arrive()
+    {
+        using var patient = new ClinicalBody();
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            patient.Run(1);
+            Assert.False(patient.Reports(ConditionType.CardiacArrest), $"cardiac arrest reported at frame {frame}");
+            Assert.True(LIHR.HeartBPM > 0, $"heart rate read 0 at frame {frame}");
+        }
+    }
+
+    [Fact]
     public void While_paused_heart_and_breathing_rates_freeze_and_the_diagnosis_keeps_running()
     {
         using var patient = new ClinicalBody();
