@@ -15,6 +15,15 @@ namespace Zenta.Model.Organs;
 /// </summary>
 public class LMLiver : LMOrgan
 {
+    // The liver takes the portal vein and the hepatic artery, so at the default resistance its gate and exit units
+    // run at systolic 4.7 at rest, next to their vessel threshold of 5, and the first arrivals after start-up reach
+    // 5.3 and rupture them: a healthy patient bled into the liver and showed an internal haemorrhage for ~15 s.
+    // At 0.8 (measured headless, seed 1) the gate peaks at 4.3 at start and 3.8 at rest.
+    public LMLiver()
+    {
+        BloodResistance = 0.8f;
+    }
+
     /// <summary>Most bilirubin conjugated per call.</summary>
     public float BilirubinConjugationRate = 1;
     /// <summary>Glycogen, triglyceride and cholesterol ester.</summary>
