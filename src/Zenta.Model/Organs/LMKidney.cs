@@ -204,6 +204,12 @@ public class LMKidney : LMOrgan
                 case ChemicalType.Sodium:
                     sodiumMoved += Filtrate.FlowTo(efferent, chemical, sodium, false);
                     break;
+                case ChemicalType.Chloride:
+                    // Chloride goes back with the sodium it balances. Left in the filtrate, the blood lost its
+                    // main anion, its osmolarity fell to the tissue's threshold within five minutes, and the
+                    // peripheral tissue then drew water out of the circulation until it stopped.
+                    Filtrate.FlowTo(efferent, chemical, sodium, false);
+                    break;
                 case ChemicalType.Calcium:
                     Filtrate.FlowTo(efferent, chemical, calcium, false);
                     break;
@@ -242,14 +248,17 @@ public class LMKidney : LMOrgan
         LMBlood efferent = EfferentArteriole!;
         float potassium = potassiumSecretion[0] + potassiumSecretion[1];
         float phosphate = phosphateSecretion[0];
+        // Secreted ions go into the filtrate itself. The filtrate never runs as a blood unit, so whatever reached
+        // its incoming buffer was never taken in again: the secreted potassium simply vanished, and a resting
+        // patient lost two thirds of the blood's potassium in ten minutes.
         foreach (KeyValuePair<LMBase, float> entry in efferent.Content)
         {
             if (entry.Key is not LMChemical chemical)
                 continue;
             if (chemical.Type == ChemicalType.Potassium)
-                efferent.FlowTo(Filtrate, chemical, potassium, false);
+                efferent.FlowTo(Filtrate, chemical, potassium, true);
             else if (chemical.Type == ChemicalType.Phosphate)
-                efferent.FlowTo(Filtrate, chemical, phosphate, false);
+                efferent.FlowTo(Filtrate, chemical, phosphate, true);
         }
 
         // A frame that took no time would divide by zero and poison the running mean for a whole window:

@@ -211,6 +211,23 @@ public class LMHeartRhythmTests
         Assert.InRange(run.RateSince(released), 55, 110);
     }
 
+    [Fact]
+    public void Nodal_reentry_outruns_the_sinus_node_until_adenosine_ends_it()
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        run.Heart.AVNode.NodalAccessory = 40;
+        run.Run(2);
+        int reentrantBeats = CountVentricularBeats(run, 8);
+
+        run.Run(3, () => run.Heart.cAMPAV[0] = 0.5f);
+        run.Run(5, () => run.Heart.cAMPAV[0] = 0);
+        int sinusBeats = CountVentricularBeats(run, 8);
+
+        Assert.InRange(reentrantBeats * 60 / 8f, 120, 180);
+        Assert.True(run.Heart.AVNode.NodalAccessory < 1);
+        Assert.InRange(sinusBeats * 60 / 8f, 60, 100);
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
