@@ -13,6 +13,7 @@ public static class Program
     {
         if (args is ["--bench-ui"]) return Demo.UiBenchmark.Run(Console.Out);
         if (args is ["simulate", .. var simulateArgs]) return Headless.SimulateCommand.Run(simulateArgs, Console.Out, Console.Error);
+        if (args is ["soak", .. var soakArgs]) return Headless.SoakCommand.Run(soakArgs, Console.Out, Console.Error);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {
