@@ -184,8 +184,8 @@ public sealed class ScenarioFile
     private ProcedureEvent ReadCompress(JsonElement element, string place)
     {
         var result = new ProcedureEvent { Procedure = ProcedureEvent.Compression };
-        ReadCompressionSpan(element, place, result);
         result.Pressure = (float)(Number(element, "compress", place) ?? result.Pressure);
+        ReadCompressionSpan(element, place, result);
         return result;
     }
 
