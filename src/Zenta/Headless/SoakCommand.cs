@@ -93,6 +93,7 @@ public static class SoakCommand
         RunInterruption? interruption = null, TextWriter? output = null)
     {
         HeadlessPatient? patient = null;
+        findings.Run = name;
         try
         {
             patient = HeadlessPatient.Start(new PatientOptions(), seed);

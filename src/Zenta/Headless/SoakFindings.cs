@@ -12,6 +12,8 @@ public sealed class SoakFindings
     public string? FirstNonFinite;
     public string? FirstNegative;
     public string? FirstException;
+    /// <summary>The run being inspected, named in the first offenders so that they can be replayed.</summary>
+    public string Run = "";
 
     public bool Clean => NonFinite == 0 && Negative == 0 && Exceptions == 0;
 
@@ -45,6 +47,6 @@ public sealed class SoakFindings
 
     private static string First(string? first) => first is null ? "" : $"; first: {first}";
 
-    private static string Describe(string where, double value, double seconds) =>
-        string.Create(CultureInfo.InvariantCulture, $"{where} = {value:R} at {seconds:0.00} s");
+    private string Describe(string where, double value, double seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{where} = {value:R} at {seconds:0.00} s of {Run}");
 }
