@@ -14,10 +14,17 @@ public sealed class AtomicFile : IDisposable
     public AtomicFile(string targetPath)
     {
         TargetPath = Path.GetFullPath(targetPath);
-        string? folder = Path.GetDirectoryName(TargetPath);
+        string folder = WritableFolder(targetPath);
+        TemporaryPath = Path.Combine(folder, $".{Path.GetFileName(TargetPath)}.{Environment.ProcessId}.part");
+    }
+
+    /// <summary>The folder <paramref name="targetPath"/> would be written in; a missing one is bad input.</summary>
+    public static string WritableFolder(string targetPath)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(targetPath));
         if (folder is null || !Directory.Exists(folder))
             throw new UsageError($"cannot write \"{targetPath}\": the folder does not exist");
-        TemporaryPath = Path.Combine(folder, $".{Path.GetFileName(TargetPath)}.{Environment.ProcessId}.part");
+        return folder;
     }
 
     public void Commit()

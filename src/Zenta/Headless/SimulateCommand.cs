@@ -39,7 +39,7 @@ public static class SimulateCommand
             options.Patient.FillFrom(scenario.Patient);
         var columns = VitalColumns.Standard.Concat(options.Columns.Select(VitalColumns.Extra)).ToList();
         if (options.PlotPath is not null)
-            _ = new AtomicFile(options.PlotPath);
+            AtomicFile.WritableFolder(options.PlotPath);
 
         using var interruption = new RunInterruption();
         HeadlessPatient? patient = null;

@@ -33,6 +33,7 @@ public sealed class SimulateCommandTests : IDisposable
         { ["--csvv", "x.csv"], "unknown option \"--csvv\"; closest: --csv" },
         { ["--plot", "vitals.jpg"], "must name a .png file" },
         { ["--seed"], "--seed needs a value" },
+        { ["--csv", "/no/such/folder/out.csv"], "the folder does not exist" },
     };
 
     [Theory]
