@@ -7,7 +7,8 @@ namespace Zenta.Model.Clinical;
 /// <summary>
 /// Everything the diagnosis rules look at, gathered once per frame: model values and the monitors' readings.
 /// Keeping them in one place lets a test set a patient's signs directly and lets the rules read like their table.
-/// The brain's figures are the plain products of its factor arrays.
+/// The brain's figures are the plain products of its factor arrays. Until the first read the fields hold a
+/// resting patient's values.
 /// </summary>
 public sealed class DiagnosisReadings
 {
@@ -38,6 +39,7 @@ public sealed class DiagnosisReadings
     public float MeanOrganGateBloodFlow = 1;
     public float Temperature = 37;
     public float SetPoint = 37;
+    /// <summary>The 15 organs' bleeding, their vessels' gates included.</summary>
     public float OrganBleeding;
     public float VesselBleeding;
 
@@ -67,7 +69,7 @@ public sealed class DiagnosisReadings
 
     // Stomach
     public bool Vomitting;
-    public float Nausea = 1;
+    public float Nausea;
 
     /// <summary>The patient is awake enough for the conditions of a wakeful mind.</summary>
     public bool Wakeful => Sleepiness < 1.5f && Consciousness > 0.5f;
@@ -81,9 +83,8 @@ public sealed class DiagnosisReadings
         ReadBrain(body.Brain);
         T3Output = body.Thyroid.T3Gland?.Output ?? 1;
         ReadLung(body.Lung, meters);
-        // The stomach does not yet publish its vomiting flag or nausea level; the rest values stand until it does.
-        Vomitting = false;
-        Nausea = 1;
+        Vomitting = body.Stomach.Vomitting;
+        Nausea = body.Stomach.Nausea;
     }
 
     private void ReadHeart(LMHeart heart, VitalMeters meters)
@@ -122,7 +123,7 @@ public sealed class DiagnosisReadings
         {
             oxygen += organs[i].OxygenLevel;
             flow += organs[i].OrganVessel.Gate?.BloodFlow ?? 0;
-            bleeding += organs[i].Bleeding;
+            bleeding += organs[i].Bleeding + GateBleeding(organs[i]);
         }
         int count = Math.Max(1, organs.Length);
         MeanOrganOxygenLevel = oxygen / count;
@@ -131,6 +132,10 @@ public sealed class DiagnosisReadings
         Temperature = meters.Thermometer.Temperature;
         SetPoint = body.Brain.SetPoint;
     }
+
+    // A bleeding organ gate loses blood out of the body without touching the organ's own bleeding (its gate carries
+    // no organ), yet it is the organ's haemorrhage: counting it is what lets a congenital one be seen at all.
+    private static float GateBleeding(LMOrgan organ) => organ.OrganVessel.Gate?.Bleeding ?? 0;
 
     private void ReadBrain(LMBrain brain)
     {

@@ -38,8 +38,10 @@ public sealed class LMDiagnosis
     /// <summary>Something was reported or withdrawn in this frame.</summary>
     public bool Changes;
 
+    /// <summary>The duration of the displayed frame the buffers count, in seconds.</summary>
+    public float FrameSeconds = UTime.Time;
+
     private DiagnosisReadings signs = new();
-    private float dt;
 
     public LMDiagnosis()
     {
@@ -70,7 +72,7 @@ public sealed class LMDiagnosis
     public void Frame(DiagnosisReadings readings, float frameSeconds)
     {
         signs = readings;
-        dt = frameSeconds;
+        FrameSeconds = frameSeconds;
         Changes = false;
         Heart();
         Artery();
@@ -103,7 +105,7 @@ public sealed class LMDiagnosis
     {
         if (buffer < c.BufferTime)
         {
-            ConditionBuffer[c] = buffer + dt;
+            ConditionBuffer[c] = buffer + FrameSeconds;
             return;
         }
         List<LMCondition> list = Conditions[index];
@@ -120,7 +122,7 @@ public sealed class LMDiagnosis
     {
         if (buffer > 0)
         {
-            ConditionBuffer[c] = buffer - dt;
+            ConditionBuffer[c] = buffer - FrameSeconds;
             return;
         }
         List<LMCondition> list = Conditions[index];

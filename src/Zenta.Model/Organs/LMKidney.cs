@@ -8,9 +8,9 @@ namespace Zenta.Model.Organs;
 
 /// <summary>
 /// The kidneys, as one nephron on the organ vessel: the vessel's second unit is the afferent arteriole, its
-/// third the efferent one. Filters blood into a private filtrate, reabsorbs sodium, potassium, calcium and water
-/// back into the efferent blood, secretes potassium and phosphate into the filtrate, passes the filtrate's water
-/// on to the bladder, and secretes renin when renal pressure falls.
+/// third the efferent one. Filters blood into a private filtrate, reabsorbs sodium with its chloride, potassium,
+/// calcium, glucose and water back into the efferent blood, secretes potassium and phosphate into the filtrate,
+/// passes the filtrate's water on to the bladder, and secretes renin when renal pressure falls.
 /// </summary>
 public class LMKidney : LMOrgan
 {
@@ -188,8 +188,8 @@ public class LMKidney : LMOrgan
         float sodium = ReabsorbedFraction(sodiumReabsorption);
         float calcium = ReabsorbedFraction(calciumReabsorption);
         float plasma = ReabsorbedFraction(plasmaReabsorption);
-        // Filtered glucose is taken back at its listed rate (all of it). Left in the filtrate, it drained the
-        // blood of about a third of its glucose in ten minutes, far faster than the liver can release any.
+        // Filtered glucose is taken back at its listed rate (all of it). Left in the filtrate, it took a fasting
+        // patient's blood sugar from 5 to 4.2 mmol/L in ten minutes, far faster than the liver can release any.
         float glucose = ReabsorbedFraction(glucoseReabsorption);
         float sodiumMoved = 0;
         foreach (KeyValuePair<LMBase, float> entry in Filtrate.Content)
@@ -250,7 +250,7 @@ public class LMKidney : LMOrgan
         float phosphate = phosphateSecretion[0];
         // Secreted ions go into the filtrate itself. The filtrate never runs as a blood unit, so whatever reached
         // its incoming buffer was never taken in again: the secreted potassium simply vanished, and a resting
-        // patient lost two thirds of the blood's potassium in ten minutes.
+        // patient's blood potassium fell from 4 to 1.6 mmol/L in ten minutes.
         foreach (KeyValuePair<LMBase, float> entry in efferent.Content)
         {
             if (entry.Key is not LMChemical chemical)

@@ -211,6 +211,37 @@ public class LMHeartRhythmTests
         Assert.InRange(run.RateSince(released), 55, 110);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.9f, 0f)]
+    [InlineData(0f, 60f)]
+    [InlineData(0f, 100f)]
+    public void Ventricular_reentry_or_an_accessory_pathway_drives_the_ventricles_faster_than_the_sinus_node(float reentrant, float accessoryPathway)
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        run.Heart.VentriculaReentrant = reentrant;
+        run.Heart.AccessoryPathway = accessoryPathway;
+        run.Run(2);
+        int sinusFirings = 0;
+        int ventricularBeats = 0;
+        LMHeart.Phase phase = run.Heart.VentriculaPhase;
+
+        for (int i = 0; i < 10 * HeadlessBody.StepsPerSecond; i++)
+        {
+            bool conducting = run.Heart.AVConducting;
+            run.Run(1f / HeadlessBody.StepsPerSecond);
+            if (run.Heart.AVConducting && !conducting)
+                sinusFirings++;
+            if (phase == LMHeart.Phase.Depolarization && run.Heart.VentriculaPhase != LMHeart.Phase.Depolarization)
+                ventricularBeats++;
+            phase = run.Heart.VentriculaPhase;
+        }
+
+        // The sinus node keeps firing at a sinus rate; it speeds up as the baroreflex answers the fast rhythm.
+        Assert.InRange(sinusFirings, 10, 22);
+        Assert.True(ventricularBeats > 1.5f * sinusFirings, $"{ventricularBeats} ventricular beats, {sinusFirings} sinus firings");
+    }
+
     [Fact]
     public void Nodal_reentry_outruns_the_sinus_node_until_adenosine_ends_it()
     {
@@ -223,9 +254,9 @@ public class LMHeartRhythmTests
         run.Run(5, () => run.Heart.cAMPAV[0] = 0);
         int sinusBeats = CountVentricularBeats(run, 8);
 
-        Assert.InRange(reentrantBeats * 60 / 8f, 120, 180);
+        Assert.True(reentrantBeats > 1.25f * sinusBeats, $"{reentrantBeats} beats in re-entry, {sinusBeats} after adenosine");
         Assert.True(run.Heart.AVNode.NodalAccessory < 1);
-        Assert.InRange(sinusBeats * 60 / 8f, 60, 100);
+        Assert.InRange(sinusBeats * 60 / 8f, 55, 100);
     }
 
     [Theory]

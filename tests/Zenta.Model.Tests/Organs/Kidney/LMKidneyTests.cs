@@ -174,11 +174,15 @@ public sealed class LMKidneyTests
         Kidney.N_Renin(1);
         for (int step = 0; step < 600; step++)
             Kidney.Run();
+        float pressureFactor = Kidney.ReninGland!.Secretion[0];
+        float renin = Amount(Kidney.OrganVessel.Node!, "Renin");
 
-        Assert.Equal(20f, Kidney.ReninGland!.Secretion[0], 0);
-        // 0.05 × factor 0 × ANP brake 1 × sympathetic 2
-        Assert.Equal(0.05f * Kidney.ReninGland.Secretion[0] * 2, Kidney.ReninGland.Outflow, 0);
-        Assert.True(Amount(Kidney.OrganVessel.Node!, "Renin") > 0);
+        Kidney.Run();
+
+        Assert.Equal(20f, pressureFactor, 0);
+        // 0.05 × pressure factor × ANP brake 1 × sympathetic 2, secreted into the blood leaving the kidney
+        Assert.Equal(0.05f * pressureFactor * 2, Kidney.ReninGland.Outflow, 5);
+        Assert.Equal(renin + Kidney.ReninGland.Outflow, Amount(Kidney.OrganVessel.Node!, "Renin"), 4);
     }
 
     [Fact]
