@@ -12,6 +12,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["--bench-ui"]) return Demo.UiBenchmark.Run(Console.Out);
+        if (args is ["simulate", .. var simulateArgs]) return Headless.SimulateCommand.Run(simulateArgs, Console.Out, Console.Error);
+        if (args is ["soak", .. var soakArgs]) return Headless.SoakCommand.Run(soakArgs, Console.Out, Console.Error);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {

@@ -1,0 +1,89 @@
+using Zenta.Model.Circulation;
+using Zenta.Model.Core;
+using AdministrationType = Zenta.Model.Core.LMMedication.AdministrationType;
+
+namespace Zenta.Model.Clinical.Treatments;
+
+/// <summary>
+/// The syringe without its screen: the plunger only goes forward, and substance arrives in portions of just over
+/// 5 % of the syringe as the plunger passes them. An IV push goes into the left ventricle, everything else into the
+/// vein's junction unit, with a hundredth of the amount as plasma carrier.
+/// </summary>
+public sealed class Syringe
+{
+    /// <summary>Plunger travel that must pass before the next portion is delivered.</summary>
+    public const float PortionStep = 0.05f;
+    /// <summary>Plunger position at which the syringe is put away; what lies beyond is not delivered.</summary>
+    public const float EmptyPosition = 0.95f;
+    /// <summary>Full content of a syringe of a substance that is not a medication.</summary>
+    public const float PlainSubstanceTotal = 100;
+
+    /// <summary>Route of the last medication given by syringe; a plain substance follows it.</summary>
+    public AdministrationType Route = AdministrationType.Muscle;
+    /// <summary>What flows: a medication's content, or the plain substance itself.</summary>
+    public LMBase? Medicine;
+    public float AmountInjected;
+    public float LastAmountInjected;
+    public float TotalAmount;
+    public bool Injecting;
+    /// <summary>Total delivered since the syringe was filled.</summary>
+    public float Delivered;
+
+    private float slider;
+
+    /// <summary>Fills the syringe with <paramref name="substance"/>: a medication brings its own dose and route.</summary>
+    public void Set(LMBase substance, float total = PlainSubstanceTotal)
+    {
+        Injecting = true;
+        if (substance is LMMedication medication)
+        {
+            Route = medication.Administration;
+            total = medication.Dosage.Y;
+            Medicine = medication.Content;
+        }
+        else
+        {
+            // A plain substance flows as itself, by whatever route the last medication set.
+            Medicine = substance;
+        }
+        AmountInjected = 0;
+        LastAmountInjected = 0;
+        slider = 0;
+        TotalAmount = total;
+        Delivered = 0;
+    }
+
+    /// <summary>Moves the plunger slider to <paramref name="position"/> (0 to 1); it takes effect on the next frame.</summary>
+    public void Drag(float position) => slider = Math.Clamp(position, 0, 1);
+
+    /// <summary>One frame of the syringe in use: delivers the portion the plunger has passed, closes at the end.</summary>
+    public void Frame(LMBody body)
+    {
+        if (!Injecting)
+            return;
+        AmountInjected = Math.Max(AmountInjected, slider);
+        if (AmountInjected - LastAmountInjected > PortionStep)
+        {
+            Inject(body, (AmountInjected - LastAmountInjected) * TotalAmount);
+            LastAmountInjected = AmountInjected;
+        }
+        if (slider >= EmptyPosition)
+        {
+            Injecting = false;
+            slider = 0;
+        }
+    }
+
+    /// <summary>Puts <paramref name="amount"/> of what flows, with its plasma carrier, into the route's blood unit.</summary>
+    public void Inject(LMBody body, float amount)
+    {
+        if (Medicine is null || !(amount > 0))
+            return;
+        LMBlood? target = Route == AdministrationType.IVPush ? body.Heart.LeftVentriculaBlood : body.Vascular.Vein.Node;
+        if (target is null)
+            return;
+        target.AddContent(Medicine, amount);
+        target.AddChemical(LMChemical.ChemicalType.Plasma, amount * 0.01f);
+        Delivered += amount;
+    }
+}

@@ -1,0 +1,17 @@
+using FoodType = Zenta.Model.Core.LMFood.FoodType;
+
+namespace Zenta.Headless;
+
+/// <summary>Eating or drinking one portion of a food.</summary>
+public sealed class FoodEvent : ScenarioEvent
+{
+    public FoodType Food;
+
+    public override IScenarioActivity? Begin(HeadlessPatient patient)
+    {
+        patient.Treatments.Mouth.Eat(patient.Body, Food);
+        return null;
+    }
+
+    public override string Describe() => $"eat {Food}";
+}

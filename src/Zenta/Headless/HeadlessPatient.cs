@@ -1,0 +1,46 @@
+using Zenta.Model.Clinical;
+using Zenta.Model.Clinical.Treatments;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+
+namespace Zenta.Headless;
+
+/// <summary>
+/// One patient run without a window: the body with its per-frame driver and the bedside treatments. Each frame
+/// runs the treatments' devices, then the driver's frame (actions, step, meters, diagnosis, ventilator, air).
+/// </summary>
+public sealed class HeadlessPatient
+{
+    public readonly FrameDriver Driver;
+    public readonly BedsideTreatments Treatments;
+    /// <summary>Frames run since the body started; simulated seconds are frames × <see cref="UTime.Time"/>.</summary>
+    public long Frames;
+
+    private HeadlessPatient(FrameDriver driver)
+    {
+        Driver = driver;
+        Treatments = new BedsideTreatments(driver.Body);
+    }
+
+    public LMBody Body => Driver.Body;
+
+    public double SimulatedSeconds => Frames * (double)UTime.Time;
+
+    /// <summary>Builds a patient for <paramref name="patient"/> with every random draw fixed by <paramref name="seed"/>.</summary>
+    public static HeadlessPatient Start(PatientOptions patient, int seed, IDiagnosisView? diagnosisView = null)
+    {
+        ModelRandom.Seed(seed);
+        patient.ApplyToProfile();
+        ClinicalInterface.UseHeadless();
+        if (diagnosisView is not null)
+            ClinicalInterface.Diagnosis = diagnosisView;
+        return new HeadlessPatient(FrameDriver.StartBody(LMLibrary.EnsureFilled));
+    }
+
+    public void Frame()
+    {
+        Treatments.Frame();
+        Driver.Frame();
+        Frames++;
+    }
+}

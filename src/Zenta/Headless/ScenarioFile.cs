@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Text.Json;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+using FoodType = Zenta.Model.Core.LMFood.FoodType;
+
+namespace Zenta.Headless;
+
+/// <summary>
+/// Reads a scenario: an optional "patient" (sex, age, weight, bloodType, congenital) and a list of timed "events",
+/// each with "at" in simulated seconds and one of "give", "eat", "drink", "action", "procedure", "shock" or
+/// "compress". Every fault is a <see cref="UsageError"/> that names the file, the event and the bad item.
+/// </summary>
+public sealed class ScenarioFile
+{
+    public readonly PatientOptions Patient = new();
+    public readonly List<ScenarioEvent> Events = new();
+
+    private static readonly string[] TopProperties = ["patient", "events", "note"];
+    private static readonly string[] PatientProperties = ["sex", "age", "weight", "bloodType", "congenital"];
+    private static readonly string[] EventKinds = ["give", "eat", "drink", "action", "procedure", "shock", "compress"];
+    private static readonly string[] EventProperties =
+        ["at", .. EventKinds, "route", "dose", "push", "on", "pressure", "rate", "for", "note"];
+
+    private readonly string file;
+
+    private ScenarioFile(string file)
+    {
+        this.file = file;
+    }
+
+    public static ScenarioFile Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageError($"{path}: cannot read the scenario ({e.Message})");
+        }
+        return Parse(text, path);
+    }
+
+    public static ScenarioFile Parse(string json, string file)
+    {
+        LMLibrary.EnsureFilled();
+        var scenario = new ScenarioFile(file);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new UsageError($"{file}: line {e.LineNumber + 1}, column {e.BytePositionInLine + 1}: malformed JSON");
+        }
+        using (document)
+            scenario.Read(document.RootElement);
+        scenario.Events.Sort((a, b) => a.At.CompareTo(b.At));
+        return scenario;
+    }
+
+    private void Read(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw Fault("the top level", "must be an object with \"events\"");
+        CheckProperties(root, TopProperties, "the top level");
+        if (root.TryGetProperty("patient", out JsonElement patient))
+            ReadPatient(patient);
+        if (!root.TryGetProperty("events", out JsonElement events) || events.ValueKind != JsonValueKind.Array)
+            throw Fault("the top level", "needs an \"events\" list");
+        int index = 0;
+        foreach (JsonElement element in events.EnumerateArray())
+        {
+            Events.Add(ReadEvent(element, $"events[{index}]"));
+            index++;
+        }
+    }
+
+    private void ReadPatient(JsonElement patient)
+    {
+        if (patient.ValueKind != JsonValueKind.Object)
+            throw Fault("patient", "must be an object");
+        CheckProperties(patient, PatientProperties, "patient");
+        foreach (JsonProperty property in patient.EnumerateObject())
+        {
+            string value = property.Value.ValueKind == JsonValueKind.String
+                ? property.Value.GetString()!
+                : property.Value.GetRawText();
+            string option = property.Name == "bloodType" ? "--blood-type" : "--" + property.Name;
+            try
+            {
+                Patient.TryRead(option, value);
+            }
+            catch (UsageError e)
+            {
+                throw Fault("patient", e.Message[(option.Length + 2)..]);
+            }
+        }
+    }
+
+    private ScenarioEvent ReadEvent(JsonElement element, string place)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw Fault(place, "must be an object");
+        CheckProperties(element, EventProperties, place);
+        string[] kinds = EventKinds.Where(kind => element.TryGetProperty(kind, out _)).ToArray();
+        if (kinds.Length != 1)
+            throw Fault(place, $"needs exactly one of {string.Join(", ", EventKinds)}");
+        ScenarioEvent scenarioEvent = kinds[0] switch
+        {
+            "give" => ReadGive(element, place),
+            "eat" or "drink" => new FoodEvent { Food = FindFood(Text(element, kinds[0], place), place) },
+            "action" => new ActionEvent { Action = FindAction(Text(element, "action", place), place), On = Flag(element, "on", place, true) },
+            "procedure" => ReadProcedure(element, place),
+            "shock" => new ProcedureEvent { Procedure = ProcedureEvent.Defibrillation, On = Flag(element, "shock", place, true) },
+            _ => ReadCompress(element, place),
+        };
+        scenarioEvent.At = Number(element, "at", place, allowZero: true)
+            ?? throw Fault(place, "needs \"at\", the time in simulated seconds");
+        scenarioEvent.Place = place;
+        return scenarioEvent;
+    }
+
+    private GiveEvent ReadGive(JsonElement element, string place)
+    {
+        string name = Text(element, "give", place);
+        string? routeName = element.TryGetProperty("route", out _) ? Text(element, "route", place) : null;
+        var give = new GiveEvent();
+        if (Number(element, "dose", place) is { } dose)
+            give.Dose = (float)dose;
+        if (Number(element, "push", place) is { } push)
+            give.PushSeconds = (float)push;
+        var records = LMLibrary.MedicationLibrary
+            .Where(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        if (records.Count > 0)
+        {
+            give.Medication = PickRoute(records, routeName, place);
+            bool syringe = give.Medication.Administration is LMMedication.AdministrationType.Muscle
+                or LMMedication.AdministrationType.IVPush;
+            if (!syringe && give.Dose != MathF.Floor(give.Dose))
+                throw Fault(place, $"\"dose\" {Show(give.Dose)} must be a whole number of doses for {RouteNames.Label(give.Medication.Administration)}");
+            return give;
+        }
+        give.Substance = FindSubstance(name)
+            ?? throw Fault(place, NameSuggestions.Unknown("medication or substance", name, MedicationNames().Concat(SubstanceNames())));
+        if (routeName is not null && !string.Equals(routeName, RouteNames.Injection, StringComparison.OrdinalIgnoreCase))
+            throw Fault(place, $"{give.Substance.Name} is given only by \"{RouteNames.Injection}\", not \"{routeName}\"");
+        if (!element.TryGetProperty("dose", out _))
+            give.Dose = Model.Clinical.Treatments.Syringe.PlainSubstanceTotal;
+        return give;
+    }
+
+    private LMMedication PickRoute(List<LMMedication> records, string? routeName, string place)
+    {
+        string offered = string.Join(", ", records.Select(m => RouteNames.Label(m.Administration)));
+        if (routeName is null)
+        {
+            if (records.Count == 1)
+                return records[0];
+            throw Fault(place, $"{records[0].Name} comes by several routes; name one in \"route\": {offered}");
+        }
+        LMMedication.AdministrationType route = RouteNames.Parse(routeName)
+            ?? throw Fault(place, NameSuggestions.Unknown("route", routeName, RouteNames.All()));
+        return records.FirstOrDefault(m => m.Administration == route)
+            ?? throw Fault(place, $"{records[0].Name} is not given by \"{routeName}\"; it comes as: {offered}");
+    }
+
+    private ProcedureEvent ReadProcedure(JsonElement element, string place)
+    {
+        string name = Text(element, "procedure", place);
+        string? procedure = ProcedureEvent.Names().FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+        if (procedure is null)
+            throw Fault(place, NameSuggestions.Unknown("procedure", name, ProcedureEvent.Names()));
+        var result = new ProcedureEvent { Procedure = procedure, On = Flag(element, "on", place, true) };
+        if (procedure == ProcedureEvent.Compression)
+            ReadCompressionSpan(element, place, result);
+        return result;
+    }
+
+    private ProcedureEvent ReadCompress(JsonElement element, string place)
+    {
+        var result = new ProcedureEvent { Procedure = ProcedureEvent.Compression };
+        result.Pressure = (float)(Number(element, "compress", place) ?? result.Pressure);
+        ReadCompressionSpan(element, place, result);
+        return result;
+    }
+
+    private void ReadCompressionSpan(JsonElement element, string place, ProcedureEvent compression)
+    {
+        if (Number(element, "pressure", place) is { } pressure)
+            compression.Pressure = (float)pressure;
+        if (Number(element, "rate", place) is { } rate)
+            compression.Rate = (float)rate;
+        if (Number(element, "for", place) is { } seconds)
+            compression.Seconds = (float)seconds;
+        if (compression.Pressure > 1)
+            throw Fault(place, $"pressure {Show(compression.Pressure)} is more than 1, the hardest press");
+    }
+
+    private FoodType FindFood(string name, string place)
+    {
+        foreach (LMFood food in LMLibrary.FoodLibrary.Values)
+        {
+            if (string.Equals(food.Name, name, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(food.Type.ToString(), name, StringComparison.OrdinalIgnoreCase))
+                return food.Type;
+        }
+        throw Fault(place, NameSuggestions.Unknown("food", name, LMLibrary.FoodLibrary.Values.Select(f => f.Name)));
+    }
+
+    private LMAction FindAction(string name, string place)
+    {
+        foreach (LMAction action in LMLibrary.ActionLibrary.Values)
+        {
+            if (string.Equals(action.Name, name, StringComparison.OrdinalIgnoreCase))
+                return action;
+        }
+        throw Fault(place, NameSuggestions.Unknown("action", name, LMLibrary.ActionLibrary.Values.Select(a => a.Name)));
+    }
+
+    public static IEnumerable<string> MedicationNames() => LMLibrary.MedicationLibrary.Select(m => m.Name);
+
+    public static IEnumerable<string> SubstanceNames() => Substances().Select(s => s.Name);
+
+    public static IEnumerable<LMBase> Substances() =>
+        LMLibrary.HormoneLibrary.Values.Cast<LMBase>()
+            .Concat(LMLibrary.EnzymeLibrary.Values)
+            .Concat(LMLibrary.CellLibrary.Values)
+            .Concat(LMLibrary.ChemicalLibrary.Values);
+
+    public static LMBase? FindSubstance(string name) =>
+        Substances().FirstOrDefault(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    private void CheckProperties(JsonElement element, string[] valid, string place)
+    {
+        foreach (JsonProperty property in element.EnumerateObject())
+        {
+            if (Array.IndexOf(valid, property.Name) < 0)
+                throw Fault(place, NameSuggestions.Unknown("property", property.Name, valid));
+        }
+    }
+
+    private string Text(JsonElement element, string name, string place)
+    {
+        JsonElement value = element.GetProperty(name);
+        if (value.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(value.GetString()))
+            throw Fault(place, $"\"{name}\" must be a name in quotes");
+        return value.GetString()!;
+    }
+
+    private bool Flag(JsonElement element, string name, string place, bool fallback)
+    {
+        if (!element.TryGetProperty(name, out JsonElement value))
+            return fallback;
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fault(place, $"\"{name}\" must be true or false"),
+        };
+    }
+
+    /// <summary>A positive finite number (or ≥ 0 with <paramref name="allowZero"/>); none when absent.</summary>
+    private double? Number(JsonElement element, string name, string place, bool allowZero = false)
+    {
+        if (!element.TryGetProperty(name, out JsonElement value))
+            return null;
+        string what = allowZero ? "a number of 0 or more" : "a positive number";
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number)
+            || !double.IsFinite(number) || number < 0 || (!allowZero && number == 0) || number > float.MaxValue)
+            throw Fault(place, $"\"{name}\" must be {what}, not {value.GetRawText()}");
+        return number;
+    }
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private UsageError Fault(string place, string message) => new($"{file}: {place}: {message}");
+}

@@ -1,0 +1,90 @@
+using Zenta.Headless;
+
+namespace Zenta.Tests.Headless;
+
+public class ScenarioFileTests
+{
+    /// <summary>A faulty scenario and the pieces its message must hold: the file, the place, the bad item, the nearest names.</summary>
+    public static TheoryData<string, string[]> Faults => new()
+    {
+        { """{ "events": [ { "at": 1, "give": "Epinephrin" } ] }""", ["s.json: events[0]", "unknown medication or substance \"Epinephrin\"", "Epinephrine"] },
+        { """{ "events": [ { "at": 1, "eat": "Rice" }, { "at": 2, "eat": "Bananna" } ] }""", ["events[1]", "unknown food \"Bananna\"", "Banana"] },
+        { """{ "events": [ { "at": 1, "action": "Runn" } ] }""", ["events[0]", "unknown action \"Runn\"", "Run"] },
+        { """{ "events": [ { "at": 1, "procedure": "Nephrectomyy" } ] }""", ["unknown procedure \"Nephrectomyy\"", "Nephrectomy"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "route": "IV Pish" } ] }""", ["unknown route \"IV Pish\"", "IV Push"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "route": "Oral" } ] }""", ["Epinephrine is not given by \"Oral\"", "IV Push"] },
+        { """{ "events": [ { "at": 1, "give": "Norepinephrine" } ] }""", ["several routes", "IV Push, IV Drip"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "dose": 0 } ] }""", ["events[0]", "\"dose\" must be a positive number, not 0"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "dose": -2 } ] }""", ["\"dose\" must be a positive number, not -2"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "dose": "lots" } ] }""", ["\"dose\" must be a positive number, not \"lots\""] },
+        { """{ "events": [ { "at": 1, "give": "Normal Saline", "dose": 1.5 } ] }""", ["whole number of doses for IV Drip"] },
+        { """{ "events": [ { "at": -1, "eat": "Rice" } ] }""", ["\"at\" must be a number of 0 or more"] },
+        { """{ "events": [ { "eat": "Rice" } ] }""", ["needs \"at\""] },
+        { """{ "events": [ { "at": 1, "eat": "Rice", "drink": "Coke" } ] }""", ["needs exactly one of"] },
+        { """{ "events": [ { "at": 1, "eat": "Rice", "dosage": 2 } ] }""", ["unknown property \"dosage\"", "dose"] },
+        { """{ "events": [ { "at": 1, "compress": 1.5 } ] }""", ["more than 1"] },
+        { """{ "patient": { "congenital": "Asthmaa" }, "events": [] }""", ["patient", "unknown condition \"Asthmaa\"", "Asthma"] },
+        { """{ "patient": { "sex": "x" }, "events": [] }""", ["patient", "use female or male"] },
+        { "{ \"events\": [\n  { \"at\": 1, \"eat\": \"Rice\" }\n  { \"at\": 2 }\n] }", ["s.json: line 3", "malformed JSON"] },
+        { """[ 1, 2 ]""", ["the top level"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_faulty_scenario_names_the_place_the_item_and_the_nearest_valid_names(string json, string[] expected)
+    {
+        var error = Assert.Throws<UsageError>(() => ScenarioFile.Parse(json, "s.json"));
+
+        foreach (string piece in expected)
+            Assert.Contains(piece, error.Message);
+    }
+
+    [Fact]
+    public void Events_come_out_in_time_order_with_their_routes_and_doses()
+    {
+        var scenario = ScenarioFile.Parse(
+            """
+            {
+              "patient": { "sex": "male", "age": 40, "weight": "80kg", "bloodType": "o-", "congenital": "Pain" },
+              "events": [
+                { "at": 90, "give": "Norepinephrine", "route": "iv drip", "dose": 2 },
+                { "at": 30, "give": "epinephrine", "dose": 0.5, "push": 4 },
+                { "at": 60, "give": "Histamine" },
+                { "at": 45, "shock": true }
+              ]
+            }
+            """, "s.json");
+
+        Assert.Equal([30d, 45, 60, 90], scenario.Events.Select(e => e.At));
+        var push = Assert.IsType<GiveEvent>(scenario.Events[0]);
+        Assert.Equal(Model.Core.LMMedication.AdministrationType.IVPush, push.Medication!.Administration);
+        Assert.Equal((0.5f, 4f), (push.Dose, push.PushSeconds));
+        var plain = Assert.IsType<GiveEvent>(scenario.Events[2]);
+        Assert.Null(plain.Medication);
+        Assert.Equal(100, plain.Dose);
+        var drip = Assert.IsType<GiveEvent>(scenario.Events[3]);
+        Assert.Equal(Model.Core.LMMedication.AdministrationType.ContinuousInfusion, drip.Medication!.Administration);
+        Assert.False(scenario.Patient.Female);
+        Assert.Equal(80 * 2.20462f, scenario.Patient.WeightPounds!.Value, 2);
+        Assert.Equal("O-", scenario.Patient.BloodType);
+    }
+
+    [Fact]
+    public void Every_shipped_example_reads_without_fault()
+    {
+        string folder = Path.Combine(RepositoryRoot(), "examples");
+        string[] files = Directory.GetFiles(folder, "*.json");
+
+        Assert.NotEmpty(files);
+        foreach (string file in files)
+            Assert.NotEmpty(ScenarioFile.Load(file).Events);
+    }
+
+    internal static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Zenta.slnx")))
+            folder = folder.Parent;
+        return folder?.FullName ?? throw new InvalidOperationException("no repository above the test output");
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Zenta.Headless;
+
+namespace Zenta.Tests.Headless;
+
+public sealed class SimulateCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("zenta-simulate-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int Code, string Output, string Errors) Simulate(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = SimulateCommand.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private string PathOf(string name) => Path.Combine(folder, name);
+
+    public static TheoryData<string[], string> BadInputs => new()
+    {
+        { ["--column", "Glucosee"], "unknown column \"Glucosee\"; closest: Glucose" },
+        { ["--minutes", "-1"], "--minutes: \"-1\" is not a positive number" },
+        { ["--minutes", "NaN"], "--minutes: \"NaN\" is not a positive number" },
+        { ["--every", "0"], "--every: \"0\" is not a positive number" },
+        { ["--sex", "x"], "use female or male" },
+        { ["--congenital", "Hemorage"], "closest: Hemorrhage" },
+        { ["--blood-type", "C+"], "unknown blood type \"C+\"" },
+        { ["--weight", "-3kg"], "not a positive weight" },
+        { ["--csvv", "x.csv"], "unknown option \"--csvv\"; closest: --csv" },
+        { ["--plot", "vitals.jpg"], "must name a .png file" },
+        { ["--seed"], "--seed needs a value" },
+        { ["--csv", "/no/such/folder/out.csv"], "the folder does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void Bad_input_exits_with_2_names_the_item_and_writes_nothing(string[] bad, string message)
+    {
+        var (code, _, errors) = Simulate(["--csv", PathOf("out.csv"), .. bad]);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_bad_scenario_exits_with_2_naming_the_file_and_the_event_and_writes_nothing()
+    {
+        string scenario = PathOf("bad.json");
+        File.WriteAllText(scenario, """{ "events": [ { "at": 5, "give": "Naloxon" } ] }""");
+
+        var (code, _, errors) = Simulate("--scenario", scenario, "--csv", PathOf("out.csv"), "--plot", PathOf("out.png"));
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{scenario}: events[0]: unknown medication or substance \"Naloxon\"; closest: Naloxone", errors);
+        Assert.Equal([scenario], Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_run_writes_an_invariant_csv_every_interval_a_plot_diagnosis_lines_and_its_speed()
+    {
+        CultureInfo saved = CultureInfo.CurrentCulture;
+        // A culture that writes decimals with a comma, as many users' machines do.
+        var commaCulture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        commaCulture.NumberFormat.NumberDecimalSeparator = ",";
+        CultureInfo.CurrentCulture = commaCulture;
+        try
+        {
+            var (code, output, _) = Simulate("--minutes", "0.5", "--every", "5", "--column", "pH", "--column", "Glucose",
+                "--csv", PathOf("rest.csv"), "--plot", PathOf("rest.png"));
+
+            Assert.Equal(0, code);
+            string[] lines = File.ReadAllLines(PathOf("rest.csv"));
+            Assert.Equal("time_s,heart_rate_bpm,systolic_mmHg,diastolic_mmHg,respiratory_rate_rpm,spo2_percent,"
+                + "temperature_c,glucose_mmol_l,consciousness,sympathetic_tone,pH,Glucose", lines[0]);
+            Assert.Equal(1 + 7, lines.Length);
+            Assert.All(lines.Skip(1), line => Assert.Equal(12, line.Split(',').Length));
+            Assert.Equal("30", lines[^1].Split(',')[0]);
+            Assert.Equal("7", lines[^1].Split(',')[10][..1]);
+            Assert.Contains("+ SinusRhythm (Heart)", output);
+            Assert.Matches(new Regex(@"^speed: \d+× real time$", RegexOptions.Multiline), output);
+            byte[] png = File.ReadAllBytes(PathOf("rest.png"));
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+            Assert.Equal(["rest.csv", "rest.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void A_recording_that_never_completes_leaves_no_file_behind()
+    {
+        string csv = PathOf("half.csv");
+        using (var recorder = new VitalsRecorder(VitalColumns.Standard, csv))
+        {
+            Assert.Single(Directory.GetFiles(folder));
+        }
+
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void Epinephrine_pushed_into_the_ventricle_raises_the_heart_rate()
+    {
+        string scenario = PathOf("epinephrine.json");
+        File.WriteAllText(scenario, """{ "events": [ { "at": 60, "give": "Epinephrine", "route": "IV Push", "dose": 10 } ] }""");
+
+        var (code, _, _) = Simulate("--minutes", "2", "--every", "5", "--scenario", scenario, "--csv", PathOf("e.csv"));
+
+        Assert.Equal(0, code);
+        var rows = File.ReadAllLines(PathOf("e.csv")).Skip(1).Select(l => l.Split(',').Select(double.Parse).ToArray()).ToList();
+        double before = rows.Single(r => r[0] == 55)[1];
+        double peak = rows.Where(r => r[0] > 60).Max(r => r[1]);
+        Assert.True(peak > before + 10, $"heart rate {before} before the push, at most {peak} after it");
+    }
+
+    [Fact]
+    public void A_shock_ends_ventricular_fibrillation()
+    {
+        string scenario = PathOf("vf.json");
+        File.WriteAllText(scenario, """
+            { "patient": { "congenital": "VentricularFibrillation" }, "events": [ { "at": 20, "shock": true } ] }
+            """);
+
+        var (code, output, _) = Simulate("--minutes", "0.75", "--scenario", scenario);
+
+        Assert.Equal(0, code);
+        int shock = output.IndexOf("> shock", StringComparison.Ordinal);
+        int reported = output.IndexOf("+ VentricularFibrillation (Heart)", StringComparison.Ordinal);
+        int withdrawn = output.IndexOf("- VentricularFibrillation (Heart)", StringComparison.Ordinal);
+        Assert.InRange(reported, 0, shock);
+        Assert.True(withdrawn > shock, output);
+    }
+}
