@@ -616,7 +616,9 @@ public class LMGroup
         Aspirin = sums.Aspirin;
         Nitrates = sums.Nitrates;
         Pressure = pO2 + pCO2 + pN2;
-        if (plasma > 0)
+        // A trace of plasma counts as none: a kidney filtering standing blood leaves ~1e-42 behind, and the
+        // concentrations over it overflow to infinity.
+        if (plasma > TracePlasma)
         {
             RBC = sums.Erythrocytes / plasma;
             BAC = sums.Ethanol / plasma;
@@ -633,6 +635,9 @@ public class LMGroup
         }
         ContentVolume = plasma;
     }
+
+    /// <summary>Plasma at or below this carries no concentrations.</summary>
+    public const float TracePlasma = 1e-20f;
 
     /// <summary>What the update's walk adds up.</summary>
     private struct Sums

@@ -98,6 +98,21 @@ public class CompartmentUpdateTests
         Assert.Equal(expected, group.pH, 4);
     }
 
+    [Theory]
+    [InlineData(4.8e-42f)]
+    [InlineData(1e-30f)]
+    [InlineData(1e-20f)]
+    public void A_trace_of_plasma_gives_no_infinite_concentrations(float trace)
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 10), (s.Erythrocytes, 5), (s.Potassium, 1));
+        group.GoOver();
+        group.FlowOutContent(group.Content, s.Plasma, 10 - trace);
+        group.Set("Plasma", trace);
+        group.GoOver();
+        Assert.True(float.IsFinite(group.RBC) && float.IsFinite(group.SaK), $"RBC {group.RBC}, SaK {group.SaK}");
+        Assert.Equal(0.5f, group.RBC, 6);
+    }
+
     [Fact]
     public void Without_plasma_the_fluid_values_keep_their_last_value_but_sugar_osmolarity_and_pH_reset()
     {
