@@ -1,10 +1,278 @@
+using Zenta.Model.Circulation;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
+using ReceptorsType = Zenta.Model.Organs.LMReceptors.ReceptorsType;
+
 namespace Zenta.Model.Organs;
 
-/// <summary>Minimal for now: the organ's own behaviour comes later.</summary>
+/// <summary>
+/// The kidneys, as one nephron on the organ vessel: the vessel's second unit is the afferent arteriole, its
+/// third the efferent one. Filters blood into a private filtrate, reabsorbs sodium, potassium, calcium and water
+/// back into the efferent blood, secretes potassium and phosphate into the filtrate, passes the filtrate's water
+/// on to the bladder, and secretes renin when renal pressure falls.
+/// </summary>
 public class LMKidney : LMOrgan
 {
-    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
+    /// <summary>The urinary bladder's urine compartment, taken at start-up.</summary>
+    public LMGroup Urine = new();
+    /// <summary>Tubular fluid: a blood unit outside the circulation.</summary>
+    public LMBlood Filtrate = new();
+    /// <summary>Fraction of urobilinogen converted to urobilin per step.</summary>
+    public float UrobilinRate = 1;
+    public LMGland? ReninGland;
+    /// <summary>Glomerular filtration rate: filtered plasma per minute, averaged.</summary>
+    public float GFR;
+    /// <summary>Filtration fraction.</summary>
+    public float FF;
+    /// <summary>Urine output per hour, averaged.</summary>
+    public float UO;
+    public UMeanValue GFRMean = new();
+    public UMeanValue UOMean = new();
+
+    /// <summary>
+    /// Seconds the last displayed frame took. Urine output is the one reading paced by the real frame rather than
+    /// by the simulation step; the interface injects the platform's frame clock, headless runs keep the step.
+    /// </summary>
+    public Func<float> LastFrameSeconds = static () => UTime.Time;
+
+    private LMBlood? EfferentArteriole;
+    private LMBlood? AfferentArteriole;
+    private readonly Dictionary<string, List<float>> ReabsorptionRate = new();
+    private readonly Dictionary<string, List<float>> SecretionRate = new();
+    private float FilterRate = 1;
+    private readonly float[] FilterRates = [1, 1, 1];
+
+    // The rows of the rate tables, held once more as fields so the step reads them without a text lookup.
+    private List<float> calciumReabsorption = [];
+    private List<float> sodiumReabsorption = [];
+    private List<float> glucoseReabsorption = [];
+    private List<float> potassiumReabsorption = [];
+    private List<float> plasmaReabsorption = [];
+    private List<float> phosphateSecretion = [];
+    private List<float> potassiumSecretion = [];
+
+    /// <summary>The kidney's own start-up: it needs the finished network and the bladder.</summary>
+    public override void Start()
+    {
+        Set();
+        OrganType = Type.Kidney;
+        GFRMean.SetPeriod(30, false);
+        UOMean.SetPeriod(30, false);
+        Urine = LMBody.Instance.UrinaryBladder.Urine;
+        SetRates();
+        ReninGland = SetGland(LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.Renin)!, 0.05f, 3, null, 0);
+        AddReceptors();
+    }
+
+    public override void Run()
+    {
+        EfferentArteriole = OrganVessel.Vessel[2];
+        AfferentArteriole = OrganVessel.Vessel[1];
+        FilterRate = Math.Clamp(FilterRates[0] * FilterRates[1] * FilterRates[2], 0f, 1f);
+        if (OrganEctomy)
+            return;
+        RunOrgan();
+        Filtration();
+        Reabsorption();
+        Secretion();
+        GranularCellsPressure();
+    }
+
+    public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
+    {
+        if (content is not LMChemical { Type: ChemicalType.Urobilinogen })
+            return;
+        float urobilin = UrobilinRate * amount;
+        if (urobilin > 0)
+        {
+            float removed = blood.FlowOutContent(blood.Content, content, urobilin);
+            Filtrate.AddChemical(ChemicalType.Urobilin, removed);
+        }
+    }
+
+    /// <summary>Sympathetic drive on the granular cells.</summary>
     public void N_Renin(float potential)
     {
+        ReninGland!.Secretion[2] = potential + 1;
+    }
+
+    public void PTHRAction(float potential)
+    {
+        calciumReabsorption[1] = 0.05f * potential;
+        phosphateSecretion[0] = 0.05f * potential;
+    }
+
+    public void AldosteroneAction(float potential)
+    {
+        sodiumReabsorption[1] = 0.05f * potential;
+        potassiumSecretion[1] = 0.15f * potential;
+    }
+
+    public void VasopressinAction(float potential)
+    {
+        plasmaReabsorption[1] = 0.2f * potential;
+    }
+
+    public void ANPAction(float potential)
+    {
+        FilterRates[0] = Math.Clamp(0.3f * potential + 1, 0f, 1f);
+        float brake = Math.Clamp(1 - potential / 3, 0f, 1f);
+        sodiumReabsorption[2] = brake;
+        ReninGland!.Secretion[1] = brake;
+    }
+
+    public void D1Action(float potential)
+    {
+        FilterRates[1] = potential / 3 + 1;
+    }
+
+    public void α1Action(float potential)
+    {
+        FilterRates[2] = 1 - potential / 30;
+    }
+
+    private void SetRates()
+    {
+        ReabsorptionRate.Clear();
+        SecretionRate.Clear();
+        calciumReabsorption = [0.95f, 0, 1];
+        glucoseReabsorption = [1, 0];
+        sodiumReabsorption = [0.95f, 0, 1];
+        potassiumReabsorption = [0.85f, 0];
+        plasmaReabsorption = [0.8f, 0];
+        phosphateSecretion = [0];
+        potassiumSecretion = [0.35f, 0];
+        ReabsorptionRate["Calcium"] = calciumReabsorption;
+        ReabsorptionRate["Sodium"] = sodiumReabsorption;
+        ReabsorptionRate["Glucose"] = glucoseReabsorption;
+        ReabsorptionRate["Potassium"] = potassiumReabsorption;
+        ReabsorptionRate["Plasma"] = plasmaReabsorption;
+        SecretionRate["Phosphate"] = phosphateSecretion;
+        SecretionRate["Potassium"] = potassiumSecretion;
+    }
+
+    private void AddReceptors()
+    {
+        SetReceptorConnection(ReceptorsType.PTHR, PTHRAction, 50, false);
+        SetReceptorConnection(ReceptorsType.MineralocorticoidReceptor, AldosteroneAction, 2, false);
+        SetReceptorConnection(ReceptorsType.Vasopressin2, VasopressinAction, 10, false);
+        SetReceptorConnection(ReceptorsType.ANPReceptor, ANPAction, 20, false);
+        SetReceptorConnection(ReceptorsType.D1, D1Action, 2, false);
+        SetReceptorConnection(ReceptorsType.α1Adrenoceptor, α1Action, 10, false);
+    }
+
+    private void Filtration()
+    {
+        LMBlood afferent = AfferentArteriole!;
+        FF = FilterRate * 0.2f * afferent.SystolicPressure / 1.45f;
+        float fraction = MathF.Min(1, FF * UTime.Time * 1.5f);
+        foreach (KeyValuePair<LMBase, float> entry in afferent.Content)
+        {
+            LMBase content = entry.Key;
+            if (content is LMHormone or LMCell)
+                continue;
+            if (content is LMChemical { Type: ChemicalType.Plasma })
+            {
+                GFRMean.AddData(fraction * entry.Value / UTime.Time * 60);
+                GFR = GFRMean.Value;
+            }
+            afferent.FlowTo(Filtrate, content, fraction, true);
+        }
+    }
+
+    private void Reabsorption()
+    {
+        LMBlood efferent = EfferentArteriole!;
+        float potassium = ReabsorbedFraction(potassiumReabsorption);
+        float sodium = ReabsorbedFraction(sodiumReabsorption);
+        float calcium = ReabsorbedFraction(calciumReabsorption);
+        float plasma = ReabsorbedFraction(plasmaReabsorption);
+        // Filtered glucose is taken back at its listed rate (all of it). Left in the filtrate, it drained the
+        // blood of about a third of its glucose in ten minutes, far faster than the liver can release any.
+        float glucose = ReabsorbedFraction(glucoseReabsorption);
+        float sodiumMoved = 0;
+        foreach (KeyValuePair<LMBase, float> entry in Filtrate.Content)
+        {
+            if (entry.Key is not LMChemical chemical)
+                continue;
+            switch (chemical.Type)
+            {
+                case ChemicalType.Potassium:
+                    Filtrate.FlowTo(efferent, chemical, potassium, false);
+                    break;
+                case ChemicalType.Sodium:
+                    sodiumMoved += Filtrate.FlowTo(efferent, chemical, sodium, false);
+                    break;
+                case ChemicalType.Calcium:
+                    Filtrate.FlowTo(efferent, chemical, calcium, false);
+                    break;
+                case ChemicalType.Plasma:
+                    Filtrate.FlowTo(efferent, chemical, plasma, false);
+                    break;
+                case ChemicalType.Glucose:
+                    Filtrate.FlowTo(efferent, chemical, glucose, false);
+                    break;
+            }
+        }
+        FlowWater(sodiumMoved, false);
+    }
+
+    /// <summary>
+    /// A row's fraction: its base plus the hormone term, times the brake in the third element where the row
+    /// has one (only sodium's is ever written, by ANP).
+    /// </summary>
+    private static float ReabsorbedFraction(List<float> rate) =>
+        rate.Count > 2 ? (rate[0] + rate[1]) * rate[2] : rate[0] + rate[1];
+
+    /// <summary>Water follows the sodium moved, from the filtrate to the blood or the other way.</summary>
+    private void FlowWater(float sodium, bool toFiltrate)
+    {
+        LMBlood source = toFiltrate ? EfferentArteriole! : Filtrate;
+        LMBlood target = toFiltrate ? Filtrate : EfferentArteriole!;
+        LMBase? plasma = source.GetContent(source.Content, "Plasma");
+        if (sodium == 0 || plasma is null)
+            return;
+        float fraction = Math.Clamp(sodium / source.GetVolume(), 0f, 1f);
+        source.FlowTo(target, plasma, fraction, true);
+    }
+
+    private void Secretion()
+    {
+        LMBlood efferent = EfferentArteriole!;
+        float potassium = potassiumSecretion[0] + potassiumSecretion[1];
+        float phosphate = phosphateSecretion[0];
+        foreach (KeyValuePair<LMBase, float> entry in efferent.Content)
+        {
+            if (entry.Key is not LMChemical chemical)
+                continue;
+            if (chemical.Type == ChemicalType.Potassium)
+                efferent.FlowTo(Filtrate, chemical, potassium, false);
+            else if (chemical.Type == ChemicalType.Phosphate)
+                efferent.FlowTo(Filtrate, chemical, phosphate, false);
+        }
+
+        // A frame that took no time would divide by zero and poison the running mean for a whole window:
+        // such a sample is skipped.
+        float frameSeconds = LastFrameSeconds();
+        if (frameSeconds > 0)
+        {
+            UOMean.AddData(Filtrate.GetVolume() * FilterRate / frameSeconds * 3600);
+            UO = UOMean.Value;
+        }
+
+        Filtrate.FlowTo(Urine, FilterRate, true);
+    }
+
+    private void GranularCellsPressure()
+    {
+        float pressure = OrganVessel.Gate!.DiastolicPressure;
+        float[] renin = ReninGland!.Secretion;
+        if (pressure > 0 && pressure < 0.4f)
+            renin[0] += (100 * (0.4f - pressure) - renin[0]) * 0.012f;
+        else if (pressure >= 0.6f)
+            renin[0] = 0;
+        else
+            renin[0] = 1;
     }
 }

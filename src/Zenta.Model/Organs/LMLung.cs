@@ -1,35 +1,351 @@
 using Zenta.Model.Circulation;
+using Zenta.Model.Core;
 
 namespace Zenta.Model.Organs;
 
-/// <summary>Minimal for now: the organ's own behaviour comes later.</summary>
+/// <summary>
+/// The lungs: a gas compartment (the lobe) that the breathing movement expands and contracts, airflow to and from
+/// the outside air by the lobe's pressure, gas exchange with the alveolar capillaries, cough and sneeze, and the
+/// stretch, cough and sneeze reports sent to the respiratory centre over the sensory vagus.
+/// </summary>
 public class LMLung : LMOrgan
 {
-    /// <summary>The alveolar capillaries between the pulmonary artery and vein.</summary>
+    public enum AspirePhase { Inhale = 0, Hold = 1, Exhale = 2, Empty = 3 }
+
+    /// <summary>
+    /// Amount of gas placed in the outside air at start-up. It sets how fast the lobe fills and empties per call:
+    /// chosen by a headless run so that the tidal volume shown (<see cref="LungVolume"/> × expansion × 10 mL) is
+    /// in the resting 400–700 mL band and no single call empties the lobe.
+    /// </summary>
+    public const float DefaultLungVolume = 50f;
+
+    public LMGroup Lobe = new();
+    public LMGroup Air = new();
+    public float PerfusionRate = 0.5f;
+    public float AspirationMin = 0.1f;
+    public float AspirationMax = 1f;
+    /// <summary>Airway obstruction 0..1; 1 stops all air movement and every breathing movement.</summary>
+    public float Blockage;
+    public AspirePhase AspiringPhase;
+    public float Aspiration;
+    public float AspireSpeed = 0.05f;
+    public float ExhaleSpeed = 0.035f;
+    public float Bronchodilation = 1f;
+    /// <summary>Airway factors: 0 β2, 1 histamine, 2 prostaglandin E2, 3 leukotrienes, 4 bradykinin.</summary>
+    public float[] Bronchodilations = { 1f, 1f, 1f, 1f, 1f };
+    public bool Sneezing;
+    public bool Coughing;
+    public float SneezeSpeed = 0.6f;
+    public float CounghSpeed = 0.65f;
+    public float Irritation;
+    public float pO2, pCO2;
+    public float pBO2, pBCO2;
+    public float O2, CO2, N2;
+    public float LobePressure;
+    public float PressureDiff;
+    /// <summary>Chest-compression force 0..1, written by the compression procedure.</summary>
+    public float Compressing;
     public LMBloodVessel AlveolarBlood = new();
+    public float LungVolume = DefaultLungVolume;
 
-    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
-    public void N_Sympathetic(float potential)
+    public override void Set()
     {
+        // A new body starts extubated and in the default climate, whatever the last one was left with.
+        LMVentilator.ResetSwitch();
+        LMAir.ResetTemperature();
+        OrganType = Type.Lung;
+        Air.Pressure = 1f;
+        Air.AddChemical(LMChemical.ChemicalType.N2, 0.8f * LungVolume);
+        Air.AddChemical(LMChemical.ChemicalType.O2, 0.2f * LungVolume);
+        // The lobe starts empty and fills on the first inhalation.
+        AspiringPhase = AspirePhase.Empty;
+        Aspiration = AspirationMin;
+        AddReceptors();
     }
 
-    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
-    public void N_Inspiration(float potential)
+    private void AddReceptors()
     {
+        SetReceptorConnection(LMReceptors.ReceptorsType.EP2, EP2Action, 10, false);
+        SetReceptorConnection(LMReceptors.ReceptorsType.H1, H1Action, 30, false);
+        SetReceptorConnection(LMReceptors.ReceptorsType.CYSLTR1, CYSLTR1Action, 30, false);
+        SetReceptorConnection(LMReceptors.ReceptorsType.B2, B2Action, 30, false);
+        SetReceptorConnection(LMReceptors.ReceptorsType.β2Adrenoceptor, SANodeβ2AdrenoceptorAction, 10, false);
     }
 
-    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
-    public void N_Exhalation(float potential)
+    /// <summary>One call of the lung's step; the body calls it twice per step.</summary>
+    public override void Run()
     {
+        if (OrganEctomy)
+            return;
+        RunOrgan();
+        Aspire();
+        Breathe();
+        Produce();
+        Sneeze();
+        Cough();
+        Lobe.Run();
     }
 
-    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
-    public void N_Cough(float potential)
+    // ---- Breathing movement ----------------------------------------------------------------------------------
+
+    internal void Aspire()
     {
+        // The wider the lobe, the lower its pressure; compression squeezes it as expansion would.
+        Lobe.PressureVolume = 1000f + 3000f * Math.Clamp(Aspiration + Compressing, 0f, 1f);
+        if (Sneezing || Blockage != 0f)
+            return;
+        if (AspiringPhase == AspirePhase.Exhale)
+        {
+            if (Aspiration > 1.05f * AspirationMin)
+                Aspiration = MoveToward(Aspiration, AspirationMin, ExhaleSpeed * MuscleConstriction);
+            else
+                AspiringPhase = AspirePhase.Empty;
+        }
+        else if (AspiringPhase == AspirePhase.Inhale)
+        {
+            if (Aspiration < 0.95f * AspirationMax)
+                Aspiration = MoveToward(Aspiration, AspirationMax, AspireSpeed * MuscleConstriction);
+            else
+                AspiringPhase = AspirePhase.Hold;
+        }
+        SignalNerveConnection("CN10", "Exhalation", AspiringPhase == AspirePhase.Hold ? 1f : 0f);
     }
 
-    /// <summary>Nerve line target; its effect comes with the organ's own behaviour.</summary>
-    public void N_Sneeze(float potential)
+    // ---- Airflow and gas exchange ----------------------------------------------------------------------------
+
+    internal void Breathe()
     {
+        TriggerCough();
+        Bronchodilation = MathF.Max(0f, UList.GetProduct(Bronchodilations));
+        ExchangeGases();
+        ReadGases();
+        MoveAir();
+        Air.Clear("CO2");
     }
+
+    private void TriggerCough()
+    {
+        float r = ModelRandom.Value;
+        SignalNerveConnection("CN10", "Cough", r < Irritation ? 1.5f * Irritation : 0f);
+        Irritation = MoveToward(Irritation, 0f, 0.1f);
+    }
+
+    private void ExchangeGases()
+    {
+        var units = AlveolarBlood.Vessel;
+        for (int i = 1; i < units.Count - 1; i++)
+        {
+            var unit = units[i];
+            foreach (var (content, amount) in unit.Content)
+                GasExchange(unit, content, amount);
+        }
+    }
+
+    internal void GasExchange(LMBlood blood, LMBase content, float amount)
+    {
+        if (amount <= 0f || content is not LMCell && content is not LMChemical)
+            return;
+        if (content.Identify(LMBase.BaseClass.Cell, (int)LMCell.CellType.Erythrocytes))
+            Oxygenate(blood, content, amount);
+        else if (content.Identify(LMBase.BaseClass.Cell, (int)LMCell.CellType.ErythrocytesCO2))
+            UnloadCarriedCO2(blood, content, amount);
+        else if (content.Identify(LMBase.BaseClass.Chemical, (int)LMChemical.ChemicalType.CO2))
+            UnloadDissolvedCO2(blood, content, amount);
+    }
+
+    private void Oxygenate(LMBlood blood, LMBase erythrocytes, float amount)
+    {
+        float a = MathF.Min(amount, MathF.Max(Lobe.pO2 - blood.pO2, 0f));
+        float loaded = blood.FlowOutContent(blood.Content, erythrocytes, a * PerfusionRate * blood.PressureVolume);
+        if (loaded <= 0f)
+            return;
+        var lobeOxygen = Lobe.GetContent("O2");
+        float oxygen = lobeOxygen is null ? 0f : Lobe.FlowOutContent(Lobe.Content, lobeOxygen, loaded);
+        blood.AddCell(LMCell.CellType.ErythrocytesO2, MathF.Min(loaded, oxygen));
+    }
+
+    private void UnloadCarriedCO2(LMBlood blood, LMBase erythrocytesCO2, float amount)
+    {
+        float a = MathF.Min(amount, MathF.Max(blood.pCO2 - Lobe.pCO2, 0f));
+        float unloaded = blood.FlowOutContent(blood.Content, erythrocytesCO2, a * PerfusionRate * 2f * blood.PressureVolume);
+        blood.AddCell(LMCell.CellType.Erythrocytes, unloaded);
+        Lobe.AddChemical(LMChemical.ChemicalType.CO2, unloaded);
+    }
+
+    private void UnloadDissolvedCO2(LMBlood blood, LMBase co2, float amount)
+    {
+        float a = MathF.Min(amount, MathF.Max(blood.pCO2 - Lobe.pCO2, 0f));
+        float unloaded = blood.FlowOutContent(blood.Content, co2, a * PerfusionRate * blood.PressureVolume);
+        Lobe.AddChemical(LMChemical.ChemicalType.CO2, unloaded);
+    }
+
+    internal void ReadGases()
+    {
+        O2 = Lobe.GetVolumeOf("O2", false);
+        CO2 = Lobe.GetVolumeOf("CO2", false);
+        N2 = Lobe.GetVolumeOf("N2", false);
+        pO2 = 100f * Lobe.pO2;
+        pCO2 = 100f * Lobe.pCO2;
+        if (AlveolarBlood.Vessel.Count > 2)
+        {
+            var third = AlveolarBlood.Vessel[2];
+            pBO2 = 100f * third.pO2;
+            pBCO2 = 100f * third.pCO2;
+        }
+        LobePressure = 100f * Lobe.Pressure;
+    }
+
+    internal void MoveAir()
+    {
+        float d = Lobe.Pressure - 1f;
+        PressureDiff = 100f * d;
+        float f = (MathF.Abs(d) + 0.05f) * Bronchodilation * 2f * (1f - Blockage);
+        if (d > 0.1f)
+            Lobe.FlowToEmpty(f);
+        else if (d < -0.1f)
+            Air.EmptyFlowTo(Lobe, f);
+    }
+
+    // ---- Production, sneeze, cough -----------------------------------------------------------------------------
+
+    private void Produce()
+    {
+        if (ModelRandom.Value < 0.1f)
+        {
+            var gate = OrganVessel.Gate!;
+            gate.AddEnzyme(gate.PreContent, LMEnzyme.EnzymeType.ACE, 500f * UTime.Time);
+        }
+    }
+
+    internal void Sneeze()
+    {
+        if (!Sneezing)
+            return;
+        if (AspiringPhase == AspirePhase.Exhale)
+        {
+            if (Aspiration > 1.05f * AspirationMin)
+                Aspiration = MoveToward(Aspiration, AspirationMin, SneezeSpeed);
+            else
+            {
+                Sneezing = false;
+                SignalNerveConnection("CN10", "Sneeze", 0f);
+                AspiringPhase = AspirePhase.Empty;
+            }
+        }
+        else if (AspiringPhase == AspirePhase.Inhale)
+        {
+            if (Aspiration < 0.95f * AspirationMax)
+                Aspiration = MoveToward(Aspiration, AspirationMax, 0.5f * SneezeSpeed);
+            else
+                AspiringPhase = AspirePhase.Exhale;
+        }
+    }
+
+    internal void Cough()
+    {
+        if (!Coughing)
+            return;
+        if (AspiringPhase == AspirePhase.Exhale)
+        {
+            if (Aspiration > 1.2f * AspirationMin)
+                Aspiration = MoveToward(Aspiration, AspirationMin, CounghSpeed);
+            else
+            {
+                Coughing = false;
+                LMBody.Instance.Brain.SignalNerveConnection("PhrenicNerve", "Cough", 0f);
+                AspiringPhase = AspirePhase.Empty;
+            }
+        }
+        else if (AspiringPhase == AspirePhase.Inhale)
+        {
+            if (Aspiration < 0.95f * AspirationMax)
+                Aspiration = MoveToward(Aspiration, AspirationMax, CounghSpeed);
+            else
+                AspiringPhase = AspirePhase.Exhale;
+        }
+    }
+
+    // ---- Operations from the interface -------------------------------------------------------------------------
+
+    /// <summary>An inhaled dose: reaches the bronchial and the alveolar blood in proportion to the airway calibre.</summary>
+    public void Inhale(LMMedication medication)
+    {
+        float dose = medication.Dosage.Y;
+        float reached = Bronchodilation * dose;
+        OrganVessel.Gate!.AddContent(medication.Content, reached);
+        AlveolarBlood.Node!.AddContent(medication.Content, reached);
+        Irritation += dose;
+    }
+
+    /// <summary>Ventilator: inout true blows outside air in, false lets the lobe lose <paramref name="flow"/> of its gas.</summary>
+    public void Intubation(float flow, bool inout)
+    {
+        if (inout)
+            Air.EmptyFlowTo(Lobe, flow);
+        else
+            Lobe.FlowToEmpty(flow);
+    }
+
+    public void Compress(float force) => Compressing = force;
+
+    // ---- Nerve actions ---------------------------------------------------------------------------------------
+
+    public void N_Inspiration(float p)
+    {
+        if (p > 0.95f && AspiringPhase != AspirePhase.Inhale)
+        {
+            AspiringPhase = AspirePhase.Inhale;
+            AspirationMax = 0.06f * p + 1f;
+        }
+    }
+
+    /// <summary>The apnoea action clears <see cref="LMOrganBase.Working"/>, which freezes the lung after inhaling.</summary>
+    public void N_Exhalation(float p)
+    {
+        if (p > 0.95f && Working && AspiringPhase != AspirePhase.Exhale)
+            AspiringPhase = AspirePhase.Exhale;
+    }
+
+    public void N_Sneeze(float p)
+    {
+        if (p > 0f && (AspiringPhase == AspirePhase.Exhale || AspiringPhase == AspirePhase.Empty))
+            Sneezing = true;
+    }
+
+    public void N_Cough(float p)
+    {
+        if (p > 0f && AspiringPhase != AspirePhase.Inhale)
+            Coughing = true;
+    }
+
+    public void N_Sympathetic(float p)
+    {
+        MuscleConstriction = 0.04f * p + 1f;
+        AspirationMin = 0.01f * p + 0.1f;
+    }
+
+    // ---- Receptor actions ------------------------------------------------------------------------------------
+
+    public void SANodeβ2AdrenoceptorAction(float p) => Bronchodilations[0] = p + 1f;
+
+    public void H1Action(float p)
+    {
+        Bronchodilations[1] = 1f - 0.2f * p;
+        if (ModelRandom.Value < 0.01f * p)
+            SignalNerveConnection("CN10", "Sneeze", 1.5f * p);
+    }
+
+    public void EP2Action(float p) => Bronchodilations[2] = 0.25f * p + 1f;
+
+    public void CYSLTR1Action(float p) => Bronchodilations[3] = 1f - 0.95f * p;
+
+    public void B2Action(float p)
+    {
+        Bronchodilations[4] = 1f - 0.1f * p;
+        if (p > ModelRandom.Value)
+            Irritation = p;
+    }
+
+    /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by the fraction <paramref name="t"/>, clamped to 0..1.</summary>
+    private static float MoveToward(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 }

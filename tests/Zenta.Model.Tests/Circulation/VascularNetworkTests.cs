@@ -1,6 +1,7 @@
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
+using Zenta.Model.Tests.Organs;
 using static Zenta.Model.Tests.Circulation.Units;
 
 namespace Zenta.Model.Tests.Circulation;
@@ -80,12 +81,15 @@ public class VascularNetworkTests
     {
         LMBody body = HeadlessBody.Start();
         var pump = new StandInPump(body);
-        float Plasma() => HeadlessBody.AllUnits(body).Sum(unit => unit.GetVolume() + unit.GetVolume(unit.PreContent));
+        var water = new BodyWater(); // what the kidneys, the tissue and the skin take out of the blood
+        float Plasma() => HeadlessBody.AllUnits(body).Sum(unit => unit.GetVolume() + unit.GetVolume(unit.PreContent))
+            + water.OutsideTheBlood(body);
         float start = Plasma();
 
         for (int step = 0; step < 3600; step++)
         {
             pump.Step(body, organsIdle: false);
+            water.AfterStep(body);
         }
 
         Assert.Equal(0, HeadlessBody.AllUnits(body).Sum(unit => unit.Bleeding));
@@ -99,7 +103,9 @@ public class VascularNetworkTests
     {
         LMBody body = HeadlessBody.Start();
         var pump = new StandInPump(body);
-        float Plasma() => HeadlessBody.AllUnits(body).Sum(unit => unit.GetVolume() + unit.GetVolume(unit.PreContent));
+        var water = new BodyWater();
+        float Plasma() => HeadlessBody.AllUnits(body).Sum(unit => unit.GetVolume() + unit.GetVolume(unit.PreContent))
+            + water.OutsideTheBlood(body);
         float start = Plasma();
         LMBlood veinGate = body.Vascular.Vein.Gate!;
         veinGate.Bleeding = 0.004f;
@@ -107,6 +113,7 @@ public class VascularNetworkTests
         for (int step = 0; step < 600; step++)
         {
             pump.Step(body, organsIdle: false);
+            water.AfterStep(body);
         }
 
         // About 19 runs of the unit at ~2e-4 of plugging each close a leak of 0.004 that took 0.4 % of 70 per run.
