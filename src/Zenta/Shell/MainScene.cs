@@ -1,16 +1,49 @@
-using Raylib_cs;
+using Zenta.Engine.Fonts;
 using Zenta.Engine.Scenes;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+using Zenta.Monitoring;
 
 namespace Zenta.Shell;
 
-/// <summary>Scene 2, the main screen with the patient.</summary>
+/// <summary>
+/// Scene 2, the main screen with the patient: the body runs one step per frame unless paused, and
+/// the monitors show it.
+/// </summary>
 public sealed class MainScene : Scene
 {
+    private FontSet? fonts;
+
+    /// <summary>The running patient.</summary>
+    public LMBody? Body { get; private set; }
+
+    public MonitorScreen? Screen { get; private set; }
+
     protected override void Build()
     {
-        Background = new Color(8, 10, 14, 255);
-        Root.Add(new MainSceneStart());
-        Root.Add(new CentredText("Zenta", 140, 96, new Color(235, 240, 245, 255)));
-        Root.Add(new CentredText("The patient's monitors will appear here.", 1180, 40, new Color(150, 170, 190, 255)));
+        Background = MonitorColors.Screen;
+        Root.Add(new MainSceneStart(this));
+    }
+
+    /// <summary>Called by the scene's start object once the one-time start-up has run.</summary>
+    internal void StartPatient()
+    {
+        var body = new LMBody();
+        body.Begin(LMLibrary.EnsureFilled);
+        Body = body;
+        var vitals = new BodyVitals(body);
+        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
+        var screen = new MonitorScreen(fonts, vitals, body.Organs, new NoDiagnosis())
+        {
+            BeforeMonitors = () =>
+            {
+                body.Step();
+                vitals.Update();
+            },
+            RestartRequested = () => Manager?.Load(SceneIndex.Profile),
+        };
+        Screen = screen;
+        Root.Add(screen);
+        screen.StartSequence(ULocal.IsEnglish);
     }
 }
