@@ -108,6 +108,9 @@ public sealed class MonitorScreen : UIRoot
     /// <summary>Runs before the monitors each frame: the body's step and the meters.</summary>
     public Action? BeforeMonitors;
 
+    /// <summary>Times each frame when set.</summary>
+    public FrameTimeReport? FrameTimes;
+
     /// <summary>Asked to leave for the profile scene.</summary>
     public Action? RestartRequested;
 
@@ -128,6 +131,7 @@ public sealed class MonitorScreen : UIRoot
 
     protected override void Update(float delta)
     {
+        FrameTimes?.BeginFrame();
         BeforeMonitors?.Invoke();
         HR.Tick();
         BP.Tick();
@@ -147,6 +151,12 @@ public sealed class MonitorScreen : UIRoot
             SimulationPause.Paused = !SimulationPause.Paused;
         }
         base.Update(delta);
+    }
+
+    protected override void Draw()
+    {
+        base.Draw();
+        FrameTimes?.EndFrame();
     }
 
     protected override void OnDisable()

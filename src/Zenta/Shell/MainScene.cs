@@ -14,6 +14,12 @@ public sealed class MainScene : Scene
 {
     private FontSet? fonts;
 
+    /// <summary>The rhythm the patient starts in ("vf"), or null for a healthy heart.</summary>
+    public static string? StartRhythm;
+
+    /// <summary>When set, every frame of the screen is timed into it.</summary>
+    public static FrameTimeReport? FrameTimes;
+
     /// <summary>The running patient.</summary>
     public LMBody? Body { get; private set; }
 
@@ -30,6 +36,10 @@ public sealed class MainScene : Scene
     {
         var body = new LMBody();
         body.Begin(LMLibrary.EnsureFilled);
+        if (StartRhythm == "vf")
+        {
+            body.Heart.VFib = 1f;
+        }
         Body = body;
         var vitals = new BodyVitals(body);
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
@@ -40,6 +50,7 @@ public sealed class MainScene : Scene
                 body.Step();
                 vitals.Update();
             },
+            FrameTimes = FrameTimes,
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
         };
         Screen = screen;
