@@ -1,0 +1,68 @@
+using Zenta.Model.Core;
+using Zenta.Model.Organs;
+
+namespace Zenta.Model.Clinical;
+
+/// <summary>
+/// Measures the heart rate from the heart's pulses as the bedside monitor does: the interval between two pulses,
+/// averaged over the last five beats. It runs only while the simulation runs, so a paused patient's rate freezes.
+/// </summary>
+public sealed class HeartRateMeter
+{
+    /// <summary>With no pulse for longer than this the rate reads 0 (any rate below 40 per minute).</summary>
+    public const float PulseTimeout = 1.5f;
+
+    /// <summary>Beats per minute as displayed.</summary>
+    public float HeartBPM = 60;
+    /// <summary>Seconds of simulated time since the last pulse.</summary>
+    public float HeartBPMTimer = 1;
+    /// <summary>A pulse arrived in the last measured frame (the monitor's blip and beep).</summary>
+    public bool MainPulse;
+    /// <summary>A pulse has been seen since the rate last fell to 0, so the next interval is a whole beat.</summary>
+    public bool GotPulse;
+
+    private readonly UMeanValue meanBPM = new();
+
+    public HeartRateMeter()
+    {
+        meanBPM.SetPeriod(5, true);
+    }
+
+    /// <summary>The averaged rate, as the mean of the last five beat intervals.</summary>
+    public float MeanBPM => meanBPM.Value;
+
+    /// <summary>One measured frame: takes the heart's pulse (which consumes it).</summary>
+    public void Frame(LMHeart heart) => Frame(heart.getPulse());
+
+    /// <summary>One measured frame with <paramref name="pulse"/> telling whether the heart beat in it.</summary>
+    public void Frame(bool pulse)
+    {
+        MainPulse = pulse;
+        if (pulse)
+            CountBeat();
+        else if (HeartBPMTimer > PulseTimeout)
+            LosePulse();
+        HeartBPMTimer += UTime.Time;
+    }
+
+    private void CountBeat()
+    {
+        if (GotPulse)
+        {
+            meanBPM.AddData(60 / HeartBPMTimer);
+            HeartBPM = meanBPM.Value;
+        }
+        else
+        {
+            GotPulse = true;
+        }
+        HeartBPMTimer = 0;
+    }
+
+    private void LosePulse()
+    {
+        GotPulse = false;
+        meanBPM.ClearValue();
+        HeartBPM = 0;
+    }
+}
