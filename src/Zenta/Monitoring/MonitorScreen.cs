@@ -111,6 +111,9 @@ public sealed class MonitorScreen : UIRoot
     /// <summary>Times each frame when set.</summary>
     public FrameTimeReport? FrameTimes;
 
+    /// <summary>Told when the screen is left with its scene.</summary>
+    public Action? Leaving;
+
     /// <summary>Asked to leave for the profile scene.</summary>
     public Action? RestartRequested;
 
@@ -148,7 +151,7 @@ public sealed class MonitorScreen : UIRoot
         SyncLabels();
         if (Raylib.IsKeyPressed(KeyboardKey.P))
         {
-            SimulationPause.Paused = !SimulationPause.Paused;
+            LIPlayer.Pause = !LIPlayer.Pause;
         }
         base.Update(delta);
     }
@@ -162,6 +165,7 @@ public sealed class MonitorScreen : UIRoot
     protected override void OnDisable()
     {
         Services.Delayed.CancelAll(this);
+        Leaving?.Invoke();
         sounds?.Dispose();
         sounds = null;
         base.OnDisable();

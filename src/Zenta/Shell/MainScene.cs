@@ -1,5 +1,7 @@
 using Zenta.Engine.Fonts;
 using Zenta.Engine.Scenes;
+using Zenta.Engine.Timing;
+using Zenta.Model.Clinical;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Monitoring;
@@ -20,8 +22,8 @@ public sealed class MainScene : Scene
     /// <summary>When set, every frame of the screen is timed into it.</summary>
     public static FrameTimeReport? FrameTimes;
 
-    /// <summary>The running patient.</summary>
-    public LMBody? Body { get; private set; }
+    /// <summary>The running patient with its per-frame driver.</summary>
+    public FrameDriver? Driver { get; private set; }
 
     public MonitorScreen? Screen { get; private set; }
 
@@ -34,26 +36,24 @@ public sealed class MainScene : Scene
     /// <summary>Called by the scene's start object once the one-time start-up has run.</summary>
     internal void StartPatient()
     {
-        var body = new LMBody();
-        body.Begin(LMLibrary.EnsureFilled);
+        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        Driver = driver;
         if (StartRhythm == "vf")
         {
-            body.Heart.VFib = 1f;
+            // The mildest fibrillation the congenital condition starts with; at 1 the ventricles, and the trace, lie still.
+            driver.Body.Heart.VFib = 0.8f;
         }
-        Body = body;
-        var vitals = new BodyVitals(body);
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
-        var screen = new MonitorScreen(fonts, vitals, body.Organs, new NoDiagnosis())
+        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
         {
-            BeforeMonitors = () =>
-            {
-                body.Step();
-                vitals.Update();
-            },
+            // The actions, the step, the meters and the diagnosis, in the driver's one order.
+            BeforeMonitors = () => driver.Frame(FrameTime.Delta),
             FrameTimes = FrameTimes,
+            Leaving = ClinicalInterface.UseHeadless,
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
         };
         Screen = screen;
+        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
     }
