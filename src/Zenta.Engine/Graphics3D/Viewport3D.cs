@@ -63,6 +63,15 @@ public class Viewport3D : UINode, IColoured
         context.Backdrop?.Resume();
     }
 
+    public override void ReleaseResources()
+    {
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+            target = default;
+        }
+    }
+
     public override void Draw(UIDrawContext context, float opacity)
     {
         if (target.Id == 0)

@@ -166,6 +166,20 @@ public class UINode
 
     public Vector2 LocalToCanvas(Vector2 localPoint) => Vector2.Transform(localPoint, WorldMatrix);
 
+    /// <summary>Where this node's pivot is on the canvas.</summary>
+    public Vector2 CanvasPivot => LocalToCanvas(Pivot * Size);
+
+    /// <summary>The <see cref="LocalPosition"/> that puts this node's pivot at a canvas point, for moving
+    /// a node onto another one that lives under a different parent (a window growing out of its button).</summary>
+    public Vector2 LocalPositionAt(Vector2 canvasPoint)
+    {
+        if (Parent is null)
+        {
+            return canvasPoint;
+        }
+        return Parent.CanvasToLocal(canvasPoint) - Anchor * Parent.Size;
+    }
+
     public bool ContainsLocal(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X <= Size.X && p.Y <= Size.Y;
 
     public bool ContainsCanvasPoint(Vector2 canvasPoint) => ContainsLocal(CanvasToLocal(canvasPoint));
@@ -183,6 +197,11 @@ public class UINode
 
     /// <summary>Draws the node in its own rectangle space; the transform is already applied.</summary>
     public virtual void Draw(UIDrawContext context, float opacity)
+    {
+    }
+
+    /// <summary>Gives back textures the node made for itself; drawing again makes them anew.</summary>
+    public virtual void ReleaseResources()
     {
     }
 

@@ -111,7 +111,17 @@ public class UIRoot : SceneObject, IDisposable
     {
         frame.Dispose();
         Bloom.Dispose();
+        Release(Canvas);
         GC.SuppressFinalize(this);
+    }
+
+    private static void Release(UINode node)
+    {
+        node.ReleaseResources();
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            Release(node.Children[i]);
+        }
     }
 
     private static void UpdateTree(UINode node, float deltaSeconds)

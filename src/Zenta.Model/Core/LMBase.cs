@@ -84,6 +84,13 @@ public class LMBase
         }
     }
 
+    /// <summary>The cached decay factor, when it still belongs to the current <see cref="HL"/>.</summary>
+    internal bool TryGetDecayFactor(out float factor)
+    {
+        factor = decayFactor;
+        return HL == decayHalvingTime;
+    }
+
     /// <summary>
     /// True when the kind is <paramref name="class"/> and this is a cell, chemical, hormone or enzyme whose type
     /// number is <paramref name="type"/>; always false for foods, conditions, receptors, medications and actions.

@@ -23,4 +23,23 @@ public class LMFood : LMBase
     public LMFood() : base(SubstanceKind.Food)
     {
     }
+
+    /// <summary>Makes this portion a copy of <paramref name="food"/>, with content of its own.</summary>
+    public void Realize(LMFood food)
+    {
+        Name = food.Name;
+        Type = food.Type;
+        WaterAbsorption = food.WaterAbsorption;
+        Liquid = food.Liquid;
+        Color = food.Color;
+        Size = food.Size;
+        foreach (KeyValuePair<LMBase, float> entry in food.Content.Content)
+            AddContent(entry.Key, entry.Value);
+    }
+
+    /// <summary>Puts an amount of a substance into the portion's own content; foods and other kinds are ignored.</summary>
+    public void AddContent(LMBase? content, float amount) => Content.AddContent(content, amount);
+
+    /// <summary>One pass of the portion's own content: derived values, decay and any enzyme it carries.</summary>
+    public void Run() => Content.Run();
 }

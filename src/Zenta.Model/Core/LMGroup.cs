@@ -304,6 +304,7 @@ public class LMGroup
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
+        int filed = SubstanceRegistry.Generation;
         int firstEmptied = -1;
         for (int index = 0; index < pool.count; index++)
         {
@@ -313,8 +314,8 @@ public class LMGroup
             float moved = wholeAmount ? held : held * percentage * sphincter;
             if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
                 continue;
-            if (SubstanceRegistry.IsFiled(substance))
-                AddRecordNamed(into, substance, entry.NameId, moved);
+            if (substance.FiledGeneration == filed)
+                into.AddNamed(substance, entry.NameId, moved);
             else
                 FlowInContent(into, substance, moved);
             float left = held - moved;
@@ -385,12 +386,7 @@ public class LMGroup
         Thrombus = 0;
         Paralytic = 0;
 
-        float total = 0, erythrocytes = 0, o2 = 0, co2 = 0, n2 = 0, plasma = 0;
-        float potassium = 0, sodium = 0, calcium = 0, glucose = 0, ethanol = 0, urea = 0, osmo = 0;
-        float aspirin = 0, th = 0, ppi = 0, nitrates = 0, immuno = 0;
-        float ccb = 0, pcb = 0, scb = 0, ace = 0, nsaid = 0, gaba = 0;
-        float protonWeight = 0, protonSum = 0;
-
+        var sums = new Sums();
         SubstanceMap pool = Content;
         bool debugging = Debugging;
         // The walk covers the entries present now. Steps during it only append (products, new cells, released
@@ -400,7 +396,8 @@ public class LMGroup
         int removals = pool.removals;
         long visited = -1;
         int end = pool.count;
-        for (int index = 0; index < end; index++)
+        int index = 0;
+        while (index < end)
         {
             if (pool.removals != removals)
             {
@@ -410,13 +407,98 @@ public class LMGroup
                 if (index >= end)
                     break;
             }
-            ref SubstanceMap.Entry entry = ref pool.entries[index];
+            bool cellsAct = (pool.foodCount | pool.pathogenCount) != 0;
+            int next = debugging || NeedsSlowVisit(pool.entries[index], cellsAct)
+                ? index
+                : AccumulateRun(ref sums, pool, index, end, cellsAct);
+            if (next > index)
+            {
+                visited = pool.entries[next - 1].Sequence;
+                index = next;
+                continue;
+            }
+            visited = pool.entries[index].Sequence;
+            VisitWithSteps(ref sums, pool, index, debugging, cellsAct);
+            index++;
+        }
+
+        Conclude(ref sums);
+    }
+
+    /// <summary>
+    /// Visits one entry that needs more than arithmetic: a trace line, a fresh decay factor, or the enzyme, immune
+    /// or food step, which may change other entries before they are visited.
+    /// </summary>
+    private void VisitWithSteps(ref Sums sums, SubstanceMap pool, int index, bool debugging, bool cellsAct)
+    {
+        LMBase substance = pool.entries[index].Key;
+        float a = pool.entries[index].Amount;
+        if (debugging)
+            ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
+        if (substance.HL > 0)
+            _ = substance.DecayFactor;
+        if (!RunsAStep(substance.Kind, pool.entries[index].Role, cellsAct))
+        {
+            AccumulateRun(ref sums, pool, index, index + 1, cellsAct);
+            return;
+        }
+        sums.Total += a;
+        switch (substance.Kind)
+        {
+            case SubstanceKind.Enzyme:
+                RunEnzyme(Unsafe.As<LMEnzyme>(substance), this);
+                break;
+            case SubstanceKind.Cell:
+                RunCell(Unsafe.As<LMCell>(substance), this);
+                break;
+            case SubstanceKind.Food:
+                ReleaseFoodContent(Unsafe.As<LMFood>(substance));
+                break;
+        }
+        if (substance.HL > 0)
+            Decay(pool, IndexOf(pool, index, substance), substance.DecayFactor);
+    }
+
+    /// <summary>Whether an entry's visit needs a step or a fresh decay factor, which a run leaves to the slower visit.</summary>
+    private static bool NeedsSlowVisit(in SubstanceMap.Entry entry, bool cellsAct)
+    {
+        LMBase substance = entry.Key;
+        return RunsAStep(substance.Kind, entry.Role, cellsAct) || (substance.HL > 0 && !substance.TryGetDecayFactor(out _));
+    }
+
+    /// <summary>Whether visiting an entry runs the enzyme, immune or food step (names that take precedence never do).</summary>
+    private static bool RunsAStep(SubstanceKind kind, NameRole role, bool cellsAct) =>
+        role is not (NameRole.Clot or NameRole.Platelet or NameRole.Erythrocytes or NameRole.ErythrocytesO2 or NameRole.ErythrocytesCO2)
+        && (kind is SubstanceKind.Enzyme or SubstanceKind.Food || (kind == SubstanceKind.Cell && cellsAct));
+
+    /// <summary>
+    /// Visits entries from <paramref name="index"/> for as long as a visit is plain arithmetic, and returns where it
+    /// stopped. Nothing here calls out, so the sums stay in registers for the whole run; a visit that needs a step
+    /// is left to <see cref="VisitWithSteps"/>. Within a run no amount but the visited one changes, so the order of
+    /// the walk is kept exactly.
+    /// </summary>
+    private int AccumulateRun(ref Sums sums, SubstanceMap pool, int index, int end, bool cellsAct)
+    {
+        float total = sums.Total, erythrocytes = sums.Erythrocytes, o2 = sums.O2, co2 = sums.CO2, n2 = sums.N2;
+        float plasma = sums.Plasma, potassium = sums.Potassium, sodium = sums.Sodium, calcium = sums.Calcium;
+        float glucose = sums.Glucose, ethanol = sums.Ethanol, urea = sums.Urea, osmo = sums.Osmo;
+        float aspirin = sums.Aspirin, th = sums.TH, ppi = sums.PPI, nitrates = sums.Nitrates, immuno = sums.Immuno;
+        float ccb = sums.CCB, pcb = sums.PCB, scb = sums.SCB, ace = sums.ACE, nsaid = sums.NSAID, gaba = sums.GABA;
+        float protonWeight = sums.ProtonWeight, protonSum = sums.ProtonSum;
+
+        SubstanceMap.Entry[] entries = pool.entries;
+        for (; index < end; index++)
+        {
+            ref SubstanceMap.Entry entry = ref entries[index];
             LMBase substance = entry.Key;
-            float a = entry.Amount;
             NameRole role = entry.Role;
-            visited = entry.Sequence;
-            if (debugging)
-                ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
+            float factor = 1;
+            bool decays = substance.HL > 0;
+            if (decays && !substance.TryGetDecayFactor(out factor))
+                break;
+            if (RunsAStep(substance.Kind, role, cellsAct))
+                break;
+            float a = entry.Amount;
             total += a;
             switch (role)
             {
@@ -438,106 +520,120 @@ public class LMGroup
                     co2 += a;
                     break;
                 default:
-                    switch (substance.Kind)
+                    if (substance.Kind == SubstanceKind.Hormone)
                     {
-                        case SubstanceKind.Enzyme:
-                            RunEnzyme(Unsafe.As<LMEnzyme>(substance), this);
-                            break;
-                        case SubstanceKind.Cell:
-                            if ((pool.foodCount | pool.pathogenCount) != 0)
-                                RunCell(Unsafe.As<LMCell>(substance), this);
-                            break;
-                        case SubstanceKind.Hormone:
-                            immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
-                            break;
-                        case SubstanceKind.Food:
-                            ReleaseFoodContent(Unsafe.As<LMFood>(substance));
-                            break;
-                        case SubstanceKind.Chemical:
-                            LMChemical chemical = Unsafe.As<LMChemical>(substance);
-                            osmo += chemical.Ion * a;
-                            switch (role)
-                            {
-                                case NameRole.Potassium: potassium += a; break;
-                                case NameRole.Sodium: sodium += a; break;
-                                case NameRole.Calcium: calcium += a; break;
-                                case NameRole.Glucose: glucose += a; break;
-                                case NameRole.Plasma: plasma += a; break;
-                                case NameRole.CO2: co2 += a; break;
-                                case NameRole.O2: o2 += a; break;
-                                case NameRole.N2: n2 += a; break;
-                                case NameRole.Ethanol: ethanol += a; break;
-                                case NameRole.Aspirin: aspirin += a; break;
-                                case NameRole.Succinylcholine: Paralytic = a; break;
-                                case NameRole.T3: th += a; break;
-                                case NameRole.T2: th += 0.01f * a; break;
-                                case NameRole.Omeprazole: ppi += a; break;
-                                case NameRole.Nitroglycerin: nitrates += a; break;
-                                case NameRole.Urea: urea = a; break;
-                            }
-                            switch (chemical.Blocker)
-                            {
-                                case LMChemical.BlockerType.CCB: ccb += a; break;
-                                case LMChemical.BlockerType.PCB: pcb += a; break;
-                                case LMChemical.BlockerType.SCB: scb += a; break;
-                                case LMChemical.BlockerType.ACEInhibitor: ace += a; break;
-                                case LMChemical.BlockerType.NSAID: nsaid += a; break;
-                                case LMChemical.BlockerType.GABAInducer: gaba += a; break;
-                                case LMChemical.BlockerType.APAP: APAP = a; break;
-                            }
-                            if (chemical.Proton > 0)
-                            {
-                                protonWeight += a;
-                                protonSum += chemical.Proton * a;
-                            }
-                            break;
+                        immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
+                    }
+                    else if (substance.Kind == SubstanceKind.Chemical)
+                    {
+                        LMChemical chemical = Unsafe.As<LMChemical>(substance);
+                        osmo += chemical.Ion * a;
+                        switch (role)
+                        {
+                            case NameRole.Potassium: potassium += a; break;
+                            case NameRole.Sodium: sodium += a; break;
+                            case NameRole.Calcium: calcium += a; break;
+                            case NameRole.Glucose: glucose += a; break;
+                            case NameRole.Plasma: plasma += a; break;
+                            case NameRole.CO2: co2 += a; break;
+                            case NameRole.O2: o2 += a; break;
+                            case NameRole.N2: n2 += a; break;
+                            case NameRole.Ethanol: ethanol += a; break;
+                            case NameRole.Aspirin: aspirin += a; break;
+                            case NameRole.Succinylcholine: Paralytic = a; break;
+                            case NameRole.T3: th += a; break;
+                            case NameRole.T2: th += 0.01f * a; break;
+                            case NameRole.Omeprazole: ppi += a; break;
+                            case NameRole.Nitroglycerin: nitrates += a; break;
+                            case NameRole.Urea: urea = a; break;
+                        }
+                        switch (chemical.Blocker)
+                        {
+                            case LMChemical.BlockerType.CCB: ccb += a; break;
+                            case LMChemical.BlockerType.PCB: pcb += a; break;
+                            case LMChemical.BlockerType.SCB: scb += a; break;
+                            case LMChemical.BlockerType.ACEInhibitor: ace += a; break;
+                            case LMChemical.BlockerType.NSAID: nsaid += a; break;
+                            case LMChemical.BlockerType.GABAInducer: gaba += a; break;
+                            case LMChemical.BlockerType.APAP: APAP = a; break;
+                        }
+                        if (chemical.Proton > 0)
+                        {
+                            protonWeight += a;
+                            protonSum += chemical.Proton * a;
+                        }
                     }
                     break;
             }
-            if (substance.HL > 0)
-                Decay(pool, IndexOf(pool, index, substance), substance);
+            if (decays)
+            {
+                float decayed = a * factor;
+                // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
+                entry.Amount = decayed < SmallestNormal ? 0 : decayed;
+            }
         }
 
-        pCO2 = co2 / PressureVolume;
-        pN2 = n2 / PressureVolume;
-        ContentMass = total;
-        if (erythrocytes > 0)
+        sums.Total = total; sums.Erythrocytes = erythrocytes; sums.O2 = o2; sums.CO2 = co2; sums.N2 = n2;
+        sums.Plasma = plasma; sums.Potassium = potassium; sums.Sodium = sodium; sums.Calcium = calcium;
+        sums.Glucose = glucose; sums.Ethanol = ethanol; sums.Urea = urea; sums.Osmo = osmo;
+        sums.Aspirin = aspirin; sums.TH = th; sums.PPI = ppi; sums.Nitrates = nitrates; sums.Immuno = immuno;
+        sums.CCB = ccb; sums.PCB = pcb; sums.SCB = scb; sums.ACE = ace; sums.NSAID = nsaid; sums.GABA = gaba;
+        sums.ProtonWeight = protonWeight; sums.ProtonSum = protonSum;
+        return index;
+    }
+
+    /// <summary>The derived values from the sums of a finished walk.</summary>
+    private void Conclude(ref Sums sums)
+    {
+        float plasma = sums.Plasma;
+        pCO2 = sums.CO2 / PressureVolume;
+        pN2 = sums.N2 / PressureVolume;
+        ContentMass = sums.Total;
+        if (sums.Erythrocytes > 0)
         {
-            SaO2 = o2 / erythrocytes;
+            SaO2 = sums.O2 / sums.Erythrocytes;
             pO2 = 0.2f * ConvertPaO2(SaO2);
         }
         else
         {
-            pO2 = o2 / PressureVolume;
+            pO2 = sums.O2 / PressureVolume;
         }
-        SCB = scb;
-        CCB = ccb;
-        PCB = pcb;
-        TH = th;
-        Immunosuppressive = immuno;
-        GABAInducer = gaba;
-        NSAID = nsaid;
-        PPI = ppi;
-        ACEInhibitor = ace;
-        Aspirin = aspirin;
-        Nitrates = nitrates;
+        SCB = sums.SCB;
+        CCB = sums.CCB;
+        PCB = sums.PCB;
+        TH = sums.TH;
+        Immunosuppressive = sums.Immuno;
+        GABAInducer = sums.GABA;
+        NSAID = sums.NSAID;
+        PPI = sums.PPI;
+        ACEInhibitor = sums.ACE;
+        Aspirin = sums.Aspirin;
+        Nitrates = sums.Nitrates;
         Pressure = pO2 + pCO2 + pN2;
         if (plasma > 0)
         {
-            RBC = erythrocytes / plasma;
-            BAC = ethanol / plasma;
-            SaCO2 = co2 / plasma;
-            BUN = urea / plasma;
-            SaK = potassium / plasma;
-            SaNa = sodium / plasma;
-            SaCa = calcium / plasma;
-            Osmolarity = osmo / plasma;
-            BloodSugarLevel = glucose / plasma;
+            RBC = sums.Erythrocytes / plasma;
+            BAC = sums.Ethanol / plasma;
+            SaCO2 = sums.CO2 / plasma;
+            BUN = sums.Urea / plasma;
+            SaK = sums.Potassium / plasma;
+            SaNa = sums.Sodium / plasma;
+            SaCa = sums.Calcium / plasma;
+            Osmolarity = sums.Osmo / plasma;
+            BloodSugarLevel = sums.Glucose / plasma;
             // Plasma without any acid-weighted chemical has no acidity to speak of: stay neutral.
-            if (protonWeight > 0)
-                pH = Math.Clamp(-MathF.Log10(1000 * protonSum / protonWeight), 0, 14);
+            if (sums.ProtonWeight > 0)
+                pH = Math.Clamp(-MathF.Log10(1000 * sums.ProtonSum / sums.ProtonWeight), 0, 14);
         }
         ContentVolume = plasma;
+    }
+
+    /// <summary>What the update's walk adds up.</summary>
+    private struct Sums
+    {
+        public float Total, Erythrocytes, O2, CO2, N2, Plasma, Potassium, Sodium, Calcium, Glucose, Ethanol, Urea;
+        public float Osmo, Aspirin, TH, PPI, Nitrates, Immuno, CCB, PCB, SCB, ACE, NSAID, GABA;
+        public float ProtonWeight, ProtonSum;
     }
 
     /// <summary>Oxygen-dissociation curve: relative partial pressure for a saturation.</summary>
@@ -690,11 +786,11 @@ public class LMGroup
     private static int IndexOf(SubstanceMap pool, int index, LMBase substance) =>
         index < pool.count && ReferenceEquals(pool.entries[index].Key, substance) ? index : pool.IndexOf(substance);
 
-    private static void Decay(SubstanceMap pool, int index, LMBase substance)
+    private static void Decay(SubstanceMap pool, int index, float decayFactor)
     {
         if (index < 0)
             return;
-        float decayed = pool.entries[index].Amount * substance.DecayFactor;
+        float decayed = pool.entries[index].Amount * decayFactor;
         // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
         pool.entries[index].Amount = decayed < SmallestNormal ? 0 : decayed;
     }
@@ -713,7 +809,7 @@ public class LMGroup
         // Adding by type lands on the registered instance of the substance's type. When that is the substance
         // itself (always, for library records), its name number is already at hand.
         if (SubstanceRegistry.IsFiled(substance))
-            AddRecordNamed(target.Content, substance, pool.entries[index].NameId, moved);
+            target.Content.AddNamed(substance, pool.entries[index].NameId, moved);
         else
             target.FlowInContent(target.Content, substance, moved);
         int at = IndexOf(pool, index, substance);
@@ -723,22 +819,8 @@ public class LMGroup
 
     private static void AddRecord(SubstanceMap pool, LMBase? record, float amount)
     {
-        if (record is null)
-            return;
-        int index = pool.IndexOfNameId(record.NameId);
-        if (index >= 0)
-            pool.entries[index].Amount += amount;
-        else
-            pool.Append(record, amount);
-    }
-
-    private static void AddRecordNamed(SubstanceMap pool, LMBase record, int nameId, float amount)
-    {
-        int index = pool.IndexOfNameId(nameId);
-        if (index >= 0)
-            pool.entries[index].Amount += amount;
-        else
-            pool.Append(record, amount);
+        if (record is not null)
+            pool.AddNamed(record, record.NameId, amount);
     }
 
     private static float TakeAt(SubstanceMap pool, int index, float amount)

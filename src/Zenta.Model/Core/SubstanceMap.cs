@@ -95,6 +95,21 @@ public sealed class SubstanceMap
     internal int IndexOfNameId(int nameId) =>
         (uint)nameId < (uint)firstByName.Length ? firstByName[nameId] : -1;
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the first entry named like <paramref name="record"/> (name number
+    /// <paramref name="nameId"/>), or appends <paramref name="record"/> when no entry has that name.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void AddNamed(LMBase record, int nameId, float amount)
+    {
+        int[] index = firstByName;
+        int at = (uint)nameId < (uint)index.Length ? index[nameId] : -1;
+        if (at >= 0)
+            entries[at].Amount += amount;
+        else
+            Append(record, amount);
+    }
+
     /// <summary>Adds <paramref name="key"/> as the last entry. The caller makes sure it is not present yet.</summary>
     internal int Append(LMBase key, float amount)
     {

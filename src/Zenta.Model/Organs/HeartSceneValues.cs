@@ -9,8 +9,8 @@ namespace Zenta.Model.Organs;
 /// the checks). The ventricular cycle (0.2 s depolarisation, 0.3 s repolarisation) plus the 0.1 s AV delay
 /// fits the sinus interval up to 100 beats per minute, so every beat ejects fully (EF 0.58) before the next
 /// SA firing. The chamber capacity sets how much blood the circuit carries: at 130 the resting patient
-/// shows 75 to 79 beats per minute, EF 0.58 and a displayed pressure of about 132/88 over the first minute
-/// settling to 125/77 over the third; 125 and below give about 120/70 falling to 115/62, and from about
+/// shows 75 to 76 beats per minute, EF 0.58 and a displayed pressure of about 130/86 over the first minute
+/// settling to 122/73 over the third; 125 and below give about 120/70 falling to 115/62, and from about
 /// 160 the portal and hepatic inflow raises the liver's pressure until its vessel ruptures.
 /// </remarks>
 public static class HeartSceneValues

@@ -188,8 +188,8 @@ public class LMKidney : LMOrgan
         float sodium = ReabsorbedFraction(sodiumReabsorption);
         float calcium = ReabsorbedFraction(calciumReabsorption);
         float plasma = ReabsorbedFraction(plasmaReabsorption);
-        // Filtered glucose is taken back at its listed rate (all of it). Left in the filtrate, it drained the
-        // blood of about a third of its glucose in ten minutes, far faster than the liver can release any.
+        // Filtered glucose is taken back at its listed rate (all of it). Left in the filtrate, it took a fasting
+        // patient's blood sugar from 5 to 4.2 mmol/L in ten minutes, far faster than the liver can release any.
         float glucose = ReabsorbedFraction(glucoseReabsorption);
         float sodiumMoved = 0;
         foreach (KeyValuePair<LMBase, float> entry in Filtrate.Content)
@@ -203,6 +203,12 @@ public class LMKidney : LMOrgan
                     break;
                 case ChemicalType.Sodium:
                     sodiumMoved += Filtrate.FlowTo(efferent, chemical, sodium, false);
+                    break;
+                case ChemicalType.Chloride:
+                    // Chloride goes back with the sodium it balances. Left in the filtrate, the blood lost its
+                    // main anion, its osmolarity fell to the tissue's threshold within five minutes, and the
+                    // peripheral tissue then drew water out of the circulation until it stopped.
+                    Filtrate.FlowTo(efferent, chemical, sodium, false);
                     break;
                 case ChemicalType.Calcium:
                     Filtrate.FlowTo(efferent, chemical, calcium, false);
@@ -242,14 +248,17 @@ public class LMKidney : LMOrgan
         LMBlood efferent = EfferentArteriole!;
         float potassium = potassiumSecretion[0] + potassiumSecretion[1];
         float phosphate = phosphateSecretion[0];
+        // Secreted ions go into the filtrate itself. The filtrate never runs as a blood unit, so whatever reached
+        // its incoming buffer was never taken in again: the secreted potassium simply vanished, and a resting
+        // patient's blood potassium fell from 4 to 1.6 mmol/L in ten minutes.
         foreach (KeyValuePair<LMBase, float> entry in efferent.Content)
         {
             if (entry.Key is not LMChemical chemical)
                 continue;
             if (chemical.Type == ChemicalType.Potassium)
-                efferent.FlowTo(Filtrate, chemical, potassium, false);
+                efferent.FlowTo(Filtrate, chemical, potassium, true);
             else if (chemical.Type == ChemicalType.Phosphate)
-                efferent.FlowTo(Filtrate, chemical, phosphate, false);
+                efferent.FlowTo(Filtrate, chemical, phosphate, true);
         }
 
         // A frame that took no time would divide by zero and poison the running mean for a whole window:

@@ -1,6 +1,70 @@
+using Zenta.Model.Circulation;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+
 namespace Zenta.Model.Organs;
 
-/// <summary>Minimal for now: the organ's own behaviour comes later.</summary>
+/// <summary>
+/// The large intestine: the colon gives all its water back to the blood every step and turns conjugated
+/// bilirubin into urobilinogen (partly returned to the blood) and stercobilin. Everything else stays in the colon.
+/// </summary>
 public class LMLargeIntestine : LMOrgan
 {
+    public LMGroup Colon = new();
+    /// <summary>Nothing fills it.</summary>
+    public LMGroup Rectum = new();
+    /// <summary>The most conjugated bilirubin converted per step.</summary>
+    public float UrobilinogenRate = 1;
+
+    private LMChemical? urobilinogen, stercobilin;
+
+    public override void Start()
+    {
+        OrganType = Type.LargeIntestine;
+        urobilinogen = LMLibrary.GetChemical(LMChemical.ChemicalType.Urobilinogen);
+        stercobilin = LMLibrary.GetChemical(LMChemical.ChemicalType.Stercobilin);
+    }
+
+    public override void Run()
+    {
+        if (OrganEctomy)
+            return;
+        RunOrgan();
+        Absorption(Colon);
+    }
+
+    public void Absorption(LMGroup group)
+    {
+        LMBlood? blood = OrganBlood.Node;
+        foreach (KeyValuePair<LMBase, float> entry in group.Content)
+        {
+            LMBase substance = entry.Key;
+            if (substance is LMFood food)
+            {
+                Absorption(food.Content);
+                continue;
+            }
+            switch (substance.Role)
+            {
+                case NameRole.Plasma:
+                    float water = group.FlowOutContent(group.Content, substance, group.Content.AmountOf(substance));
+                    blood?.AddContent(substance, water);
+                    break;
+                default:
+                    if (substance is LMChemical { Type: LMChemical.ChemicalType.BilirubinConjugated })
+                        ConvertBilirubin(group, substance, blood);
+                    break;
+            }
+        }
+    }
+
+    private void ConvertBilirubin(LMGroup group, LMBase bilirubin, LMBlood? blood)
+    {
+        float m = MathF.Min(UrobilinogenRate, group.Content.AmountOf(bilirubin));
+        if (!(m > 0))
+            return;
+        group.FlowOutContent(group.Content, bilirubin, m);
+        blood?.AddContent(urobilinogen, 0.15f * m);
+        group.AddContent(stercobilin, UrobilinogenRate);
+    }
 }

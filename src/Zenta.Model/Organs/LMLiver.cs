@@ -123,7 +123,8 @@ public class LMLiver : LMOrgan
     {
         GluconeogenesisRate[1] = GluconeogenesisRate[4] * potential;
         // On the insulin term's scale: at the full potential the resting cortisol level stored all the glucose
-        // passing the liver each step, and a fasting patient's blood sugar fell to 2.5 mmol/L within minutes.
+        // passing the liver each step, and with the muscle doing the same a fasting patient's blood sugar fell to
+        // 2.5 mmol/L within three minutes.
         GlycogenesisRate[0] = 0.00001f * potential;
         GlycogenolysisRate[2] = potential;
     }

@@ -13,9 +13,11 @@ public class LMLung : LMOrgan
     public enum AspirePhase { Inhale = 0, Hold = 1, Exhale = 2, Empty = 3 }
 
     /// <summary>
-    /// Amount of gas placed in the outside air at start-up. It sets how fast the lobe fills and empties per call:
-    /// chosen by a headless run so that the tidal volume shown (<see cref="LungVolume"/> × expansion × 10 mL) is
-    /// in the resting 400–700 mL band and no single call empties the lobe.
+    /// Amount of gas placed in the outside air at start-up; it sets how much air one call can draw in.
+    /// Chosen by a seeded headless minute of resting breathing (real heart, 15–16 breaths a minute): the tidal
+    /// volume shown (value × <see cref="AspirationMax"/> × <see cref="Aspiration"/> × 10 mL) peaks at 320, 426,
+    /// 532, 692 and 1064 mL for 30, 40, 50, 65 and 100, so 50 sits inside the resting 400–700 mL band. The lobe
+    /// never fell below 1000 of gas at any value tried (up to 400), so no call empties it.
     /// </summary>
     public const float DefaultLungVolume = 50f;
 

@@ -39,7 +39,6 @@ public class LMMuscle : LMOrgan
     /// <summary>The muscle's own start-up.</summary>
     public override void Start()
     {
-        Set();
         OrganType = Type.Muscle;
         SetReceptorConnection(ReceptorsType.GlucagonReceptor, GlucagonAction, 50, false);
         SetReceptorConnection(ReceptorsType.TKR, InsulinAction, 50, false);
@@ -104,7 +103,8 @@ public class LMMuscle : LMOrgan
     {
         GluconeogenesisRate[1] = GluconeogenesisRate[4] * potential;
         // Scaled as the liver's storage terms are: at the full potential the resting cortisol level stored all the
-        // glucose passing the muscle each step and took a fasting patient's blood sugar below 3 mmol/L.
+        // glucose passing the muscle each step and took a fasting patient's blood sugar below 3 mmol/L within
+        // ten minutes.
         GlycogenesisRate[0] = 0.00001f * potential;
         GlycogenolysisRate[2] = potential;
     }

@@ -11,7 +11,6 @@ public class LMSpleen : LMOrgan
     /// <summary>The spleen's own start-up.</summary>
     public override void Start()
     {
-        Set();
         OrganType = Type.Spleen;
     }
 

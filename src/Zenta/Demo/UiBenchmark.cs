@@ -32,6 +32,7 @@ public static class UiBenchmark
         }
         try
         {
+            ReportFontLoading(output);
             using FontSet fonts = FontSet.Load(FontSet.DefaultFolder, ["Label 0123456789"], [DemoTexts.Simplified], [DemoTexts.Traditional]);
             Canvas.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var full = Build(fonts, withTweensAndBlur: true);
@@ -50,6 +51,29 @@ public static class UiBenchmark
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Start-up cost of the fonts with every character of the localisation tables, when they are at hand.</summary>
+    private static void ReportFontLoading(TextWriter output)
+    {
+        string tables = Path.Combine("src", "Zenta.Model", "Core", "Locale");
+        (string Table, string Font)[] pairs =
+        [
+            ("en.tsv", FontSet.EnglishFile), ("zh-CN.tsv", FontSet.SimplifiedChineseFile), ("zh-TW.tsv", FontSet.TraditionalChineseFile),
+        ];
+        foreach ((string table, string file) in pairs)
+        {
+            string path = Path.Combine(tables, table);
+            if (!File.Exists(path))
+            {
+                output.WriteLine($"bench-ui: {path} not found (run from the repository root to time the fonts)");
+                return;
+            }
+            var characters = new CodepointSet().Add(File.ReadAllText(path));
+            var clock = Stopwatch.StartNew();
+            using UIFont font = UIFont.Load(Path.Combine(FontSet.DefaultFolder, file), characters);
+            output.WriteLine($"bench-ui: {file} with {font.GlyphCount} characters loaded in {clock.Elapsed.TotalMilliseconds:0} ms");
         }
     }
 

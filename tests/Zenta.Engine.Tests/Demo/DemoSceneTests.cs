@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zenta.Engine.Tests.UI;
 using Zenta.Testing;
 
 namespace Zenta.Engine.Tests.Demo;
@@ -12,11 +13,11 @@ public sealed class DemoSceneTests : IClassFixture<DisplayFixture>, IDisposable
     private static readonly Color Card = new(28, 33, 44, 255);
 
     private readonly DisplayFixture display;
-    private readonly string folder = Directory.CreateTempSubdirectory("zenta-demo-").FullName;
+    private readonly string folder = TestPictures.Folder();
 
     public DemoSceneTests(DisplayFixture display) => this.display = display;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => TestPictures.Discard(folder);
 
     /// <summary>The game built beside these tests, in the same configuration.</summary>
     private static string GameDll
@@ -38,7 +39,7 @@ public sealed class DemoSceneTests : IClassFixture<DisplayFixture>, IDisposable
     private (GameProcess.Result Result, PngProbe Picture) Shoot(int frames)
     {
         Skip.If(display.Display is null, display.SkipReason);
-        string shot = Path.Combine(folder, "demo.png");
+        string shot = Path.Combine(folder, $"demo-{frames}.png");
         GameProcess.Result result = GameProcess.Run(GameDll, ["--demo", "--screenshot", shot, "--frames", frames.ToString()], new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Display,
@@ -46,8 +47,6 @@ public sealed class DemoSceneTests : IClassFixture<DisplayFixture>, IDisposable
             ["ZENTA_STATE_DIR"] = folder,
         });
         Assert.True(result.ExitCode == 0, result.Errors);
-        // Kept where a person can look at it after the run.
-        File.Copy(shot, Path.Combine(Path.GetTempPath(), $"zenta-demo-{frames}.png"), overwrite: true);
         return (result, PngProbe.Load(shot));
     }
 

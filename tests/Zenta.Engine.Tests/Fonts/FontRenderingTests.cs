@@ -99,4 +99,35 @@ public sealed class FontRenderingTests(WindowHost host)
 
         Assert.Equal("", FontCoverage.Describe(FontCoverage.Missing(FontPath(file), characters.Where(c => c != '\t'))));
     }
+
+    [SkippableTheory]
+    [InlineData(TextAlign.Start, TextAlign.Start)]
+    [InlineData(TextAlign.Center, TextAlign.Center)]
+    [InlineData(TextAlign.End, TextAlign.End)]
+    public void Alignment_places_the_text_at_the_start_centre_or_end_of_its_box(TextAlign horizontal, TextAlign vertical)
+    {
+        var root = new UIRoot(new ScriptedPointer()) { RenderScale = 0.5f, Background = Background };
+        UIFont font = host.Run(() => UIFont.Load(FontPath(FontSet.EnglishFile), new CodepointSet()));
+        root.Canvas.Add(new Label(font, "HHHH", 80) { LocalPosition = new Vector2(100, 100), Size = new Vector2(900, 900), Align = horizontal, VerticalAlign = vertical });
+
+        var png = host.Render(root, $"align-{horizontal}");
+
+        // The box spans 50..500 pixels each way; split it in thirds and find the one with the ink.
+        int Third(bool across)
+        {
+            double[] ink = Enumerable.Range(0, 3).Select(i => across
+                ? png.InkShare(50 + i * 150, 50, 150, 450, Background)
+                : png.InkShare(50, 50 + i * 150, 450, 150, Background)).ToArray();
+            return Array.IndexOf(ink, ink.Max());
+        }
+        int expected = (int)horizontal;
+        Assert.Equal(expected, Third(across: true));
+        Assert.Equal((int)vertical, Third(across: false));
+        host.Run(() =>
+        {
+            font.Dispose();
+            root.Dispose();
+            return 0;
+        });
+    }
 }

@@ -103,6 +103,9 @@ public sealed class World3DTests(WindowHost host)
         Assert.True(centre.B > 60 && centre.R > 60, $"centre {centre}");
         Assert.True(edge.B < 20 && edge.R > 60 && edge.G > 20, $"edge {edge}");
         Assert.Equal(new Vector2(500, 500), view.WorldToCanvas(Vector3.Zero));
+        // Picking through the view from a canvas point: the nearest sheet, or the blue box alone.
+        Assert.Equal("near", host.Run(() => view.Pick(new Vector2(500, 500), Layers.All)?.Object.Name));
+        Assert.Null(host.Run(() => view.Pick(new Vector2(150, 150), Layers.All)?.Object.Name));
         host.Run(() =>
         {
             root.Dispose();

@@ -127,4 +127,26 @@ public class LayoutTests
         list.ScrollTo(float.NaN);
         Assert.Equal(0f, list.Offset);
     }
+
+    [Fact]
+    public void A_window_can_be_put_exactly_over_a_button_under_another_parent_and_back()
+    {
+        var canvas = new UINode { Size = new Vector2(1125, 2436) };
+        var bar = canvas.Add(new HorizontalLayout { LocalPosition = new Vector2(0, 2200), Size = new Vector2(1125, 200), Padding = new Padding(20), Spacing = 10 });
+        bar.Add(Box(200, 1));
+        UINode button = bar.Add(Box(200, 1));
+        button.Pivot = new Vector2(0.5f, 0.5f);
+        var windows = canvas.Add(new UINode { LocalPosition = new Vector2(0, 100), Size = new Vector2(1125, 2000), Scale = new Vector2(1, 1) });
+        UINode window = windows.Add(new UINode { Size = new Vector2(900, 1500), LocalPosition = new Vector2(0, 0), Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(0.5f, 0.5f) });
+        bar.Rebuild();
+        Vector2 home = window.LocalPosition;
+
+        window.LocalPosition = window.LocalPositionAt(button.CanvasPivot);
+        window.Size = button.Size;
+
+        Assert.Equal(button.LocalToCanvas(Vector2.Zero), window.LocalToCanvas(Vector2.Zero));
+        Assert.Equal(button.LocalToCanvas(button.Size), window.LocalToCanvas(window.Size));
+        window.LocalPosition = window.LocalPositionAt(windows.LocalToCanvas(windows.Size / 2));
+        Assert.Equal(home, window.LocalPosition);
+    }
 }

@@ -18,13 +18,7 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost()
     {
-        // One fixed folder, emptied each run, so the latest pictures are easy to find and look at.
-        Folder = Path.Combine(Path.GetTempPath(), "zenta-engine-pictures");
-        if (Directory.Exists(Folder))
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        Directory.CreateDirectory(Folder);
+        Folder = TestPictures.Folder();
         if (display.Display is null)
         {
             failure = display.SkipReason;
@@ -128,7 +122,8 @@ public sealed class WindowHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    // glibc by its run-time name: the bare "libc.so" may be only a linker script.
+    [System.Runtime.InteropServices.DllImport("libc.so.6", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
 
     public void Dispose()
@@ -139,5 +134,6 @@ public sealed class WindowHost : IDisposable
             thread.Join(TimeSpan.FromSeconds(10));
         }
         display.Dispose();
+        TestPictures.Discard(Folder);
     }
 }

@@ -192,6 +192,54 @@ public class CompartmentUpdateTests
     }
 
     [Fact]
+    public void A_traced_update_gives_exactly_the_same_compartment_as_an_untraced_one()
+    {
+        LMGroup Build()
+        {
+            LMGroup group = SubstanceFixture.Group(
+                (s.Plasma, 70), (s.ErythrocytesO2, 30), (s.Erythrocytes, 3), (s.HCl, 0.01f), (s.Glucose, 7),
+                (s.Sodium, 10), (s.Epinephrine, 1), (s.Cortisol, 0.5f), (s.AngiotensinI, 3), (s.Ace, 1),
+                (s.Lisinopril, 0.2f), (s.EColi, 500), (s.Neutrophils, 1), (s.Macrophage, 1), (s.Potassium, 0.3f));
+            group.AddFood(s.Food("Milk", 0.05f, (s.Glucose, 5), (s.Protein, 2)));
+            group.AddContent(s.Urea, 2);
+            return group;
+        }
+        LMGroup plain = Build();
+        LMGroup traced = Build();
+        traced.Debugging = true;
+
+        FlowTests.CaptureLog(() =>
+        {
+            for (int step = 0; step < 200; step++)
+            {
+                plain.GoOver();
+                traced.GoOver();
+            }
+        });
+
+        Assert.Equal(ContentOperationTests.Keys(plain).Select(key => key.Name), ContentOperationTests.Keys(traced).Select(key => key.Name));
+        Assert.Equal(ContentOperationTests.Amounts(plain), ContentOperationTests.Amounts(traced));
+        Assert.Equal(
+            (plain.pH, plain.SaO2, plain.pO2, plain.Osmolarity, plain.BloodSugarLevel, plain.Immunosuppressive, plain.ACEInhibitor, plain.ContentMass),
+            (traced.pH, traced.SaO2, traced.pO2, traced.Osmolarity, traced.BloodSugarLevel, traced.Immunosuppressive, traced.ACEInhibitor, traced.ContentMass));
+        Assert.True(plain.Content[s.EColi] < 500);
+    }
+
+    [Fact]
+    public void A_changed_halving_time_takes_effect_at_the_next_update()
+    {
+        var hormone = new LMHormone { Name = "Changing", BaseType = LMBase.BaseClass.Hormone, HL = 1 };
+        var group = new LMGroup();
+        group.Content[hormone] = 1;
+
+        group.GoOver();
+        hormone.HL = 0.5f;
+        group.GoOver();
+
+        Assert.Equal(HalvingTime.StepFactor(1) * HalvingTime.StepFactor(0.5f), group.Content[hormone]);
+    }
+
+    [Fact]
     public void Run_is_the_update_for_a_plain_compartment()
     {
         LMGroup group = SubstanceFixture.Group((s.Plasma, 70));

@@ -24,6 +24,7 @@ internal sealed class HeadlessBody
     private HeadlessBody(int seed)
     {
         ModelRandom.Seed(seed);
+        SimulationPause.Paused = false;
         Body = new LMBody();
         Body.Begin(LMLibrary.EnsureFilled);
     }

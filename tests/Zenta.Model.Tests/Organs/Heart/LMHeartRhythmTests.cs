@@ -212,6 +212,53 @@ public class LMHeartRhythmTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.9f, 0f)]
+    [InlineData(0f, 60f)]
+    [InlineData(0f, 100f)]
+    public void Ventricular_reentry_or_an_accessory_pathway_drives_the_ventricles_faster_than_the_sinus_node(float reentrant, float accessoryPathway)
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        run.Heart.VentriculaReentrant = reentrant;
+        run.Heart.AccessoryPathway = accessoryPathway;
+        run.Run(2);
+        int sinusFirings = 0;
+        int ventricularBeats = 0;
+        LMHeart.Phase phase = run.Heart.VentriculaPhase;
+
+        for (int i = 0; i < 10 * HeadlessBody.StepsPerSecond; i++)
+        {
+            bool conducting = run.Heart.AVConducting;
+            run.Run(1f / HeadlessBody.StepsPerSecond);
+            if (run.Heart.AVConducting && !conducting)
+                sinusFirings++;
+            if (phase == LMHeart.Phase.Depolarization && run.Heart.VentriculaPhase != LMHeart.Phase.Depolarization)
+                ventricularBeats++;
+            phase = run.Heart.VentriculaPhase;
+        }
+
+        Assert.InRange(sinusFirings, 10, 17);
+        Assert.True(ventricularBeats > 1.5f * sinusFirings, $"{ventricularBeats} ventricular beats, {sinusFirings} sinus firings");
+    }
+
+    [Fact]
+    public void Nodal_reentry_outruns_the_sinus_node_until_adenosine_ends_it()
+    {
+        HeadlessBody run = HeadlessBody.Start();
+        run.Heart.AVNode.NodalAccessory = 40;
+        run.Run(2);
+        int reentrantBeats = CountVentricularBeats(run, 8);
+
+        run.Run(3, () => run.Heart.cAMPAV[0] = 0.5f);
+        run.Run(5, () => run.Heart.cAMPAV[0] = 0);
+        int sinusBeats = CountVentricularBeats(run, 8);
+
+        Assert.True(reentrantBeats > 1.25f * sinusBeats, $"{reentrantBeats} beats in re-entry, {sinusBeats} after adenosine");
+        Assert.True(run.Heart.AVNode.NodalAccessory < 1);
+        Assert.InRange(sinusBeats * 60 / 8f, 55, 100);
+    }
+
+    [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]

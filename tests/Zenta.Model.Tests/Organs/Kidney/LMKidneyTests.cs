@@ -92,6 +92,8 @@ public sealed class LMKidneyTests
     [InlineData("ANP", 3f, "Sodium", 0f)]
     [InlineData("Vasopressin", 0.5f, "Plasma", 0.9f)]
     [InlineData("Vasopressin", 1f, "Plasma", 1f)]
+    [InlineData("", 0f, "Chloride", 0.95f)]   // chloride follows the sodium
+    [InlineData("ANP", 1.5f, "Chloride", 0.475f)]
     [InlineData("", 0f, "Glucose", 1f)]     // all filtered glucose goes back to the blood
     public void Reabsorption_returns_the_hormone_controlled_fraction_of_the_filtrate(
         string hormone, float occupancy, string substance, float expected)
@@ -143,7 +145,7 @@ public sealed class LMKidneyTests
 
         Kidney.Run();
 
-        Assert.Equal(expected, Amount(Kidney.Filtrate.PreContent, substance), 5);
+        Assert.Equal(expected, Amount(Kidney.Filtrate, substance), 5);
         Assert.Equal(1 - expected, Amount(Efferent, substance), 5);
     }
 
@@ -172,11 +174,15 @@ public sealed class LMKidneyTests
         Kidney.N_Renin(1);
         for (int step = 0; step < 600; step++)
             Kidney.Run();
+        float pressureFactor = Kidney.ReninGland!.Secretion[0];
+        float renin = Amount(Kidney.OrganVessel.Node!, "Renin");
 
-        Assert.Equal(20f, Kidney.ReninGland!.Secretion[0], 0);
-        // 0.05 × factor 0 × ANP brake 1 × sympathetic 2
-        Assert.Equal(0.05f * Kidney.ReninGland.Secretion[0] * 2, Kidney.ReninGland.Outflow, 0);
-        Assert.True(Amount(Kidney.OrganVessel.Node!, "Renin") > 0);
+        Kidney.Run();
+
+        Assert.Equal(20f, pressureFactor, 0);
+        // 0.05 × pressure factor × ANP brake 1 × sympathetic 2, secreted into the blood leaving the kidney
+        Assert.Equal(0.05f * pressureFactor * 2, Kidney.ReninGland.Outflow, 5);
+        Assert.Equal(renin + Kidney.ReninGland.Outflow, Amount(Kidney.OrganVessel.Node!, "Renin"), 4);
     }
 
     [Fact]

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+using Zenta.Model.Organs;
+using static Zenta.Model.Tests.Organs.Digestion.DigestionBody;
+
+namespace Zenta.Model.Tests.Organs.Digestion;
+
+public class FoodTransitTests
+{
+    [Fact]
+    public void A_solid_falls_into_the_stomach_and_its_record_joins_the_gastric_body()
+    {
+        var patient = DigestionBody.Start();
+        FoodTransit transit = patient.Transit;
+
+        LMFood chicken = transit.Eat(LMFood.FoodType.Chicken)!;
+        FoodBody food = Assert.Single(transit.Foods);
+        Assert.Null(chicken.Group);
+        int frames = 0;
+        while (food.Gland is null && frames < 120)
+        {
+            transit.Step();
+            frames++;
+        }
+        for (int i = 0; i < 30; i++)
+            transit.Step();
+
+        Assert.InRange(frames, 10, 40); // a fall of half a unit under the engine's gravity
+        Assert.Same(transit.StomachGland, food.Gland);
+        Assert.Same(patient.Stomach.Body, chicken.Group);
+        Assert.Same(chicken, patient.Stomach.Body.GetFood(chicken));
+        Assert.False(food.UseGravity);
+        Assert.Equal(FoodTransit.GlandDrag, food.Drag);
+        Assert.Equal(transit.StomachGland.Min.Y, food.Position.Y, 4); // pressed onto the floor
+    }
+
+    [Fact]
+    public void A_drink_pours_into_the_stomach_at_once()
+    {
+        var patient = DigestionBody.Start();
+        var poured = new List<(string, float)>();
+        patient.Transit.Poured += (drink, volume) => poured.Add((drink.Name, volume));
+        float plasma = Held(patient.Stomach.Body, "Plasma");
+
+        LMFood coke = patient.Transit.Eat(LMFood.FoodType.Coke)!;
+
+        Assert.Empty(patient.Transit.Foods);
+        Assert.Equal(plasma + 100, Held(patient.Stomach.Body, "Plasma"), 3);
+        Assert.Equal(216, Held(patient.Stomach.Body, "Sucrose"), 3);
+        Assert.Equal(0, coke.Content.GetMass());
+        Assert.Equal([("Coke", 100f)], poured);
+    }
+
+    [Fact]
+    public void A_pill_comes_with_a_sip_of_water_and_keeps_its_weight_as_it_dissolves()
+    {
+        var patient = DigestionBody.Start();
+        LMMedication metformin = LMLibrary.MedicationLibrary.First(m => m.Content?.Name == "Metformin");
+        float plasma = Held(patient.Stomach.Body, "Plasma");
+
+        LMFood pill = patient.Transit.Swallow(metformin)!;
+        patient.Run(120);
+
+        FoodBody body = Assert.Single(patient.Transit.Foods);
+        Assert.Equal(LMFood.FoodType.Drug, pill.Type);
+        Assert.Equal(metformin.Shape, body.Shape);
+        Assert.Same(patient.Stomach.Body, pill.Group);
+        Assert.InRange(Held(patient.Stomach.Body, "Plasma"), plasma, plasma + 8); // the sip arrived (and some left again)
+        Assert.True(Held(pill.Content, "Metformin") < 500);
+        Assert.Equal(FoodBody.StartingMass, body.Mass);
+    }
+
+    [Theory]
+    [InlineData(0, "Duodenum")]   // an open pylorus lets it fall on
+    [InlineData(1, "Stomach")]    // a closed one holds it
+    public void A_food_over_the_pylorus_falls_into_the_duodenum_only_while_the_pylorus_is_open(float tone, string where)
+    {
+        var patient = DigestionBody.Start();
+        FoodTransit transit = patient.Transit;
+        patient.Stomach.PylorusContraction = tone;
+        LMFood apple = transit.Eat(LMFood.FoodType.Apple)!;
+        FoodBody food = transit.Foods[0];
+        food.Position = new Vector2(0.25f, 0.5f);
+
+        for (int i = 0; i < 120; i++)
+            transit.Step();
+
+        GlandVolume expected = where == "Duodenum" ? transit.DuodenumGland : transit.StomachGland;
+        Assert.Same(expected, food.Gland);
+        Assert.Same(expected.Group, apple.Group);
+        Assert.Equal(expected == transit.StomachGland, patient.Stomach.Body.GetFood(apple) is not null);
+        Assert.Equal(expected == transit.DuodenumGland, patient.Intestine.Duodenum.GetFood(apple) is not null);
+    }
+
+    [Fact]
+    public void A_food_that_has_left_the_jejunum_passes_on_to_the_colon_and_its_body_is_dropped()
+    {
+        var patient = DigestionBody.Start();
+        FoodTransit transit = patient.Transit;
+        LMFood apple = transit.Eat(LMFood.FoodType.Apple)!;
+        transit.Foods[0].Position = new Vector2(-0.25f, -0.4f); // inside the jejunum, over its outlet
+
+        for (int i = 0; i < 120 && transit.Foods.Count > 0; i++)
+            transit.Step();
+
+        Assert.Empty(transit.Foods);
+        Assert.Same(patient.Body.LargeIntestine.Colon, apple.Group);
+        Assert.Null(patient.Intestine.Jejunum.GetFood(apple));
+    }
+
+    [Fact]
+    public void A_food_shrinks_and_lightens_as_its_content_leaves_it()
+    {
+        var patient = DigestionBody.Start();
+        LMFood bread = patient.Transit.Eat(LMFood.FoodType.Bread)!;
+        FoodBody food = patient.Transit.Foods[0];
+        float f = MathF.Max(0.994f, 1 - bread.WaterAbsorption * 0.01f);
+
+        bread.Content.FlowToEmpty(0.5f);
+        patient.Transit.Step();
+
+        Assert.Equal(0.5f, food.Mass, 3);
+        Assert.Equal(bread.Size * f, food.Scale, 6);
+        Assert.Equal(f, food.Shrink, 6);
+    }
+
+    public static TheoryData<string, int, bool> Movements => new()
+    {
+        // which flag is raised, frames stepped, still raised afterwards
+        { "stomach push", 85, true },
+        { "stomach push", 92, false },
+        { "vomit", 85, true },
+        { "vomit", 92, false },
+        { "intestinal push", 85, true },
+        { "intestinal push", 92, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Movements))]
+    public void A_gut_movement_lowers_its_flag_when_it_has_run_its_length(string movement, int frames, bool raised)
+    {
+        var patient = DigestionBody.Start();
+        LMStomach stomach = patient.Stomach;
+        LMSmallIntestine intestine = patient.Intestine;
+        switch (movement)
+        {
+            case "stomach push": stomach.Contracting = true; break;
+            case "vomit": stomach.Vomitting = true; stomach.Contracting = true; break;
+            case "intestinal push": intestine.Contracting = true; break;
+        }
+
+        for (int i = 0; i < frames; i++)
+            patient.Transit.Step();
+
+        bool flag = movement switch
+        {
+            "stomach push" => stomach.Contracting,
+            "vomit" => stomach.Vomitting || stomach.Contracting,
+            _ => intestine.Contracting,
+        };
+        Assert.Equal(raised, flag);
+    }
+
+    [Fact]
+    public void Vomiting_empties_part_of_the_stomach_and_the_flag_clears_in_a_headless_run()
+    {
+        var patient = DigestionBody.Start();
+        LMStomach stomach = patient.Stomach;
+        patient.Transit.Eat(LMFood.FoodType.Milk);
+        float protein = Held(stomach.Body, "Protein");
+        var vomited = new List<float>();
+        stomach.Vomited = vomited.Add;
+
+        using (Circulation.ScriptedRandom.Install(new Circulation.ScriptedRandom(0)))
+            stomach.N_Vomitting(2.5f);
+        Assert.True(stomach.Vomitting);
+        patient.RunSeconds(2);
+
+        Assert.False(stomach.Vomitting);
+        Assert.Equal([2.5f], vomited);
+        Assert.InRange(Held(stomach.Body, "Protein"), 0, 0.9f * protein + 1e-3f);
+    }
+
+    [Fact]
+    public void The_pushes_of_the_stomach_move_the_foods_inside_it()
+    {
+        var patient = DigestionBody.Start();
+        FoodTransit transit = patient.Transit;
+        transit.Eat(LMFood.FoodType.Apple);
+        FoodBody food = transit.Foods[0];
+        for (int i = 0; i < 60; i++)
+            transit.Step();
+        food.Mass = 0.01f; // nearly used up: light enough to be pushed about
+        float x = food.Position.X;
+        float leftmost = x;
+
+        patient.Stomach.Contracting = true;
+        for (int i = 0; i < 45; i++)
+        {
+            transit.Step();
+            food.Mass = 0.01f;
+            leftmost = MathF.Min(leftmost, food.Position.X);
+        }
+
+        Assert.True(leftmost < x - 0.01f); // the first half of a push goes to the left
+        Assert.Same(transit.StomachGland, food.Gland);
+    }
+}
