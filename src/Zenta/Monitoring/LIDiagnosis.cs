@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zenta.Engine.Core;
 using Zenta.Engine.Platform;
 using Zenta.Engine.Tweens;
 using Zenta.Engine.UI;
@@ -100,6 +101,7 @@ public sealed class LIDiagnosis
         {
             return;
         }
+        Log.Write("diagnosis: - " + condition.Name);
         // Out of the name lookup at once: the same condition may come back while this tag shrinks.
         tag.Removing = true;
         Button node = tag.Tag;
@@ -151,6 +153,7 @@ public sealed class LIDiagnosis
         tweens.Fade(node, 1f, FadeSeconds);
         tags.Add(tag);
         byName[condition.Name] = tag;
+        Log.Write("diagnosis: + " + condition.Name);
         return tag;
     }
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zenta.Engine.Core;
 using Zenta.Engine.Platform;
 using Zenta.Settings;
 
@@ -69,7 +70,11 @@ public sealed class LIVital
 
     public static void VitalMuteSaO2() => MuteSaO2 = true;
 
-    public void StartWarner() => Warner = true;
+    public void StartWarner()
+    {
+        Warner = true;
+        Log.Write("alarm: armed");
+    }
 
     public static void ResetStatics()
     {
@@ -140,12 +145,17 @@ public sealed class LIVital
             Sound.Clip = wanted;
             Sound.Play();
             Warning = true;
+            Log.Write(ReferenceEquals(wanted, FlatlineSound) ? "alarm: flatline" : "alarm: warning");
         }
         Sound.Update();
     }
 
     private void Silence()
     {
+        if (Sound.Clip is not null)
+        {
+            Log.Write("alarm: off");
+        }
         Sound.Stop();
         Sound.Clip = null;
         Warning = false;
