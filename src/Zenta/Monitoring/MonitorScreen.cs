@@ -328,11 +328,16 @@ public sealed class MonitorScreen : UIRoot
 
     private UINode BuildTitle()
     {
-        var title = Canvas.Add(new HorizontalLayout("AppTitle") { LocalPosition = new Vector2(0, 1560), Size = new Vector2(Canvas.Size.X, 200), Spacing = 0, StretchHeight = true, Padding = new Padding(262, 0, 262, 0) });
+        var title = Canvas.Add(new HorizontalLayout("AppTitle") { Size = new Vector2(0, 200), Spacing = 6, StretchHeight = true });
+        float width = 0f;
         foreach (string part in ScreenTexts.TitleParts)
         {
-            title.Add(new Label(fonts.English, part, 150) { Size = new Vector2(150, 200), Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = MonitorColors.Text, Opacity = 0f, Wrap = false });
+            var label = title.Add(new Label(fonts.English, part, 150) { Size = new Vector2(600, 200), Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = MonitorColors.Text, Opacity = 0f, Wrap = false });
+            label.Size = label.Size with { X = label.TextWidth + 12f };
+            width += label.Size.X + title.Spacing;
         }
+        title.Size = title.Size with { X = width };
+        title.LocalPosition = new Vector2((Canvas.Size.X - width) / 2f, 1560);
         return title;
     }
 
@@ -361,7 +366,8 @@ public sealed class MonitorScreen : UIRoot
         var first = (Label)parts[0];
         first.Text = ULocal.GetLocal("ZENTA");
         first.Font = font;
-        first.Size = new Vector2(600, 200);
+        first.Size = new Vector2(Canvas.Size.X, 200);
+        Title.LocalPosition = Title.LocalPosition with { X = 0f };
         for (int k = 1; k < parts.Count; k++)
         {
             parts[k].Active = false;
