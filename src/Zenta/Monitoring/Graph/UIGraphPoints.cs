@@ -13,6 +13,16 @@ public sealed class UIGraphPoints
         negativeColor = color;
     }
 
+    private UIGraphPoints(List<Vector2> shared, Color color, Color negativeColor)
+    {
+        points = shared;
+        this.color = color;
+        this.negativeColor = negativeColor;
+    }
+
+    /// <summary>A series over the same point list as <paramref name="other"/>, so it shows the other's points as they change.</summary>
+    public static UIGraphPoints Sharing(UIGraphPoints other) => new(other.points, other.color, other.negativeColor);
+
     /// <summary>Kept as a list so a trace can grow and be cut every frame without new arrays.</summary>
     public List<Vector2> points;
 
