@@ -44,6 +44,7 @@ public static class Program
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
         MainScene.StartRhythm = options.Rhythm;
+        MainScene.StartBrainDead = options.BrainDead;
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
         var window = new GameWindow(new WindowOptions

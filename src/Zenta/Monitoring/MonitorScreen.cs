@@ -9,6 +9,7 @@ using Zenta.Engine.UI;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
 using Zenta.Monitoring.Graph;
+using Zenta.Settings;
 using Zenta.Shell;
 
 namespace Zenta.Monitoring;
@@ -27,6 +28,7 @@ public sealed class MonitorScreen : UIRoot
     private readonly List<Label> dotLabels = new();
     private MonitorSounds? sounds;
     private Label? infoText;
+    private bool restarting;
 
     public MonitorScreen(FontSet fonts, IVitalSigns vitals, IReadOnlyList<LMOrgan> organs, IDiagnosisState diagnosis)
         : base(name: "MonitorScreen")
@@ -122,6 +124,10 @@ public sealed class MonitorScreen : UIRoot
     {
         Cover.Opacity = 1f;
         Cover.FadeTo(Tweens, 0f, 2f);
+        // The scene starts glowing and settles; then the effect is switched off.
+        Bloom.Enabled = true;
+        Bloom.Threshold = 0f;
+        Tweens.Value(Bloom, 0f, 1f, 4f, t => Bloom.Threshold = t).SetEase(Ease.Linear).OnComplete(() => Bloom.Enabled = false);
         Tweens.MoveY(VitalMover, 0f, 0.2f).SetEase(Ease.OutQuad).SetDelay(3f);
         Services.Delayed.Schedule(LIVital.QuietStart, Vital.StartWarner, this);
         RunTitle(english);
@@ -149,6 +155,7 @@ public sealed class MonitorScreen : UIRoot
         Diagnosis.Tick(delta);
         Death.Tick();
         SyncLabels();
+        AudioDevice.SetMasterVolume(LISetting.Sound ? 1f : 0f);
         if (Raylib.IsKeyPressed(KeyboardKey.P))
         {
             LIPlayer.Pause = !LIPlayer.Pause;
@@ -279,12 +286,12 @@ public sealed class MonitorScreen : UIRoot
 
     private void BuildDeathScreen()
     {
-        CallButton = Canvas.Add(new Button("Call") { LocalPosition = new Vector2(262, 1500), Size = new Vector2(600, 140), Color = MonitorColors.Death, CornerRadius = 30, Active = false });
+        CallButton = Canvas.Add(new Button("Call") { LocalPosition = new Vector2(262, 1850), Size = new Vector2(600, 140), Color = MonitorColors.Death, CornerRadius = 30, Active = false });
         var label = CallButton.Add(new Label(font, "", 60) { FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = Color.White, Wrap = false });
         bindings.Add((Death.CallText, label));
         Death.CallText.Color = Color.White;
         CallButton.Tapped += _ => Death.CallDeath(DateTime.Now);
-        TimeOfDeath = Canvas.Add(new Label(font, "", 64) { LocalPosition = new Vector2(62, 1480), Size = new Vector2(1000, 100), Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = MonitorColors.Text, Wrap = false, Active = false });
+        TimeOfDeath = Canvas.Add(new Label(font, "", 64) { LocalPosition = new Vector2(62, 1830), Size = new Vector2(1000, 100), Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = MonitorColors.Text, Wrap = false, Active = false });
         bindings.Add((Death.DeathTime, TimeOfDeath));
         Death.DeathTime.Color = MonitorColors.Text;
         var restart = TimeOfDeath.Add(new Button("Restart") { LocalPosition = new Vector2(300, 140), Size = new Vector2(400, 110), Color = new Color(50, 58, 72, 255), CornerRadius = 24 });
@@ -292,7 +299,26 @@ public sealed class MonitorScreen : UIRoot
         restart.Tapped += _ => Death.Restart();
         Death.HidePanels = CloseInformation;
         Death.ClosePanel = CloseInformation;
-        Death.Restarted = () => RestartRequested?.Invoke();
+        Death.Restarted = HideAllForRestart;
+    }
+
+    /// <summary>The interface fades away, the cover closes and the glow comes back; then the profile scene.</summary>
+    public void HideAllForRestart()
+    {
+        if (restarting)
+        {
+            return;
+        }
+        restarting = true;
+        foreach (UINode group in new[] { VitalMover, DiagnosisMover, Canvas.FindChild<UINode>("Indicators")!, TimeOfDeath! })
+        {
+            Tweens.Fade(group, 0f, 3f);
+        }
+        Cover.Opacity = 0f;
+        Cover.Active = true;
+        Tweens.Fade(Cover, 1f, 5f).SetDelay(4f);
+        Bloom.Enabled = true;
+        Tweens.Value(Bloom, Bloom.Threshold, 0f, 8f, t => Bloom.Threshold = t).SetDelay(3f).OnComplete(() => RestartRequested?.Invoke());
     }
 
     /// <summary>Until the information panel exists, a tapped unit shows its name and description here.</summary>
@@ -316,13 +342,18 @@ public sealed class MonitorScreen : UIRoot
         string description = ULocal.GetLocal("i" + unit.InfoKey);
         infoText.Text = ULocal.GetLocal(unit.InfoKey) + (description == "i" + unit.InfoKey ? "" : "\n\n" + description);
         InfoPanel.Active = true;
+        if (unit is LICondition)
+        {
+            LIPlayer.Pause = true;
+        }
     }
 
     private void CloseInformation()
     {
-        if (InfoPanel is not null)
+        if (InfoPanel is { Active: true })
         {
             InfoPanel.Active = false;
+            LIPlayer.Pause = false;
         }
     }
 

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>The rhythms <c>--rhythm</c> accepts.</summary>
     public static readonly string[] Rhythms = ["vf"];
 
+    /// <summary>The main scene's patient starts brain dead, to show the death screen.</summary>
+    public bool BrainDead { get; init; }
+
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
 
@@ -46,6 +49,7 @@ public sealed record LaunchOptions
           --preferences FILE                  read and write preferences in FILE instead of the user's
                                               config directory (also: environment variable ZENTA_PREFERENCES)
           --rhythm vf                         start the main scene's patient in ventricular fibrillation
+          --brain-dead                        start the main scene's patient brain dead (the death screen)
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -79,6 +83,9 @@ public sealed record LaunchOptions
                 case "--bench-frames":
                     if (!TryInteger(args, ref i, 1, 1_000_000, out var benchFrames, out error)) return null;
                     options = options with { BenchFrames = benchFrames };
+                    break;
+                case "--brain-dead":
+                    options = options with { BrainDead = true };
                     break;
                 case "--rhythm":
                     if (!TryValue(args, ref i, out var rhythm, out error)) return null;

@@ -19,6 +19,9 @@ public sealed class MainScene : Scene
     /// <summary>The rhythm the patient starts in ("vf"), or null for a healthy heart.</summary>
     public static string? StartRhythm;
 
+    /// <summary>The patient starts brain dead, for a look at the death screen.</summary>
+    public static bool StartBrainDead;
+
     /// <summary>When set, every frame of the screen is timed into it.</summary>
     public static FrameTimeReport? FrameTimes;
 
@@ -42,6 +45,10 @@ public sealed class MainScene : Scene
         {
             // The mildest fibrillation the congenital condition starts with; at 1 the ventricles, and the trace, lie still.
             driver.Body.Heart.VFib = 0.8f;
+        }
+        if (StartBrainDead)
+        {
+            driver.Body.Brain.OrganDeath = true;
         }
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
         var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
