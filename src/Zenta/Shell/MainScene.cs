@@ -56,7 +56,12 @@ public sealed class MainScene : Scene
             // The actions, the step, the meters and the diagnosis, in the driver's one order.
             BeforeMonitors = () => driver.Frame(FrameTime.Delta),
             FrameTimes = FrameTimes,
-            Leaving = ClinicalInterface.UseHeadless,
+            Leaving = () =>
+            {
+                ClinicalInterface.UseHeadless();
+                fonts?.Dispose();
+                fonts = null;
+            },
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
         };
         Screen = screen;

@@ -22,11 +22,13 @@ public sealed class MainScreenWindowTests : IClassFixture<DisplayFixture>, IDisp
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    (PngProbe Png, string Log) Shoot(string name, params string[] extra)
+    (PngProbe Png, string Log) Shoot(string name, params string[] extra) => ShootFrames(name, Frames, extra);
+
+    (PngProbe Png, string Log) ShootFrames(string name, string frames, params string[] extra)
     {
         Skip.If(display.Display == null, display.SkipReason);
         var shot = Path.Combine(folder, name + ".png");
-        var args = new List<string> { "--screenshot", shot, "--frames", Frames, "--scene", "2" };
+        var args = new List<string> { "--screenshot", shot, "--frames", frames, "--scene", "2" };
         args.AddRange(extra);
         var result = GameProcess.Run(typeof(Program).Assembly.Location, args, new Dictionary<string, string?>
         {
@@ -88,5 +90,17 @@ public sealed class MainScreenWindowTests : IClassFixture<DisplayFixture>, IDisp
         Assert.True(png.InkShare(x, y, w, h, Screen) > 0.5, "no condition tag drawn");
         // The fibrillating trace is still drawn.
         Assert.True(EcgTrace(png) > 0.003, $"ECG ink {EcgTrace(png):0.000}");
+    }
+
+    [SkippableFact]
+    public void A_dead_brain_brings_up_the_call_death_button_and_the_diagnosis_says_so()
+    {
+        var (png, log) = ShootFrames("dead", "150", "--brain-dead");
+        Assert.Contains("diagnosis: + Brain Death", log);
+        // The red button in the lower half, with white text on it.
+        var (x, y, w, h) = Px(262, 1850, 600, 140);
+        Color death = new(200, 30, 40, 255);
+        Assert.True(Share(png, (x + 4, y + 4, w - 8, h - 8), c => Math.Abs(c.R - death.R) + Math.Abs(c.G - death.G) + Math.Abs(c.B - death.B) < 40) > 0.6, "no Call Death button");
+        Assert.True(Share(png, (x, y, w, h), c => c.R > 200 && c.G > 200 && c.B > 200) > 0.005, "no text on the button");
     }
 }
