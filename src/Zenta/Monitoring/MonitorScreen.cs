@@ -23,7 +23,6 @@ public sealed class MonitorScreen : UIRoot
 {
     private readonly FontSet fonts;
     private readonly UIFont font;
-    private readonly IVitalSigns vitals;
     private readonly List<(MonitorText Source, Label Label)> bindings = new();
     private readonly List<Label> dotLabels = new();
     private MonitorSounds? sounds;
@@ -34,7 +33,6 @@ public sealed class MonitorScreen : UIRoot
         : base(name: "MonitorScreen")
     {
         this.fonts = fonts;
-        this.vitals = vitals;
         font = ScreenTexts.FontFor(fonts);
         LIVital.ResetStatics();
         LIHR.ResetStatics();
@@ -107,7 +105,7 @@ public sealed class MonitorScreen : UIRoot
     public Label? TimeOfDeath { get; private set; }
     public Panel? InfoPanel { get; private set; }
 
-    /// <summary>Runs before the monitors each frame: the body's step and the meters.</summary>
+    /// <summary>Runs before the monitors each frame: the actions, the body's step, the meters and the diagnosis.</summary>
     public Action? BeforeMonitors;
 
     /// <summary>Times each frame when set.</summary>
