@@ -7,7 +7,8 @@ namespace Zenta.Model.Clinical;
 /// <summary>
 /// Everything the diagnosis rules look at, gathered once per frame: model values and the monitors' readings.
 /// Keeping them in one place lets a test set a patient's signs directly and lets the rules read like their table.
-/// The brain's figures are the plain products of its factor arrays.
+/// The brain's figures are the plain products of its factor arrays. Until the first read the fields hold a
+/// resting patient's values.
 /// </summary>
 public sealed class DiagnosisReadings
 {
@@ -68,7 +69,7 @@ public sealed class DiagnosisReadings
 
     // Stomach
     public bool Vomitting;
-    public float Nausea = 1;
+    public float Nausea;
 
     /// <summary>The patient is awake enough for the conditions of a wakeful mind.</summary>
     public bool Wakeful => Sleepiness < 1.5f && Consciousness > 0.5f;
@@ -82,9 +83,8 @@ public sealed class DiagnosisReadings
         ReadBrain(body.Brain);
         T3Output = body.Thyroid.T3Gland?.Output ?? 1;
         ReadLung(body.Lung, meters);
-        // The stomach does not yet publish its vomiting flag or nausea level; the rest values stand until it does.
-        Vomitting = false;
-        Nausea = 1;
+        Vomitting = body.Stomach.Vomitting;
+        Nausea = body.Stomach.Nausea;
     }
 
     private void ReadHeart(LMHeart heart, VitalMeters meters)

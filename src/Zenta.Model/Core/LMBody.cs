@@ -52,9 +52,21 @@ public class LMBody
     /// <summary>Told of every organ the step runs, in order (for tracing and tests).</summary>
     public Action<LMOrgan>? OrganRan;
 
+    /// <summary>Swallowed food and pills on their way down; stepped every frame, also while paused.</summary>
+    public FoodTransit Transit;
+
     public LMBody()
     {
         Sex = FRS;
+        Transit = new FoodTransit(this);
+        LinkOrgans();
+    }
+
+    // Organs that reach into another organ's state do it through these links, made once with the body.
+    private void LinkOrgans()
+    {
+        Stomach.Vomited = p => Brain.VomitingCentre.VomittingTrigger[7] = -p;
+        SmallIntestine.DuodenalInhibition = inhibition => Brain.DNV.Inhibition = inhibition;
     }
 
     public void Enable() => Instance = this;

@@ -434,7 +434,13 @@ public class LMGroup
         LMBase substance = pool.entries[index].Key;
         float a = pool.entries[index].Amount;
         if (debugging)
+        {
             ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
+            // Whoever reads the trace may change the map; find the entry again.
+            index = IndexOf(pool, index, substance);
+            if (index < 0)
+                return;
+        }
         if (substance.HL > 0)
             _ = substance.DecayFactor;
         if (!RunsAStep(substance.Kind, pool.entries[index].Role, cellsAct))

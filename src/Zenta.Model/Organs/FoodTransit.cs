@@ -34,7 +34,8 @@ public sealed class FoodTransit
     public readonly GlandVolume StomachGland;
     public readonly GlandVolume DuodenumGland;
     public readonly GlandVolume JejunumGland;
-    public readonly IReadOnlyList<GlandVolume> Glands;
+    /// <summary>The three volumes, stomach first.</summary>
+    public readonly GlandVolume[] Glands;
 
     public readonly GutAnimation StomachContraction = new(MovementLength);
     public readonly GutAnimation StomachVomiting = new(MovementLength);

@@ -8,9 +8,9 @@ namespace Zenta.Model.Organs;
 
 /// <summary>
 /// The kidneys, as one nephron on the organ vessel: the vessel's second unit is the afferent arteriole, its
-/// third the efferent one. Filters blood into a private filtrate, reabsorbs sodium, potassium, calcium and water
-/// back into the efferent blood, secretes potassium and phosphate into the filtrate, passes the filtrate's water
-/// on to the bladder, and secretes renin when renal pressure falls.
+/// third the efferent one. Filters blood into a private filtrate, reabsorbs sodium with its chloride, potassium,
+/// calcium, glucose and water back into the efferent blood, secretes potassium and phosphate into the filtrate,
+/// passes the filtrate's water on to the bladder, and secretes renin when renal pressure falls.
 /// </summary>
 public class LMKidney : LMOrgan
 {

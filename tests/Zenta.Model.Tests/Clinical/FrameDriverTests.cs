@@ -80,6 +80,20 @@ public sealed class FrameDriverTests
     }
 
     [Fact]
+    public void The_diagnosis_reads_the_stomach_and_the_bleeding_of_an_organ_gate()
+    {
+        using var patient = new ClinicalBody();
+        patient.Run(60);
+
+        patient.Body.Stomach.Vomitting = true;
+        patient.Body.Kidney.OrganVessel.Gate!.Bleeding = 0.001f;
+        patient.Run(1);
+
+        Assert.True(patient.Reports(ConditionType.Vomitting));
+        Assert.True(patient.Reports(ConditionType.InternalHemorrhage));
+    }
+
+    [Fact]
     public void The_profile_decides_the_reproductive_organ()
     {
         LMProfile.Sex = false;

@@ -175,8 +175,11 @@ public class CompartmentUpdateTests
         ModelLog.Sink = line =>
         {
             visited.Add(line.Split(',')[0]);
-            if (line.StartsWith("Plasma"))
+            if (line.StartsWith("Sodium"))
+            {
                 group.Content.Remove(s.Potassium);
+                group.Content.Remove(s.Plasma);
+            }
         };
         try
         {
@@ -189,6 +192,7 @@ public class CompartmentUpdateTests
         Assert.Equal(["Plasma", "Sodium", "Glucose"], visited);
         Assert.Equal((0.1f, 0.2f), (group.SaNa, group.BloodSugarLevel));
         Assert.Equal(91, group.ContentMass);
+        Assert.Equal([s.Sodium, s.Glucose], ContentOperationTests.Keys(group));
     }
 
     [Fact]

@@ -52,6 +52,36 @@ public class FoodTransitTests
         Assert.Equal([("Coke", 100f)], poured);
     }
 
+    [Theory]
+    [InlineData(LMFood.FoodType.Pizza)]
+    [InlineData(LMFood.FoodType.Chyle)]
+    [InlineData(LMFood.FoodType.Drug)]
+    public void Eating_a_type_the_library_has_no_food_for_does_nothing(LMFood.FoodType type)
+    {
+        var patient = DigestionBody.Start();
+        var before = Entries(patient.Stomach.Body);
+
+        Assert.Null(patient.Transit.Eat(type));
+
+        Assert.Empty(patient.Transit.Foods);
+        Assert.Equal(before, Entries(patient.Stomach.Body));
+    }
+
+    [Fact]
+    public void The_empty_pill_of_a_mixture_still_falls_into_the_stomach_with_sound_numbers()
+    {
+        var patient = DigestionBody.Start();
+        LMMedication mixture = LMLibrary.MedicationLibrary.First(m => m.Content is null);
+
+        LMFood pill = patient.Transit.Swallow(mixture)!;
+        patient.Run(60);
+
+        FoodBody body = Assert.Single(patient.Transit.Foods);
+        Assert.Same(patient.Stomach.Body, pill.Group);
+        Assert.Equal(0, pill.Content.GetMass());
+        Assert.True(float.IsFinite(body.Position.Y) && float.IsFinite(body.Mass) && float.IsFinite(body.WaterRatio));
+    }
+
     [Fact]
     public void A_pill_comes_with_a_sip_of_water_and_keeps_its_weight_as_it_dissolves()
     {

@@ -237,7 +237,8 @@ public class LMHeartRhythmTests
             phase = run.Heart.VentriculaPhase;
         }
 
-        Assert.InRange(sinusFirings, 10, 17);
+        // The sinus node keeps firing at a sinus rate; it speeds up as the baroreflex answers the fast rhythm.
+        Assert.InRange(sinusFirings, 10, 22);
         Assert.True(ventricularBeats > 1.5f * sinusFirings, $"{ventricularBeats} ventricular beats, {sinusFirings} sinus firings");
     }
 

@@ -1,14 +1,9 @@
 using Zenta.Model.Core;
-using Zenta.Model.Tests.Circulation;
 using Zenta.Model.Tests.Library;
 
 namespace Zenta.Model.Tests.Organs.Kidney;
 
-/// <summary>
-/// Ten minutes of a fasting patient at rest: the whole body stepped headless with a fixed seed, a stand-in pump
-/// where the heart runs, and the adrenal glands' resting cortisol output (0.001 per step) fed in where they
-/// secrete it. Sampled once a simulated minute.
-/// </summary>
+/// <summary>Ten minutes of a fasting patient at rest (see <see cref="RestingBody"/>), sampled once a simulated minute.</summary>
 public sealed class RestingPatientRun
 {
     private const int StepsPerMinute = 3600;
@@ -22,12 +17,11 @@ public sealed class RestingPatientRun
 
     public RestingPatientRun()
     {
-        LMBody body = StartedBody.Start(seed: 3);
-        var pump = new StandInPump(body);
+        var resting = new RestingBody(seed: 3);
+        LMBody body = resting.Body;
         for (int step = 1; step <= Minutes * StepsPerMinute; step++)
         {
-            body.AdrenalGland.OrganVessel.Node!.AddHormone(LMHormone.HormoneType.Cortisol, 0.001f);
-            pump.Step(body, organsIdle: false);
+            resting.Step();
             if (step % StepsPerMinute != 0)
                 continue;
             // As the bloodwork shows it: round(10000 × level) / 10 mmol/L, from the pancreas's entry blood.
