@@ -237,7 +237,7 @@ public sealed class MonitorScreen : UIRoot
 
         Button sa = Tile("SaO2", new Vector2(397, 355), new Vector2(330, 190), MonitorColors.Saturation, "SaO2");
         SaO2.PanelButton = sa;
-        sa.Add(Bind(SaO2.SaO2, Text("", 64, new Vector2(16, 60), new Vector2(300, 120), Color.Black)));
+        sa.Add(Bind(SaO2.SaO2, Text("", 56, new Vector2(16, 60), new Vector2(300, 120), Color.Black)));
 
         Button temp = Tile("Thermometer", new Vector2(755, 355), new Vector2(330, 190), MonitorColors.Temperature, "Thermometer");
         Thermometer.PanelButton = temp;
