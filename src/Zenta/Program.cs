@@ -45,12 +45,17 @@ public static class Program
             }
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
+        MainScene.StartRhythm = options.Rhythm;
+        MainScene.StartBrainDead = options.BrainDead;
+        var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
+        MainScene.FrameTimes = frameTimes;
         var window = new GameWindow(new WindowOptions
         {
-            FrameLimit = options.ScreenshotPath != null ? options.Frames : null,
+            FrameLimit = options.ScreenshotPath != null ? options.Frames : options.BenchFrames,
             ScreenshotPath = options.ScreenshotPath,
         }, scenes);
         var code = window.Run();
+        if (frameTimes != null) Console.WriteLine(frameTimes.Describe());
         Log.CloseFile();
         return code;
     }

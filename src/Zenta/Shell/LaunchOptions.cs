@@ -19,6 +19,18 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Frames to run before printing the frame-time report and exiting; null runs normally.</summary>
+    public int? BenchFrames { get; init; }
+
+    /// <summary>A heart rhythm the main scene's patient starts in, for development and screenshots.</summary>
+    public string? Rhythm { get; init; }
+
+    /// <summary>The rhythms <c>--rhythm</c> accepts.</summary>
+    public static readonly string[] Rhythms = ["vf"];
+
+    /// <summary>The main scene's patient starts brain dead, to show the death screen.</summary>
+    public bool BrainDead { get; init; }
+
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
 
@@ -28,12 +40,16 @@ public sealed record LaunchOptions
                                               run N frames (default 120) of scene K (0 loading, 1 profile,
                                               2 main; default: the normal start), write a PNG of the window
                                               to FILE and exit
+          zenta --bench-frames N [--scene K]  run N frames (50 a second), then print the frame-time median
+                                              and worst and exit
           zenta --demo                        show the engine's demonstration scene
           zenta --help                        show this text
 
         Options:
           --preferences FILE                  read and write preferences in FILE instead of the user's
                                               config directory (also: environment variable ZENTA_PREFERENCES)
+          --rhythm vf                         start the main scene's patient in ventricular fibrillation
+          --brain-dead                        start the main scene's patient brain dead (the death screen)
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -63,6 +79,22 @@ public sealed record LaunchOptions
                 case "--frames":
                     if (!TryInteger(args, ref i, 1, 1_000_000, out var frames, out error)) return null;
                     options = options with { Frames = frames };
+                    break;
+                case "--bench-frames":
+                    if (!TryInteger(args, ref i, 1, 1_000_000, out var benchFrames, out error)) return null;
+                    options = options with { BenchFrames = benchFrames };
+                    break;
+                case "--brain-dead":
+                    options = options with { BrainDead = true };
+                    break;
+                case "--rhythm":
+                    if (!TryValue(args, ref i, out var rhythm, out error)) return null;
+                    if (Array.IndexOf(Rhythms, rhythm) < 0)
+                    {
+                        error = $"--rhythm must be one of {string.Join(", ", Rhythms)}, not \"{rhythm}\"";
+                        return null;
+                    }
+                    options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
                     if (!TryInteger(args, ref i, 0, 2, out var scene, out error)) return null;

@@ -1,16 +1,72 @@
-using Raylib_cs;
+using Zenta.Engine.Fonts;
 using Zenta.Engine.Scenes;
+using Zenta.Engine.Timing;
+using Zenta.Model.Clinical;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+using Zenta.Monitoring;
 
 namespace Zenta.Shell;
 
-/// <summary>Scene 2, the main screen with the patient.</summary>
+/// <summary>
+/// Scene 2, the main screen with the patient: the body runs one step per frame unless paused, and
+/// the monitors show it.
+/// </summary>
 public sealed class MainScene : Scene
 {
+    private FontSet? fonts;
+
+    /// <summary>The rhythm the patient starts in ("vf"), or null for a healthy heart.</summary>
+    public static string? StartRhythm;
+
+    /// <summary>The patient starts brain dead, for a look at the death screen.</summary>
+    public static bool StartBrainDead;
+
+    /// <summary>When set, every frame of the screen is timed into it.</summary>
+    public static FrameTimeReport? FrameTimes;
+
+    /// <summary>The running patient with its per-frame driver.</summary>
+    public FrameDriver? Driver { get; private set; }
+
+    public MonitorScreen? Screen { get; private set; }
+
     protected override void Build()
     {
-        Background = new Color(8, 10, 14, 255);
-        Root.Add(new MainSceneStart());
-        Root.Add(new CentredText("Zenta", 140, 96, new Color(235, 240, 245, 255)));
-        Root.Add(new CentredText("The patient's monitors will appear here.", 1180, 40, new Color(150, 170, 190, 255)));
+        Background = MonitorColors.Screen;
+        Root.Add(new MainSceneStart(this));
+    }
+
+    /// <summary>Called by the scene's start object once the one-time start-up has run.</summary>
+    internal void StartPatient()
+    {
+        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        Driver = driver;
+        if (StartRhythm == "vf")
+        {
+            // The mildest fibrillation the congenital condition starts with; at 1 the ventricles, and the trace, lie still.
+            driver.Body.Heart.VFib = 0.8f;
+        }
+        if (StartBrainDead)
+        {
+            driver.Body.Brain.OrganDeath = true;
+        }
+        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
+        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
+        {
+            // The actions, the step, the meters and the diagnosis, in the driver's one order.
+            BeforeMonitors = () => driver.Frame(FrameTime.Delta),
+            FrameTimes = FrameTimes,
+            Leaving = () =>
+            {
+                ClinicalInterface.UseHeadless();
+                fonts?.Dispose();
+                fonts = null;
+            },
+            RestartRequested = () => Manager?.Load(SceneIndex.Profile),
+        };
+        Screen = screen;
+        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        Root.Add(screen);
+        screen.StartSequence(ULocal.IsEnglish);
     }
 }

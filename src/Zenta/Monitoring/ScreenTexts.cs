@@ -1,0 +1,55 @@
+using Zenta.Engine.Fonts;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+
+namespace Zenta.Monitoring;
+
+/// <summary>Every text the main screen can show, so each font is loaded with exactly their characters.</summary>
+public static class ScreenTexts
+{
+    /// <summary>The English title, in four parts that fade in one after another.</summary>
+    public static readonly string[] TitleParts = ["Z", "E", "N", "TA"];
+
+    /// <summary>Dictionary keys the screen shows through the dictionary.</summary>
+    public static readonly string[] Keys =
+    [
+        "HR", "BP", "RR", "SaO2", "Thermometer", "ECG", "EEG", "NED", "Call Death", "Time of Death", "Restart", "ZENTA",
+        "iHR", "iBP", "iRR", "iSaO2", "iThermometer", "iECG", "iEEG", "iNED",
+    ];
+
+    /// <summary>Fixed texts: numbers, units and signs.</summary>
+    public const string Signs = "0123456789 .:|%°F●×AMP SpO2";
+
+    /// <summary>The texts of the active language: the keys, every condition's name and description, and the signs.</summary>
+    public static IEnumerable<string> Localised()
+    {
+        foreach (string key in Keys)
+        {
+            yield return ULocal.GetLocal(key);
+        }
+        foreach (LMCondition condition in LMLibrary.ConditionLibrary.Values)
+        {
+            yield return ULocal.GetLocal(condition.Name);
+            yield return ULocal.GetLocal("i" + condition.Name);
+        }
+        yield return Signs;
+    }
+
+    /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>
+    public static FontSet LoadFonts(string folder)
+    {
+        string[] localised = Localised().ToArray();
+        string[] english = [.. TitleParts, Signs, .. (ULocal.LanguageIndex == 0 ? localised : [])];
+        string[] simplified = ULocal.language == ULocal.ChineseSimplifiedCode ? localised : [];
+        string[] traditional = ULocal.language == ULocal.ChineseTraditionalCode ? localised : [];
+        return FontSet.Load(folder, english, simplified, traditional);
+    }
+
+    /// <summary>The font of the active language.</summary>
+    public static UIFont FontFor(FontSet fonts) => ULocal.language switch
+    {
+        ULocal.ChineseSimplifiedCode => fonts.SimplifiedChinese,
+        ULocal.ChineseTraditionalCode => fonts.TraditionalChinese,
+        _ => fonts.English,
+    };
+}
