@@ -77,11 +77,14 @@ public static class LISetting
     }
 
     /// <summary>Records that the main scene has run, so later launches skip the profile scene.</summary>
+    /// <remarks>
+    /// Every setting is written with it: once "Loaded" is stored, a missing key reads as off, so storing "Loaded"
+    /// alone would turn sound and alarms off at the next launch.
+    /// </remarks>
     public static void MarkMainSceneRun()
     {
         Loaded = true;
-        Store.SetInt("Loaded", 1);
-        Store.Save();
+        Save();
     }
 
     static bool IsOn(string key) => Store.GetInt(key, 0, 0, 1) == 1;

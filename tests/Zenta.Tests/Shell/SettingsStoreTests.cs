@@ -51,6 +51,18 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void After_the_first_run_sound_and_alarm_stay_on_at_the_next_launch()
+    {
+        LISetting.Load();
+        LISetting.MarkMainSceneRun();
+        LISetting.ResetToDefaults();
+        LISetting.Sound = LISetting.Alarm = false;
+        LISetting.Store = new Preferences(path);
+        LISetting.Load();
+        Assert.Equal((true, true, true), (LISetting.Loaded, LISetting.Sound, LISetting.Alarm));
+    }
+
+    [Fact]
     public void Saved_switches_come_back_on_the_next_load()
     {
         LISetting.Sound = false;
