@@ -23,11 +23,14 @@ public class LMOrganBase
     public LMColor ReceptorRespondedColor = LMColor.Clear;
     public List<LMReceptorConnection> ReceptorConnections = new();
 
-    // Which substance names any of this organ's populations lists, by name number. Blood offers every
-    // substance it carries to the receptors each step; most of them are listed nowhere, and this lets
-    // those offers end without walking every population.
-    private bool[] listedNames = Array.Empty<bool>();
+    // Which of this organ's populations list each substance name, by name number: bit i stands for connection i.
+    // Blood offers every substance it carries to the receptors each step; most of them are listed nowhere, and
+    // the rest by one or two populations, so an offer goes only to the populations that can bind it.
+    private ulong[] listingConnections = Array.Empty<ulong>();
     private int listedNamesBuiltFor = -1;
+    private int listedConnectionsBuiltFor = -1;
+    // With more populations than bits every connection is offered everything, as the plain walk does.
+    private const int MaskedConnections = 64;
     private bool someBindingHeld;
 
     /// <summary>
@@ -114,7 +117,8 @@ public class LMOrganBase
     /// </summary>
     public float ResponseReceptors(LMBase hormone, float amount, bool set)
     {
-        if (!set && !IsListedAnywhere(hormone))
+        ulong listing = set ? ulong.MaxValue : ConnectionsListing(hormone);
+        if (listing == 0)
         {
             ForgetLastBinding();
             return 0f;
@@ -126,6 +130,17 @@ public class LMOrganBase
         for (int i = 0; i < ReceptorConnections.Count; i++)
         {
             LMReceptorConnection connection = ReceptorConnections[i];
+            if (i < MaskedConnections && (listing & (1UL << i)) == 0)
+            {
+                // A population that does not list the offer binds nothing, and its last binding is that nothing.
+                if (connection.Receptor is not null)
+                {
+                    connection.Receptor.Binding = 0f;
+                }
+
+                continue;
+            }
+
             float response = set ? connection.Set(hormone, amount) : connection.Response(hormone, amount);
             total += response;
             if (response > 0f && connection.Receptor is not null)
@@ -194,35 +209,38 @@ public class LMOrganBase
         return sum;
     }
 
-    private bool IsListedAnywhere(LMBase substance)
+    /// <summary>The connections whose population lists <paramref name="substance"/>, one bit each; 0 for none.</summary>
+    private ulong ConnectionsListing(LMBase substance)
     {
         int nameCount = SubstanceRegistry.NameCount;
-        if (listedNamesBuiltFor != nameCount)
+        if (listedNamesBuiltFor != nameCount || listedConnectionsBuiltFor != ReceptorConnections.Count)
         {
             RebuildListedNames(nameCount);
         }
 
         int id = substance.NameId;
-        return (uint)id < (uint)listedNames.Length && listedNames[id];
+        return (uint)id < (uint)listingConnections.Length ? listingConnections[id] : 0;
     }
 
     private void RebuildListedNames(int nameCount)
     {
-        if (listedNames.Length < nameCount)
+        if (listingConnections.Length < nameCount)
         {
-            listedNames = new bool[Math.Max(nameCount, listedNames.Length * 2)];
+            listingConnections = new ulong[Math.Max(nameCount, listingConnections.Length * 2)];
         }
         else
         {
-            Array.Clear(listedNames);
+            Array.Clear(listingConnections);
         }
 
-        foreach (LMReceptorConnection connection in ReceptorConnections)
+        for (int i = 0; i < ReceptorConnections.Count; i++)
         {
-            connection.Receptor?.MarkListedNames(listedNames);
+            ulong bit = i < MaskedConnections ? 1UL << i : ulong.MaxValue;
+            ReceptorConnections[i].Receptor?.MarkListedNames(listingConnections, bit);
         }
 
-        listedNamesBuiltFor = SubstanceRegistry.NameCount;
+        listedNamesBuiltFor = nameCount;
+        listedConnectionsBuiltFor = ReceptorConnections.Count;
     }
 
     // An offer that no population lists still ends every population's last binding at 0.

@@ -132,11 +132,17 @@ public class LMReceptors : LMBase
     /// </summary>
     public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
     {
-        float affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
         int name = hormone.NameId;
-        float total = BindFrom(Agonists, name, affinity, amount);
-        total += BindFrom(Atagonists, name, affinity, amount);
-        total += BindFrom(InverseAgonists, name, affinity, amount);
+        float total = 0;
+        // Most offers match no listed ligand; the affinity is looked up only once one does.
+        if (Lists(Agonists, name) || Lists(Atagonists, name) || Lists(InverseAgonists, name))
+        {
+            float affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
+            total = BindFrom(Agonists, name, affinity, amount);
+            total += BindFrom(Atagonists, name, affinity, amount);
+            total += BindFrom(InverseAgonists, name, affinity, amount);
+        }
+
         Binding = total;
         return total;
     }
@@ -190,12 +196,12 @@ public class LMReceptors : LMBase
         action.Trigger(action.Inverse ? antagonist / Node : (agonist - inverse) / Node);
     }
 
-    /// <summary>Marks, by name number, every ligand this population lists.</summary>
-    internal void MarkListedNames(bool[] listed)
+    /// <summary>Sets <paramref name="bit"/> in the entry, by name number, of every ligand this population lists.</summary>
+    internal void MarkListedNames(ulong[] listed, ulong bit)
     {
-        Mark(Agonists, listed);
-        Mark(Atagonists, listed);
-        Mark(InverseAgonists, listed);
+        Mark(Agonists, listed, bit);
+        Mark(Atagonists, listed, bit);
+        Mark(InverseAgonists, listed, bit);
     }
 
     private float BindFrom(OrderedDictionary<LMBase, float> ligands, int name, float affinity, float amount)
@@ -222,6 +228,19 @@ public class LMReceptors : LMBase
         }
 
         return total;
+    }
+
+    private static bool Lists(OrderedDictionary<LMBase, float> ligands, int name)
+    {
+        for (int i = 0; i < ligands.Count; i++)
+        {
+            if (ligands.GetAt(i).Key.NameId == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void SetMatching(OrderedDictionary<LMBase, float> ligands, int name, float bound)
@@ -258,14 +277,14 @@ public class LMReceptors : LMBase
         return sum;
     }
 
-    private static void Mark(OrderedDictionary<LMBase, float> ligands, bool[] listed)
+    private static void Mark(OrderedDictionary<LMBase, float> ligands, ulong[] listed, ulong bit)
     {
         for (int i = 0; i < ligands.Count; i++)
         {
             int name = ligands.GetAt(i).Key.NameId;
             if ((uint)name < (uint)listed.Length)
             {
-                listed[name] = true;
+                listed[name] |= bit;
             }
         }
     }
