@@ -132,17 +132,11 @@ public class LMReceptors : LMBase
     /// </summary>
     public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
     {
-        int name = hormone.NameId;
-        float total = 0;
-        // Most offers match no listed ligand; the affinity is looked up only once one does.
-        if (Lists(Agonists, name) || Lists(Atagonists, name) || Lists(InverseAgonists, name))
-        {
-            float affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
-            total = BindFrom(Agonists, name, affinity, amount);
-            total += BindFrom(Atagonists, name, affinity, amount);
-            total += BindFrom(InverseAgonists, name, affinity, amount);
-        }
-
+        // Most offers match no listed ligand; the affinity is looked up once the first one does.
+        float affinity = float.NaN;
+        float total = BindFrom(Agonists, hormone, ref affinity, amount);
+        total += BindFrom(Atagonists, hormone, ref affinity, amount);
+        total += BindFrom(InverseAgonists, hormone, ref affinity, amount);
         Binding = total;
         return total;
     }
@@ -204,9 +198,10 @@ public class LMReceptors : LMBase
         Mark(InverseAgonists, listed, bit);
     }
 
-    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int name, float affinity, float amount)
+    private float BindFrom(OrderedDictionary<LMBase, float> ligands, LMBase hormone, ref float affinity, float amount)
     {
         float total = 0;
+        int name = hormone.NameId;
         int count = ligands.Count;
         for (int i = 0; i < count; i++)
         {
@@ -214,6 +209,11 @@ public class LMReceptors : LMBase
             if (ligand.Key.NameId != name)
             {
                 continue;
+            }
+
+            if (float.IsNaN(affinity))
+            {
+                affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
             }
 
             // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
@@ -228,19 +228,6 @@ public class LMReceptors : LMBase
         }
 
         return total;
-    }
-
-    private static bool Lists(OrderedDictionary<LMBase, float> ligands, int name)
-    {
-        for (int i = 0; i < ligands.Count; i++)
-        {
-            if (ligands.GetAt(i).Key.NameId == name)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static void SetMatching(OrderedDictionary<LMBase, float> ligands, int name, float bound)
