@@ -156,10 +156,15 @@ public class LMOrgan : LMOrganBase
             return;
         }
 
-        foreach (KeyValuePair<LMBase, float> entry in exit.Content)
+        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+        SubstanceMap content = exit.Content;
+        var walk = new SubstanceMap.Cursor(content);
+        while (walk.MoveNext(content))
         {
-            ProcessBloodContent(exit, entry.Key, entry.Value);
-            ProcessHormone(exit, entry.Key, entry.Value, true);
+            LMBase substance = content.entries[walk.Index].Key;
+            float amount = content.entries[walk.Index].Amount;
+            ProcessBloodContent(exit, substance, amount);
+            ProcessHormone(exit, substance, amount, true);
         }
     }
 
@@ -175,10 +180,14 @@ public class LMOrgan : LMOrganBase
         for (int i = 1; i < units.Count - 1; i++)
         {
             LMBlood unit = units[i];
-            foreach (KeyValuePair<LMBase, float> entry in unit.Content)
+            SubstanceMap content = unit.Content;
+            var walk = new SubstanceMap.Cursor(content);
+            while (walk.MoveNext(content))
             {
-                CellularRespiration(unit, entry.Key, entry.Value);
-                LymphFlow(unit, entry.Key, entry.Value);
+                LMBase substance = content.entries[walk.Index].Key;
+                float amount = content.entries[walk.Index].Amount;
+                CellularRespiration(unit, substance, amount);
+                LymphFlow(unit, substance, amount);
             }
         }
     }
