@@ -184,10 +184,22 @@ public class LMOrgan : LMOrganBase
             var walk = new SubstanceMap.Cursor(content);
             while (walk.MoveNext(content))
             {
-                LMBase substance = content.entries[walk.Index].Key;
-                float amount = content.entries[walk.Index].Amount;
-                CellularRespiration(unit, substance, amount);
-                LymphFlow(unit, substance, amount);
+                // Most of the blood is neither breathed nor passed into the tissue; the entry's own name number
+                // and role tell without asking the substance.
+                ref SubstanceMap.Entry entry = ref content.entries[walk.Index];
+                LMBase substance = entry.Key;
+                float amount = entry.Amount;
+                bool respired = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose;
+                bool passes = PassesIntoTissue(entry.Role, entry.NameId, substance);
+                if (respired)
+                {
+                    CellularRespiration(unit, substance, amount);
+                }
+
+                if (passes)
+                {
+                    LymphFlow(unit, substance, amount);
+                }
             }
         }
     }
@@ -311,9 +323,11 @@ public class LMOrgan : LMOrganBase
         }
     }
 
-    private static bool PassesIntoTissue(LMBase content)
+    private static bool PassesIntoTissue(LMBase content) => PassesIntoTissue(content.Role, content.NameId, content);
+
+    private static bool PassesIntoTissue(NameRole role, int name, LMBase content)
     {
-        switch (content.Role)
+        switch (role)
         {
             case NameRole.Glucose:
             case NameRole.Plasma:
@@ -321,7 +335,6 @@ public class LMOrgan : LMOrganBase
                 return true;
         }
 
-        int name = content.NameId;
         return name == FructoseName || name == SucroseName || content.BaseType == LMBase.BaseClass.Enzyme;
     }
 
