@@ -441,10 +441,14 @@ public class LMVascular : LMOrganBase
         for (int i = 1; i < units.Count; i++)
         {
             LMBlood unit = units[i];
-            foreach (KeyValuePair<LMBase, float> entry in unit.Content)
+            // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+            SubstanceMap content = unit.Content;
+            var walk = new SubstanceMap.Cursor(content);
+            while (walk.MoveNext(content))
             {
-                ProcessHormone(unit, entry.Key, 0.0003f * entry.Value, true);
-                ProcessGlucose(entry.Key, unit);
+                LMBase substance = content.entries[walk.Index].Key;
+                ProcessHormone(unit, substance, 0.0003f * content.entries[walk.Index].Amount, true);
+                ProcessGlucose(substance, unit);
             }
         }
     }

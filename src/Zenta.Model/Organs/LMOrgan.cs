@@ -156,10 +156,15 @@ public class LMOrgan : LMOrganBase
             return;
         }
 
-        foreach (KeyValuePair<LMBase, float> entry in exit.Content)
+        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+        SubstanceMap content = exit.Content;
+        var walk = new SubstanceMap.Cursor(content);
+        while (walk.MoveNext(content))
         {
-            ProcessBloodContent(exit, entry.Key, entry.Value);
-            ProcessHormone(exit, entry.Key, entry.Value, true);
+            LMBase substance = content.entries[walk.Index].Key;
+            float amount = content.entries[walk.Index].Amount;
+            ProcessBloodContent(exit, substance, amount);
+            ProcessHormone(exit, substance, amount, true);
         }
     }
 
@@ -175,10 +180,26 @@ public class LMOrgan : LMOrganBase
         for (int i = 1; i < units.Count - 1; i++)
         {
             LMBlood unit = units[i];
-            foreach (KeyValuePair<LMBase, float> entry in unit.Content)
+            SubstanceMap content = unit.Content;
+            var walk = new SubstanceMap.Cursor(content);
+            while (walk.MoveNext(content))
             {
-                CellularRespiration(unit, entry.Key, entry.Value);
-                LymphFlow(unit, entry.Key, entry.Value);
+                // Most of the blood is neither breathed nor passed into the tissue; the entry's own name number
+                // and role tell without asking the substance.
+                ref SubstanceMap.Entry entry = ref content.entries[walk.Index];
+                LMBase substance = entry.Key;
+                float amount = entry.Amount;
+                bool respired = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose;
+                bool passes = PassesIntoTissue(entry.Role, entry.NameId, substance);
+                if (respired)
+                {
+                    CellularRespiration(unit, substance, amount);
+                }
+
+                if (passes)
+                {
+                    LymphFlow(unit, substance, amount);
+                }
             }
         }
     }
@@ -302,9 +323,11 @@ public class LMOrgan : LMOrganBase
         }
     }
 
-    private static bool PassesIntoTissue(LMBase content)
+    private static bool PassesIntoTissue(LMBase content) => PassesIntoTissue(content.Role, content.NameId, content);
+
+    private static bool PassesIntoTissue(NameRole role, int name, LMBase content)
     {
-        switch (content.Role)
+        switch (role)
         {
             case NameRole.Glucose:
             case NameRole.Plasma:
@@ -312,7 +335,6 @@ public class LMOrgan : LMOrganBase
                 return true;
         }
 
-        int name = content.NameId;
         return name == FructoseName || name == SucroseName || content.BaseType == LMBase.BaseClass.Enzyme;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 
@@ -23,12 +24,16 @@ public class LMOrganBase
     public LMColor ReceptorRespondedColor = LMColor.Clear;
     public List<LMReceptorConnection> ReceptorConnections = new();
 
-    // Which substance names any of this organ's populations lists, by name number. Blood offers every
-    // substance it carries to the receptors each step; most of them are listed nowhere, and this lets
-    // those offers end without walking every population.
-    private bool[] listedNames = Array.Empty<bool>();
+    // Which of this organ's populations list each substance name, by name number: bit i stands for connection i.
+    // Blood offers every substance it carries to the receptors each step; most of them are listed nowhere, and
+    // the rest by one or two populations, so an offer goes only to the populations that can bind it.
+    private ulong[] listingConnections = Array.Empty<ulong>();
     private int listedNamesBuiltFor = -1;
-    private bool someBindingHeld;
+    private int listedConnectionsBuiltFor = -1;
+    // With more populations than bits every connection is offered everything, as the plain walk does.
+    private const int MaskedConnections = 64;
+    // The connections whose last binding may not be 0 (bit i for connection i): the ones the last offer reached.
+    private ulong bindingsHeld;
 
     /// <summary>
     /// Start-up code of the organ's own, run once by the body after its start-up sequence (the network exists by
@@ -114,42 +119,91 @@ public class LMOrganBase
     /// </summary>
     public float ResponseReceptors(LMBase hormone, float amount, bool set)
     {
-        if (!set && !IsListedAnywhere(hormone))
+        if (set || ReceptorConnections.Count > MaskedConnections)
         {
-            ForgetLastBinding();
+            return OfferToAll(hormone, amount, set);
+        }
+
+        // A population that does not list the offer binds nothing, and its last binding is that nothing; only
+        // those that may still hold one need telling.
+        ulong listing = ConnectionsListing(hormone);
+        ClearBindings(bindingsHeld & ~listing);
+        bindingsHeld = listing;
+        var strongest = new StrongestResponse();
+        float total = 0f;
+        for (ulong left = listing; left != 0; left &= left - 1)
+        {
+            LMReceptorConnection connection = ReceptorConnections[BitOperations.TrailingZeroCount(left)];
+            float response = connection.Response(hormone, amount);
+            total += response;
+            strongest.Weigh(connection, response);
+        }
+
+        strongest.Colour(this);
+        return total;
+    }
+
+    // Every population in turn: a set level, or an organ with more populations than the mask has bits.
+    private float OfferToAll(LMBase hormone, float amount, bool set)
+    {
+        if (!set && ConnectionsListing(hormone) == 0)
+        {
+            ClearBindings(bindingsHeld);
+            bindingsHeld = 0;
             return 0f;
         }
 
+        var strongest = new StrongestResponse();
         float total = 0f;
-        float strongest = float.NegativeInfinity;
-        LMReceptors? strongestReceptor = null;
         for (int i = 0; i < ReceptorConnections.Count; i++)
         {
             LMReceptorConnection connection = ReceptorConnections[i];
             float response = set ? connection.Set(hormone, amount) : connection.Response(hormone, amount);
             total += response;
-            if (response > 0f && connection.Receptor is not null)
-            {
-                float perSite = response / connection.Receptor.Node;
-                if (perSite >= strongest)
-                {
-                    strongest = perSite;
-                    strongestReceptor = connection.Receptor;
-                }
-            }
+            strongest.Weigh(connection, response);
         }
 
         if (!set)
         {
-            someBindingHeld = true;
+            bindingsHeld = ulong.MaxValue;
         }
 
-        if (strongestReceptor is not null)
-        {
-            ReceptorRespondedColor = strongestReceptor.Color;
-        }
-
+        strongest.Colour(this);
         return total;
+    }
+
+    /// <summary>The population that bound the most per site in one offer; the last of equals wins.</summary>
+    private struct StrongestResponse
+    {
+        private float perSite;
+        private LMReceptors? receptor;
+
+        public StrongestResponse()
+        {
+            perSite = float.NegativeInfinity;
+            receptor = null;
+        }
+
+        public void Weigh(LMReceptorConnection connection, float response)
+        {
+            if (response > 0f && connection.Receptor is not null)
+            {
+                float share = response / connection.Receptor.Node;
+                if (share >= perSite)
+                {
+                    perSite = share;
+                    receptor = connection.Receptor;
+                }
+            }
+        }
+
+        public readonly void Colour(LMOrganBase organ)
+        {
+            if (receptor is not null)
+            {
+                organ.ReceptorRespondedColor = receptor.Color;
+            }
+        }
     }
 
     /// <summary>Lets this organ's populations take up a hormone or chemical from <paramref name="blood"/>.</summary>
@@ -194,53 +248,58 @@ public class LMOrganBase
         return sum;
     }
 
-    private bool IsListedAnywhere(LMBase substance)
+    /// <summary>The connections whose population lists <paramref name="substance"/>, one bit each; 0 for none.</summary>
+    private ulong ConnectionsListing(LMBase substance)
     {
         int nameCount = SubstanceRegistry.NameCount;
-        if (listedNamesBuiltFor != nameCount)
+        if (listedNamesBuiltFor != nameCount || listedConnectionsBuiltFor != ReceptorConnections.Count)
         {
             RebuildListedNames(nameCount);
         }
 
         int id = substance.NameId;
-        return (uint)id < (uint)listedNames.Length && listedNames[id];
+        return (uint)id < (uint)listingConnections.Length ? listingConnections[id] : 0;
     }
 
     private void RebuildListedNames(int nameCount)
     {
-        if (listedNames.Length < nameCount)
+        if (listingConnections.Length < nameCount)
         {
-            listedNames = new bool[Math.Max(nameCount, listedNames.Length * 2)];
+            listingConnections = new ulong[Math.Max(nameCount, listingConnections.Length * 2)];
         }
         else
         {
-            Array.Clear(listedNames);
+            Array.Clear(listingConnections);
         }
 
-        foreach (LMReceptorConnection connection in ReceptorConnections)
+        for (int i = 0; i < ReceptorConnections.Count; i++)
         {
-            connection.Receptor?.MarkListedNames(listedNames);
+            ulong bit = i < MaskedConnections ? 1UL << i : ulong.MaxValue;
+            ReceptorConnections[i].Receptor?.MarkListedNames(listingConnections, bit);
         }
 
-        listedNamesBuiltFor = SubstanceRegistry.NameCount;
+        listedNamesBuiltFor = nameCount;
+        listedConnectionsBuiltFor = ReceptorConnections.Count;
     }
 
-    // An offer that no population lists still ends every population's last binding at 0.
-    private void ForgetLastBinding()
+    // Ends the last binding of the connections in <paramref name="held"/> at 0 (every connection beyond the mask's bits).
+    private void ClearBindings(ulong held)
     {
-        if (!someBindingHeld)
+        if (held == 0)
         {
             return;
         }
 
-        foreach (LMReceptorConnection connection in ReceptorConnections)
+        for (int i = 0; i < ReceptorConnections.Count; i++)
         {
-            if (connection.Receptor is not null)
+            if (i >= MaskedConnections || (held & (1UL << i)) != 0)
             {
-                connection.Receptor.Binding = 0f;
+                LMReceptors? receptor = ReceptorConnections[i].Receptor;
+                if (receptor is not null)
+                {
+                    receptor.Binding = 0f;
+                }
             }
         }
-
-        someBindingHeld = false;
     }
 }

@@ -132,11 +132,11 @@ public class LMReceptors : LMBase
     /// </summary>
     public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
     {
-        float affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
-        int name = hormone.NameId;
-        float total = BindFrom(Agonists, name, affinity, amount);
-        total += BindFrom(Atagonists, name, affinity, amount);
-        total += BindFrom(InverseAgonists, name, affinity, amount);
+        // Most offers match no listed ligand; the affinity is looked up once the first one does.
+        float affinity = float.NaN;
+        float total = BindFrom(Agonists, hormone, ref affinity, amount);
+        total += BindFrom(Atagonists, hormone, ref affinity, amount);
+        total += BindFrom(InverseAgonists, hormone, ref affinity, amount);
         Binding = total;
         return total;
     }
@@ -190,17 +190,18 @@ public class LMReceptors : LMBase
         action.Trigger(action.Inverse ? antagonist / Node : (agonist - inverse) / Node);
     }
 
-    /// <summary>Marks, by name number, every ligand this population lists.</summary>
-    internal void MarkListedNames(bool[] listed)
+    /// <summary>Sets <paramref name="bit"/> in the entry, by name number, of every ligand this population lists.</summary>
+    internal void MarkListedNames(ulong[] listed, ulong bit)
     {
-        Mark(Agonists, listed);
-        Mark(Atagonists, listed);
-        Mark(InverseAgonists, listed);
+        Mark(Agonists, listed, bit);
+        Mark(Atagonists, listed, bit);
+        Mark(InverseAgonists, listed, bit);
     }
 
-    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int name, float affinity, float amount)
+    private float BindFrom(OrderedDictionary<LMBase, float> ligands, LMBase hormone, ref float affinity, float amount)
     {
         float total = 0;
+        int name = hormone.NameId;
         int count = ligands.Count;
         for (int i = 0; i < count; i++)
         {
@@ -208,6 +209,11 @@ public class LMReceptors : LMBase
             if (ligand.Key.NameId != name)
             {
                 continue;
+            }
+
+            if (float.IsNaN(affinity))
+            {
+                affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
             }
 
             // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
@@ -258,14 +264,14 @@ public class LMReceptors : LMBase
         return sum;
     }
 
-    private static void Mark(OrderedDictionary<LMBase, float> ligands, bool[] listed)
+    private static void Mark(OrderedDictionary<LMBase, float> ligands, ulong[] listed, ulong bit)
     {
         for (int i = 0; i < ligands.Count; i++)
         {
             int name = ligands.GetAt(i).Key.NameId;
             if ((uint)name < (uint)listed.Length)
             {
-                listed[name] = true;
+                listed[name] |= bit;
             }
         }
     }

@@ -205,6 +205,48 @@ public class ReceptorTests
         Assert.Equal(MathF.Max(0, 0.5f - lost), Held(blood, histamine), 4);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.3f)]
+    [InlineData(0.3f, 0.1f)]
+    public void An_offer_binds_in_the_listing_populations_in_their_order_and_leaves_the_others_at_0(float firstDraw, float secondDraw)
+    {
+        var organ = new LMOrganBase();
+        LMReceptors h1 = organ.SetReceptorConnection(LMReceptors.ReceptorsType.H1, _ => { }, 20, false)!;
+        LMReceptors β1 = organ.SetReceptorConnection(LMReceptors.ReceptorsType.β1Adrenoceptor, _ => { }, 20, false)!;
+        LMReceptors h2 = organ.SetReceptorConnection(LMReceptors.ReceptorsType.H2, _ => { }, 20, false)!;
+        LMHormone epinephrine = Hormone(LMHormone.HormoneType.Epinephrine);
+
+        using (ScriptedRandom.Install(new ScriptedRandom(firstDraw, secondDraw, 0.2f)))
+        {
+            organ.ResponseReceptors(epinephrine, 1, false);
+            Assert.Equal(firstDraw, β1.Binding, 5);
+            organ.ResponseReceptors(histamine, 1, false);
+        }
+
+        // Histamine draws the next two numbers, the first for H1 (listed before β1), the second for H2.
+        Assert.Equal(secondDraw, h1.Binding, 5);
+        Assert.Equal(0, β1.Binding);
+        Assert.Equal(0.2f, h2.Binding, 5);
+        Assert.Equal(firstDraw, β1.GetResponse(epinephrine), 5);
+    }
+
+    [Fact]
+    public void A_population_connected_after_the_first_offer_is_offered_the_next_one()
+    {
+        var organ = new LMOrganBase();
+        organ.SetReceptorConnection(LMReceptors.ReceptorsType.β1Adrenoceptor, _ => { }, 20, false);
+        organ.ResponseReceptors(histamine, 1, false);
+        var late = new LMReceptorConnection();
+        late.Connect(LMLibrary.GetReceptor(LMReceptors.ReceptorsType.H1)!, new LMReceptorAction(), organ, 5);
+        organ.ReceptorConnections.Add(late);
+
+        using (ScriptedRandom.Install(new ScriptedRandom(0.5f)))
+        {
+            // Five free sites at full rate bind more than the offer, so all of it.
+            Assert.Equal(1f, organ.ResponseReceptors(histamine, 1, false), 5);
+        }
+    }
+
     [Fact]
     public void Only_hormones_and_chemicals_passed_on_are_offered_to_the_receptors()
     {
