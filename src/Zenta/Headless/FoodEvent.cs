@@ -9,7 +9,7 @@ public sealed class FoodEvent : ScenarioEvent
 
     public override IScenarioActivity? Begin(HeadlessPatient patient)
     {
-        patient.Treatments.Mouth.Eat(patient.Body, Food);
+        patient.Body.Transit.Eat(Food);
         return null;
     }
 

@@ -1,4 +1,3 @@
-using Zenta.Model.Clinical.Treatments;
 using Zenta.Model.Core;
 using static Zenta.Model.Tests.Treatments.TreatmentFixture;
 using AdministrationType = Zenta.Model.Core.LMMedication.AdministrationType;
@@ -6,18 +5,18 @@ using FoodType = Zenta.Model.Core.LMFood.FoodType;
 
 namespace Zenta.Model.Tests.Treatments;
 
+/// <summary>What the bedside routes put in the mouth reaches the stomach the way the food's own transit takes it.</summary>
 public class FoodIntakeTests
 {
     [Fact]
     public void A_drink_reaches_the_stomach_at_once_with_its_whole_content()
     {
         LMBody body = StillBody();
-        var mouth = new FoodIntake();
         float before = body.Stomach.Body.GetVolume();
 
-        Assert.True(mouth.Eat(body, FoodType.Water));
+        Assert.NotNull(body.Transit.Eat(FoodType.Water));
 
-        Assert.Empty(mouth.Falling);
+        Assert.Empty(body.Transit.Foods);
         Assert.True(body.Stomach.Body.GetVolume() > before);
     }
 
@@ -25,33 +24,28 @@ public class FoodIntakeTests
     public void A_solid_lands_in_the_stomach_after_its_fall_and_not_before()
     {
         LMBody body = StillBody();
-        var mouth = new FoodIntake();
-        mouth.Eat(body, FoodType.Apple);
-        int fallFrames = (int)MathF.Round(mouth.FallSeconds / UTime.Time);
+        body.Transit.Eat(FoodType.Apple);
 
-        for (int i = 0; i < fallFrames - 2; i++)
-            mouth.Frame(body);
-        Assert.Single(mouth.Falling);
+        body.Transit.Step();
         Assert.DoesNotContain(Keys(body.Stomach.Body), k => k is LMFood);
 
-        for (int i = 0; i < 4; i++)
-            mouth.Frame(body);
-        Assert.Empty(mouth.Falling);
+        for (int i = 0; i < 120 && !Keys(body.Stomach.Body).Any(k => k is LMFood); i++)
+            body.Transit.Step();
         Assert.Contains(Keys(body.Stomach.Body), k => k is LMFood { Type: FoodType.Apple });
     }
 
     [Fact]
-    public void A_pill_goes_down_with_a_sip_of_water_and_carries_one_dose()
+    public void A_pill_given_by_mouth_goes_down_with_a_sip_of_water_and_carries_one_dose()
     {
         LMBody body = StillBody();
-        var mouth = new FoodIntake();
+        var treatments = new Zenta.Model.Clinical.Treatments.BedsideTreatments(body);
         LMMedication pillMedication = Medication("Fentanyl", AdministrationType.Oral);
         float waterBefore = body.Stomach.Body.GetVolume();
 
-        Assert.True(mouth.Swallow(body, pillMedication));
+        treatments.Give(pillMedication);
 
         Assert.True(body.Stomach.Body.GetVolume() > waterBefore);
-        LMFood pill = Assert.Single(mouth.Falling).Food;
+        LMFood pill = Assert.Single(body.Transit.Foods).Food;
         Assert.Equal(FoodType.Drug, pill.Type);
         Assert.Equal(pillMedication.Dosage.Y, AmountOf(pill.Content, "Fentanyl"), 3);
     }

@@ -12,7 +12,6 @@ public sealed class BedsideTreatments
     public readonly LMBody Body;
     public readonly Syringe Syringe = new();
     public readonly InfusionRail Rail = new();
-    public readonly FoodIntake Mouth = new();
     public readonly ChestCompression Compression = new();
     public readonly Defibrillator Defibrillator = new();
     public readonly TrachealTube Tube = new();
@@ -39,7 +38,8 @@ public sealed class BedsideTreatments
                 Rail.Hang(medication);
                 break;
             case LMMedication.AdministrationType.Oral:
-                Mouth.Swallow(Body, medication);
+                // The pill goes down the food's own way, with its sip of water.
+                Body.Transit.Swallow(medication);
                 break;
             case LMMedication.AdministrationType.Inhale:
                 Inhaler.Inhale(Body, medication);
@@ -51,7 +51,6 @@ public sealed class BedsideTreatments
     {
         Syringe.Frame(Body);
         Rail.Frame(Body);
-        Mouth.Frame(Body);
         Compression.Frame(Body);
         Defibrillator.Frame(Body);
     }
