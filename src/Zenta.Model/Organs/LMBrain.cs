@@ -199,7 +199,7 @@ public class LMBrain : LMOrgan
         if (!float.IsFinite(Wave))
             Wave = 0f;
         float target = 0.7f * ModelRandom.Value * Wave / 20f + 0.1f;
-        EEG_Intensity = MoveToward(EEG_Intensity, target, 0.2f / sleepiness);
+        EEG_Intensity = UMove.Toward(EEG_Intensity, target, 0.2f / sleepiness);
         if (!float.IsFinite(EEG_Intensity))
             EEG_Intensity = 0f;
         float sample = MathF.Sin(clock * Wave) * EEG_Intensity * (2f - drowsiness * sleepiness);
@@ -273,7 +273,7 @@ public class LMBrain : LMOrgan
     {
         if (acceleration > 0.2f)
             CNS_Diziness[2] += 0.003f * acceleration * UTime.Time;
-        CNS_Diziness[2] = MoveToward(CNS_Diziness[2], 1f, 0.02f);
+        CNS_Diziness[2] = UMove.Toward(CNS_Diziness[2], 1f, 0.02f);
     }
 
     internal void RunSympathetic()
@@ -449,5 +449,4 @@ public class LMBrain : LMOrgan
     public void MAction(float p) => CNS_Sleepiness[2] = p + 1f;
 
     /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by the fraction <paramref name="t"/>, clamped to 0..1.</summary>
-    private static float MoveToward(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 }

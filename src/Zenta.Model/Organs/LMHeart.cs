@@ -210,7 +210,7 @@ public class LMHeart : LMOrgan
     {
         if (!float.IsFinite(potential))
             return;
-        cAMPAV[0] = MoveToward(cAMPAV[0], potential, 0.02f);
+        cAMPAV[0] = UMove.Toward(cAMPAV[0], potential, 0.02f);
     }
 
     private void SetFactor(int index, float value, float potential)
@@ -273,14 +273,14 @@ public class LMHeart : LMOrgan
     private void RunMyocardiac()
     {
         if (OrganIschemic && ModelRandom.Value < 0.02f * OrganHypoxiaTime)
-            VFib = MoveToward(VFib, 1, OrganHypoxiaTime);
+            VFib = UMove.Toward(VFib, 1, OrganHypoxiaTime);
 
         LMBlood? gate = OrganVessel.Gate;
         if (gate != null && gate.BAC > 0.1f && ModelRandom.Value < gate.BAC)
-            AFib = MoveToward(AFib, 1, 0.01f);
+            AFib = UMove.Toward(AFib, 1, 0.01f);
 
         Tamponade += 0.01f * OrganVessel.GetBleeding();
-        MetabolicWorkRate = MoveToward(MetabolicWorkRate, 1, 0.05f);
+        MetabolicWorkRate = UMove.Toward(MetabolicWorkRate, 1, 0.05f);
         MuscleConstriction = Contractility();
     }
 
@@ -300,9 +300,9 @@ public class LMHeart : LMOrgan
         SANode.PK = (cAMP[2] - 1) * 40;
 
         if (cAMPAV[0] > 0.2f)
-            SANode.SCa = MoveToward(SANode.SCa, -900, 0.5f);
+            SANode.SCa = UMove.Toward(SANode.SCa, -900, 0.5f);
         else if (cAMPAV[0] < 0.08f)
-            SANode.SCa = MoveToward(SANode.SCa, 1, 0.4f);
+            SANode.SCa = UMove.Toward(SANode.SCa, 1, 0.4f);
         AVNode.SCa = SANode.SCa;
 
         LMBlood? gate = OrganVessel.Gate;
@@ -439,10 +439,9 @@ public class LMHeart : LMOrgan
             return;
         float v = RightVentriculaBlood.GetVolume();
         if (v > 80)
-            ANPGland.Secretion[0] = MoveToward(ANPGland.Secretion[0], 10 * (v - 80), 0.03f);
+            ANPGland.Secretion[0] = UMove.Toward(ANPGland.Secretion[0], 10 * (v - 80), 0.03f);
         else
             ANPGland.Secretion[0] = 1;
     }
 
-    private static float MoveToward(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0, 1);
 }

@@ -99,14 +99,14 @@ public class LMLung : LMOrgan
         if (AspiringPhase == AspirePhase.Exhale)
         {
             if (Aspiration > 1.05f * AspirationMin)
-                Aspiration = MoveToward(Aspiration, AspirationMin, ExhaleSpeed * MuscleConstriction);
+                Aspiration = UMove.Toward(Aspiration, AspirationMin, ExhaleSpeed * MuscleConstriction);
             else
                 AspiringPhase = AspirePhase.Empty;
         }
         else if (AspiringPhase == AspirePhase.Inhale)
         {
             if (Aspiration < 0.95f * AspirationMax)
-                Aspiration = MoveToward(Aspiration, AspirationMax, AspireSpeed * MuscleConstriction);
+                Aspiration = UMove.Toward(Aspiration, AspirationMax, AspireSpeed * MuscleConstriction);
             else
                 AspiringPhase = AspirePhase.Hold;
         }
@@ -129,7 +129,7 @@ public class LMLung : LMOrgan
     {
         float r = ModelRandom.Value;
         SignalNerveConnection("CN10", "Cough", r < Irritation ? 1.5f * Irritation : 0f);
-        Irritation = MoveToward(Irritation, 0f, 0.1f);
+        Irritation = UMove.Toward(Irritation, 0f, 0.1f);
     }
 
     private void ExchangeGases()
@@ -226,7 +226,7 @@ public class LMLung : LMOrgan
         if (AspiringPhase == AspirePhase.Exhale)
         {
             if (Aspiration > 1.05f * AspirationMin)
-                Aspiration = MoveToward(Aspiration, AspirationMin, SneezeSpeed);
+                Aspiration = UMove.Toward(Aspiration, AspirationMin, SneezeSpeed);
             else
             {
                 Sneezing = false;
@@ -237,7 +237,7 @@ public class LMLung : LMOrgan
         else if (AspiringPhase == AspirePhase.Inhale)
         {
             if (Aspiration < 0.95f * AspirationMax)
-                Aspiration = MoveToward(Aspiration, AspirationMax, 0.5f * SneezeSpeed);
+                Aspiration = UMove.Toward(Aspiration, AspirationMax, 0.5f * SneezeSpeed);
             else
                 AspiringPhase = AspirePhase.Exhale;
         }
@@ -250,7 +250,7 @@ public class LMLung : LMOrgan
         if (AspiringPhase == AspirePhase.Exhale)
         {
             if (Aspiration > 1.2f * AspirationMin)
-                Aspiration = MoveToward(Aspiration, AspirationMin, CounghSpeed);
+                Aspiration = UMove.Toward(Aspiration, AspirationMin, CounghSpeed);
             else
             {
                 Coughing = false;
@@ -261,7 +261,7 @@ public class LMLung : LMOrgan
         else if (AspiringPhase == AspirePhase.Inhale)
         {
             if (Aspiration < 0.95f * AspirationMax)
-                Aspiration = MoveToward(Aspiration, AspirationMax, CounghSpeed);
+                Aspiration = UMove.Toward(Aspiration, AspirationMax, CounghSpeed);
             else
                 AspiringPhase = AspirePhase.Exhale;
         }
@@ -349,5 +349,4 @@ public class LMLung : LMOrgan
     }
 
     /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by the fraction <paramref name="t"/>, clamped to 0..1.</summary>
-    private static float MoveToward(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 }

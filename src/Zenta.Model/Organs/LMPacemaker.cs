@@ -108,7 +108,7 @@ public sealed class LMPacemaker
         Fibrillate();
         ApplyThresholds();
         if (SCa < 0.5f)
-            NodalAccessory = MoveToward(NodalAccessory, 0, 0.02f);
+            NodalAccessory = UMove.Toward(NodalAccessory, 0, 0.02f);
 
         float before = Voltage;
         Voltage = IntegrateChannels(blood, dt);
@@ -144,7 +144,7 @@ public sealed class LMPacemaker
         if (r >= Fibrillation)
             return;
         if (KChannelOpen)
-            Fibrillation = MoveToward(Fibrillation, 0, 0.01f);
+            Fibrillation = UMove.Toward(Fibrillation, 0, 0.01f);
         else
             Action?.Invoke();
     }
@@ -195,5 +195,4 @@ public sealed class LMPacemaker
 
     private float ReadClock() => Clock?.Invoke() ?? simulatedSeconds;
 
-    private static float MoveToward(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0, 1);
 }

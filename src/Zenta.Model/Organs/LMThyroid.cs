@@ -24,9 +24,13 @@ public class LMThyroid : LMOrgan
     /// <summary>T3 and T4 factor slot fed by the iodine taken up.</summary>
     public const int IodineSlot = 1;
 
+    // The library's iodine record; records are shared, so the uptake recognises it by identity.
+    private LMChemical? iodine;
+
     public override void Start()
     {
         OrganType = Type.Thyroid;
+        iodine = LMLibrary.GetChemical(LMChemical.ChemicalType.Iodine);
         SetReceptorConnection(LMReceptors.ReceptorsType.TSHR, TSHAction, 1, false);
         T3Gland = SetGland(LMLibrary.GetHormone(LMHormone.HormoneType.T3), 1, 2);
         T4Gland = SetGland(LMLibrary.GetHormone(LMHormone.HormoneType.T4), 1, 2);
@@ -58,7 +62,7 @@ public class LMThyroid : LMOrgan
 
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        if (content.Name != "Iodine")
+        if (!ReferenceEquals(content, iodine))
             return;
         float taken = MathF.Min(amount, IodineRate);
         blood.FlowOutContent(blood.Content, content, taken);

@@ -18,9 +18,8 @@ public sealed class LMVomitingCentre
         Brain.SignalNerveConnection("CN10", "Vomitting", drive);
         Brain.Sympathetic[4] = 0.04f * (drive - 1f);
         // After the stomach empties it pushes this trigger negative; it recovers slowly.
-        VomittingTrigger[7] = MoveToward(VomittingTrigger[7], 1f, 0.01f);
+        VomittingTrigger[7] = UMove.Toward(VomittingTrigger[7], 1f, 0.01f);
     }
 
     /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by the fraction <paramref name="t"/>, clamped to 0..1.</summary>
-    private static float MoveToward(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 }

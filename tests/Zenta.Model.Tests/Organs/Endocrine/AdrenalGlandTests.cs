@@ -82,6 +82,6 @@ public sealed class AdrenalGlandTests
         Assert.Equal(new[] { "Cortisol", "Epinephrine", "Norepinephrine", "Androstenolone", "Androstadienone", "Aldosterone" },
             adrenal.Glands.Select(g => g.Product!.Name));
         Assert.Equal(new[] { Zenta.Model.Organs.LMReceptors.ReceptorsType.AGTReceptor, Zenta.Model.Organs.LMReceptors.ReceptorsType.ACTHReceptor, Zenta.Model.Organs.LMReceptors.ReceptorsType.ANPReceptor },
-            adrenal.ReceptorConnections.Select(c => c.Receptor.Type));
+            adrenal.ReceptorConnections.Select(c => c.Receptor!.Type));
     }
 }
