@@ -145,20 +145,7 @@ public class LMLibrary
     {
         if (!ReceptorLibrary.TryGetValue(type, out LMReceptors? template))
             return null;
-        var copy = new LMReceptors
-        {
-            Type = template.Type,
-            Name = template.Name,
-            Koff = template.Koff,
-            Color = template.Color,
-        };
-        foreach (LMBase agent in template.Agonists.Keys)
-            copy.AddAgonist(agent, 1);
-        foreach (LMBase agent in template.Atagonists.Keys)
-            copy.AddAtagonist(agent, 1);
-        foreach (LMBase agent in template.InverseAgonists.Keys)
-            copy.AddInverseAtagonist(agent, 1);
-        return copy;
+        return template.Realize();
     }
 
     /// <summary>A new serving copied from the food template, with its own content.</summary>
@@ -166,18 +153,8 @@ public class LMLibrary
     {
         if (!FoodLibrary.TryGetValue(type, out LMFood? template))
             return null;
-        var food = new LMFood
-        {
-            Name = template.Name,
-            Type = template.Type,
-            WaterAbsorption = template.WaterAbsorption,
-            Liquid = template.Liquid,
-            Color = template.Color,
-            Size = template.Size,
-        };
-        SubstanceMap content = template.Content.Content;
-        for (int i = 0; i < content.Count; i++)
-            food.Content.AddContent(content.KeyAt(i), content.AmountAt(i));
+        var food = new LMFood();
+        food.Realize(template);
         return food;
     }
 
