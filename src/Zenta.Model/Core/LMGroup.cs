@@ -304,20 +304,35 @@ public class LMGroup
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
+        SubstanceMap.Entry[] source = pool.entries;
+        int count = pool.count;
         int filed = SubstanceRegistry.Generation;
         int firstEmptied = -1;
-        for (int index = 0; index < pool.count; index++)
+        // The target's arrays stay the same until it gains an entry, so they are read again only then.
+        int[] targetFirst = into.firstByName;
+        SubstanceMap.Entry[] targetEntries = into.entries;
+        for (int index = 0; index < count; index++)
         {
-            ref SubstanceMap.Entry entry = ref pool.entries[index];
-            LMBase substance = entry.Key;
+            ref SubstanceMap.Entry entry = ref source[index];
             float held = entry.Amount;
             float moved = wholeAmount ? held : held * percentage * sphincter;
-            if (!(moved > 0) || substance.Kind == SubstanceKind.Food)
+            if (!(moved > 0) || entry.Flags == SubstanceMap.EntryFlags.Food)
                 continue;
-            if (substance.FiledGeneration == filed)
-                into.AddNamed(substance, entry.NameId, moved);
+            int nameId = entry.NameId;
+            int at = (uint)nameId < (uint)targetFirst.Length ? targetFirst[nameId] : -1;
+            if (entry.FiledAt == filed && at >= 0)
+            {
+                targetEntries[at].Amount += moved;
+            }
             else
-                FlowInContent(into, substance, moved);
+            {
+                if (entry.FiledAt == filed)
+                    into.Append(entry.Key, moved);
+                else
+                    FlowInContent(into, entry.Key, moved);
+                targetFirst = into.firstByName;
+                targetEntries = into.entries;
+            }
             float left = held - moved;
             if (left <= 0)
             {
@@ -443,7 +458,7 @@ public class LMGroup
         }
         if (substance.HL > 0)
             _ = substance.DecayFactor;
-        if (!RunsAStep(substance.Kind, pool.entries[index].Role, cellsAct))
+        if (!RunsAStep(pool.entries[index].Visit, cellsAct))
         {
             AccumulateRun(ref sums, pool, index, index + 1, cellsAct);
             return;
@@ -469,13 +484,12 @@ public class LMGroup
     private static bool NeedsSlowVisit(in SubstanceMap.Entry entry, bool cellsAct)
     {
         LMBase substance = entry.Key;
-        return RunsAStep(substance.Kind, entry.Role, cellsAct) || (substance.HL > 0 && !substance.TryGetDecayFactor(out _));
+        return RunsAStep(entry.Visit, cellsAct) || (substance.HL > 0 && !substance.TryGetDecayFactor(out _));
     }
 
     /// <summary>Whether visiting an entry runs the enzyme, immune or food step (names that take precedence never do).</summary>
-    private static bool RunsAStep(SubstanceKind kind, NameRole role, bool cellsAct) =>
-        role is not (NameRole.Clot or NameRole.Platelet or NameRole.Erythrocytes or NameRole.ErythrocytesO2 or NameRole.ErythrocytesCO2)
-        && (kind is SubstanceKind.Enzyme or SubstanceKind.Food || (kind == SubstanceKind.Cell && cellsAct));
+    private static bool RunsAStep(SubstanceMap.EntryVisit visit, bool cellsAct) =>
+        visit == SubstanceMap.EntryVisit.Step || (visit == SubstanceMap.EntryVisit.Cell && cellsAct);
 
     /// <summary>
     /// Visits entries from <paramref name="index"/> for as long as a visit is plain arithmetic, and returns where it
@@ -496,45 +510,25 @@ public class LMGroup
         for (; index < end; index++)
         {
             ref SubstanceMap.Entry entry = ref entries[index];
+            SubstanceMap.EntryVisit visit = entry.Visit;
+            if (RunsAStep(visit, cellsAct))
+                break;
             LMBase substance = entry.Key;
-            NameRole role = entry.Role;
             float factor = 1;
             bool decays = substance.HL > 0;
             if (decays && !substance.TryGetDecayFactor(out factor))
                 break;
-            if (RunsAStep(substance.Kind, role, cellsAct))
-                break;
             float a = entry.Amount;
             total += a;
-            switch (role)
+            switch (visit)
             {
-                case NameRole.Clot:
-                    Thrombus = a;
-                    break;
-                case NameRole.Platelet:
-                    Platelet = a;
-                    break;
-                case NameRole.Erythrocytes:
-                    erythrocytes += a;
-                    break;
-                case NameRole.ErythrocytesO2:
-                    erythrocytes += a;
-                    o2 += a;
-                    break;
-                case NameRole.ErythrocytesCO2:
-                    erythrocytes += a;
-                    co2 += a;
-                    break;
-                default:
-                    if (substance.Kind == SubstanceKind.Hormone)
+                case SubstanceMap.EntryVisit.Chemical:
+                case SubstanceMap.EntryVisit.NamedChemical:
+                    LMChemical chemical = Unsafe.As<LMChemical>(substance);
+                    osmo += chemical.Ion * a;
+                    if (visit == SubstanceMap.EntryVisit.NamedChemical)
                     {
-                        immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
-                    }
-                    else if (substance.Kind == SubstanceKind.Chemical)
-                    {
-                        LMChemical chemical = Unsafe.As<LMChemical>(substance);
-                        osmo += chemical.Ion * a;
-                        switch (role)
+                        switch (entry.Role)
                         {
                             case NameRole.Potassium: potassium += a; break;
                             case NameRole.Sodium: sodium += a; break;
@@ -553,7 +547,11 @@ public class LMGroup
                             case NameRole.Nitroglycerin: nitrates += a; break;
                             case NameRole.Urea: urea = a; break;
                         }
-                        switch (chemical.Blocker)
+                    }
+                    LMChemical.BlockerType blocker = chemical.Blocker;
+                    if (blocker != LMChemical.BlockerType.Null)
+                    {
+                        switch (blocker)
                         {
                             case LMChemical.BlockerType.CCB: ccb += a; break;
                             case LMChemical.BlockerType.PCB: pcb += a; break;
@@ -563,12 +561,32 @@ public class LMGroup
                             case LMChemical.BlockerType.GABAInducer: gaba += a; break;
                             case LMChemical.BlockerType.APAP: APAP = a; break;
                         }
-                        if (chemical.Proton > 0)
-                        {
-                            protonWeight += a;
-                            protonSum += chemical.Proton * a;
-                        }
                     }
+                    if (chemical.Proton > 0)
+                    {
+                        protonWeight += a;
+                        protonSum += chemical.Proton * a;
+                    }
+                    break;
+                case SubstanceMap.EntryVisit.Hormone:
+                    immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
+                    break;
+                case SubstanceMap.EntryVisit.Clot:
+                    Thrombus = a;
+                    break;
+                case SubstanceMap.EntryVisit.Platelet:
+                    Platelet = a;
+                    break;
+                case SubstanceMap.EntryVisit.Erythrocytes:
+                    erythrocytes += a;
+                    break;
+                case SubstanceMap.EntryVisit.ErythrocytesO2:
+                    erythrocytes += a;
+                    o2 += a;
+                    break;
+                case SubstanceMap.EntryVisit.ErythrocytesCO2:
+                    erythrocytes += a;
+                    co2 += a;
                     break;
             }
             if (decays)

@@ -26,7 +26,7 @@ public sealed class SubstanceMap
     internal int sharedNameEntries;
     internal int pathogenCount;
     private long nextSequence;
-    private int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
+    internal int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
 
     public int Count => count;
 
@@ -123,7 +123,9 @@ public sealed class SubstanceMap
         entries[index].Amount = amount;
         entries[index].NameId = nameId;
         entries[index].Role = key.Role;
+        entries[index].Visit = VisitOf(key.Kind, key.Role);
         entries[index].Sequence = nextSequence++;
+        entries[index].FiledAt = key.FiledGeneration;
         EntryFlags entryFlags = FlagsOf(key);
         entries[index].Flags = entryFlags;
         Tally(entryFlags, 1);
@@ -346,6 +348,26 @@ public sealed class SubstanceMap
         Array.Resize(ref entries, entries.Length * 2);
     }
 
+    /// <summary>How the update visits an entry, from the two facts about its key that never change.</summary>
+    private static EntryVisit VisitOf(SubstanceKind kind, NameRole role) => role switch
+    {
+        // These names take precedence over the kind and never run a step.
+        NameRole.Clot => EntryVisit.Clot,
+        NameRole.Platelet => EntryVisit.Platelet,
+        NameRole.Erythrocytes => EntryVisit.Erythrocytes,
+        NameRole.ErythrocytesO2 => EntryVisit.ErythrocytesO2,
+        NameRole.ErythrocytesCO2 => EntryVisit.ErythrocytesCO2,
+        _ => kind switch
+        {
+            SubstanceKind.Enzyme or SubstanceKind.Food => EntryVisit.Step,
+            SubstanceKind.Cell => EntryVisit.Cell,
+            SubstanceKind.Chemical when role == NameRole.None => EntryVisit.Chemical,
+            SubstanceKind.Chemical => EntryVisit.NamedChemical,
+            SubstanceKind.Hormone => EntryVisit.Hormone,
+            _ => EntryVisit.Other,
+        },
+    };
+
     private static EntryFlags FlagsOf(LMBase key) => key switch
     {
         LMFood => EntryFlags.Food,
@@ -371,8 +393,33 @@ public sealed class SubstanceMap
         public int NameId;
         public NameRole Role;
         public EntryFlags Flags;
+        public EntryVisit Visit;
+        /// <summary>
+        /// The registry generation the key was filed under when it was added; while that generation lasts the key
+        /// is the registered instance of its type, so a flow can add it by name without reading the record.
+        /// </summary>
+        public int FiledAt;
         /// <summary>Marked by a pass that empties entries, which are then removed together.</summary>
         public bool Leaving;
+    }
+
+    /// <summary>What the update does when it reaches an entry, fixed when the entry is added.</summary>
+    internal enum EntryVisit : byte
+    {
+        /// <summary>An enzyme or a food portion: always a step.</summary>
+        Step,
+        /// <summary>A cell: the immune step while there is something to act on, otherwise only counted.</summary>
+        Cell,
+        Chemical,
+        /// <summary>A chemical whose name the update adds up on its own.</summary>
+        NamedChemical,
+        Hormone,
+        Clot,
+        Platelet,
+        Erythrocytes,
+        ErythrocytesO2,
+        ErythrocytesCO2,
+        Other,
     }
 
     /// <summary>What an entry is, as far as the immune and enzyme steps need to know, fixed when it is added.</summary>
