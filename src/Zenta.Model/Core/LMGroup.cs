@@ -304,14 +304,13 @@ public class LMGroup
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
-        SubstanceMap.Entry[] source = pool.entries;
-        int count = pool.count;
+        Span<SubstanceMap.Entry> source = pool.entries.AsSpan(0, pool.count);
         int filed = SubstanceRegistry.Generation;
         int firstEmptied = -1;
         // The target's arrays stay the same until it gains an entry, so they are read again only then.
         int[] targetFirst = into.firstByName;
         SubstanceMap.Entry[] targetEntries = into.entries;
-        for (int index = 0; index < count; index++)
+        for (int index = 0; index < source.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref source[index];
             float held = entry.Amount;
@@ -319,8 +318,8 @@ public class LMGroup
             if (!(moved > 0) || entry.Flags == SubstanceMap.EntryFlags.Food)
                 continue;
             int nameId = entry.NameId;
-            int at = (uint)nameId < (uint)targetFirst.Length ? targetFirst[nameId] : -1;
-            if (entry.FiledAt == filed && at >= 0)
+            int at;
+            if (entry.FiledAt == filed && (uint)nameId < (uint)targetFirst.Length && (at = targetFirst[nameId]) >= 0)
             {
                 targetEntries[at].Amount += moved;
             }
