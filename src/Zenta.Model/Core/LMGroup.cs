@@ -505,8 +505,8 @@ public class LMGroup
         float ccb = sums.CCB, pcb = sums.PCB, scb = sums.SCB, ace = sums.ACE, nsaid = sums.NSAID, gaba = sums.GABA;
         float protonWeight = sums.ProtonWeight, protonSum = sums.ProtonSum;
 
-        SubstanceMap.Entry[] entries = pool.entries;
-        for (; index < end; index++)
+        Span<SubstanceMap.Entry> entries = pool.entries.AsSpan(0, end);
+        for (; (uint)index < (uint)entries.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref entries[index];
             SubstanceMap.EntryVisit visit = entry.Visit;
