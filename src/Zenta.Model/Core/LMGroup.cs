@@ -315,16 +315,19 @@ public class LMGroup
             ref SubstanceMap.Entry entry = ref source[index];
             float held = entry.Amount;
             float moved = wholeAmount ? held : held * percentage * sphincter;
-            if (!(moved > 0) || entry.Flags == SubstanceMap.EntryFlags.Food)
+            if (!(moved > 0))
                 continue;
             int nameId = entry.NameId;
             int at;
+            // Food portions are never filed by type, so the common case needs one test.
             if (entry.FiledAt == filed && (uint)nameId < (uint)targetFirst.Length && (at = targetFirst[nameId]) >= 0)
             {
                 targetEntries[at].Amount += moved;
             }
             else
             {
+                if (entry.Flags == SubstanceMap.EntryFlags.Food)
+                    continue;
                 if (entry.FiledAt == filed)
                     into.Append(entry.Key, moved);
                 else
