@@ -47,8 +47,7 @@ public class LMBlood : LMGroup
 
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
-    // One snapshot buffer for every unit: flows never nest, and the model runs on one thread.
-    private static LMBase[] snapshotKeys = new LMBase[64];
+    // The amounts a flow starts from, one buffer for every unit: flows never nest, and the model runs on one thread.
     private static float[] snapshotAmounts = new float[64];
 
     public void Set(float volume, float resistance, LMBloodVessel? vessel)
@@ -202,12 +201,19 @@ public class LMBlood : LMGroup
     }
 
     /// <summary>Sends <paramref name="percentage"/> of the content along the links, each link its share.</summary>
+    /// <remarks>
+    /// Every link's share is worked out from the amounts held when the flow began. Nothing else touches this
+    /// unit's content meanwhile, so the entries stay where they are: an emptied entry is only marked, counts as
+    /// gone for the links after it, and all of them leave together at the end.
+    /// </remarks>
     internal void FlowToNode(float percentage)
     {
         int count = TakeSnapshot();
         float r = ModelRandom.Value;
         float c = 0;
         float plasma = SnapshotPlasma(count);
+        SubstanceMap.Entry[] entries = Content.entries;
+        int firstEmptied = -1;
         for (int link = 0; link < linkNodes.Length; link++)
         {
             LMBlood node = linkNodes[link];
@@ -216,19 +222,43 @@ public class LMBlood : LMGroup
             bool clotGoesHere = c < r && r <= c + w;
             for (int i = 0; i < count; i++)
             {
-                LMBase substance = snapshotKeys[i];
-                if (substance.Role == NameRole.Clot && !clotGoesHere)
+                ref SubstanceMap.Entry entry = ref entries[i];
+                if (entry.Leaving || (entry.Role == NameRole.Clot && !clotGoesHere))
                 {
                     continue;
                 }
 
-                MoveOut(substance, snapshotAmounts[i] * percentage * w, node.PreContent);
+                float moved = snapshotAmounts[i] * percentage * w;
+                if (!(moved > 0f))
+                {
+                    continue;
+                }
+
+                float held = entry.Amount;
+                if (held - moved <= 0)
+                {
+                    moved = held;
+                    entry.Leaving = true;
+                    if (firstEmptied < 0)
+                    {
+                        firstEmptied = i;
+                    }
+                }
+                else
+                {
+                    entry.Amount = held - moved;
+                }
+
+                Accumulate(node.PreContent, entry.Key, moved);
             }
 
             c += w;
         }
 
-        Array.Clear(snapshotKeys, 0, count);
+        if (firstEmptied >= 0)
+        {
+            Content.RemoveLeaving(firstEmptied);
+        }
     }
 
     /// <summary>Takes in the incoming buffer.</summary>
@@ -358,28 +388,27 @@ public class LMBlood : LMGroup
     private int TakeSnapshot()
     {
         int count = Content.count;
-        if (snapshotKeys.Length < count)
+        if (snapshotAmounts.Length < count)
         {
-            snapshotKeys = new LMBase[count * 2];
             snapshotAmounts = new float[count * 2];
         }
 
         SubstanceMap.Entry[] entries = Content.entries;
         for (int i = 0; i < count; i++)
         {
-            snapshotKeys[i] = entries[i].Key;
             snapshotAmounts[i] = entries[i].Amount;
         }
 
         return count;
     }
 
-    private static float SnapshotPlasma(int count)
+    private float SnapshotPlasma(int count)
     {
+        SubstanceMap.Entry[] entries = Content.entries;
         float plasma = 0;
         for (int i = 0; i < count; i++)
         {
-            if (snapshotKeys[i].Role == NameRole.Plasma)
+            if (entries[i].Role == NameRole.Plasma)
             {
                 plasma += snapshotAmounts[i];
             }

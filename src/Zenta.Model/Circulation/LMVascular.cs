@@ -447,7 +447,7 @@ public class LMVascular : LMOrganBase
             while (walk.MoveNext(content))
             {
                 LMBase substance = content.entries[walk.Index].Key;
-                ProcessHormone(unit, substance, 0.0003f * content.entries[walk.Index].Amount, true);
+                ProcessHormone(unit, substance, content.entries[walk.Index].NameId, 0.0003f * content.entries[walk.Index].Amount);
                 ProcessGlucose(substance, unit);
             }
         }

@@ -160,10 +160,17 @@ public class LMBrain : LMOrgan
     public override void ProcessBlood()
     {
         var node = OrganVessel.Node!;
-        foreach (var (content, amount) in node.Content)
+        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+        SubstanceMap pool = node.Content;
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
+            LMBase content = pool.entries[walk.Index].Key;
+            int name = pool.entries[walk.Index].NameId;
+            float amount = pool.entries[walk.Index].Amount;
             ProcessBloodContent(node, content, amount);
-            ProcessHormone(node, content, amount, BBB.Pass(content));
+            if (BBB.Pass(content))
+                ProcessHormone(node, content, name, amount);
         }
     }
 

@@ -20,6 +20,7 @@ public class LMLung : LMOrgan
     /// never fell below 1000 of gas at any value tried (up to 400), so no call empties it.
     /// </summary>
     public const float DefaultLungVolume = 50f;
+    private static readonly int O2Name = SubstanceRegistry.IdOfName("O2");
 
     public LMGroup Lobe = new();
     public LMGroup Air = new();
@@ -138,21 +139,42 @@ public class LMLung : LMOrgan
         for (int i = 1; i < units.Count - 1; i++)
         {
             var unit = units[i];
-            foreach (var (content, amount) in unit.Content)
-                GasExchange(unit, content, amount);
+            // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+            SubstanceMap content = unit.Content;
+            var walk = new SubstanceMap.Cursor(content);
+            while (walk.MoveNext(content))
+                GasExchange(unit, content.entries[walk.Index].Key, content.entries[walk.Index].Amount);
         }
     }
 
+    /// <summary>
+    /// Erythrocytes take up oxygen from the lobe; carried and dissolved CO2 leave into it. A substance counts as
+    /// one of those as <see cref="LMBase.Identify"/> tells: by its base type and its type number.
+    /// </summary>
     internal void GasExchange(LMBlood blood, LMBase content, float amount)
     {
-        if (amount <= 0f || content is not LMCell && content is not LMChemical)
+        if (amount <= 0f)
             return;
-        if (content.Identify(LMBase.BaseClass.Cell, (int)LMCell.CellType.Erythrocytes))
-            Oxygenate(blood, content, amount);
-        else if (content.Identify(LMBase.BaseClass.Cell, (int)LMCell.CellType.ErythrocytesCO2))
-            UnloadCarriedCO2(blood, content, amount);
-        else if (content.Identify(LMBase.BaseClass.Chemical, (int)LMChemical.ChemicalType.CO2))
-            UnloadDissolvedCO2(blood, content, amount);
+        // Every substance of the blood passes here, so its kind is read once instead of asking its class three times.
+        int type;
+        switch (content.Kind)
+        {
+            case SubstanceKind.Cell: type = (int)((LMCell)content).Type; break;
+            case SubstanceKind.Chemical: type = (int)((LMChemical)content).Type; break;
+            default: return;
+        }
+        switch (content.BaseType)
+        {
+            case LMBase.BaseClass.Cell when type == (int)LMCell.CellType.Erythrocytes:
+                Oxygenate(blood, content, amount);
+                break;
+            case LMBase.BaseClass.Cell when type == (int)LMCell.CellType.ErythrocytesCO2:
+                UnloadCarriedCO2(blood, content, amount);
+                break;
+            case LMBase.BaseClass.Chemical when type == (int)LMChemical.ChemicalType.CO2:
+                UnloadDissolvedCO2(blood, content, amount);
+                break;
+        }
     }
 
     private void Oxygenate(LMBlood blood, LMBase erythrocytes, float amount)
@@ -161,7 +183,8 @@ public class LMLung : LMOrgan
         float loaded = blood.FlowOutContent(blood.Content, erythrocytes, a * PerfusionRate * blood.PressureVolume);
         if (loaded <= 0f)
             return;
-        var lobeOxygen = Lobe.GetContent("O2");
+        int oxygenAt = Lobe.Content.IndexOfNameId(O2Name);
+        var lobeOxygen = oxygenAt < 0 ? null : Lobe.Content.entries[oxygenAt].Key;
         float oxygen = lobeOxygen is null ? 0f : Lobe.FlowOutContent(Lobe.Content, lobeOxygen, loaded);
         blood.AddCell(LMCell.CellType.ErythrocytesO2, MathF.Min(loaded, oxygen));
     }

@@ -162,9 +162,10 @@ public class LMOrgan : LMOrganBase
         while (walk.MoveNext(content))
         {
             LMBase substance = content.entries[walk.Index].Key;
+            int name = content.entries[walk.Index].NameId;
             float amount = content.entries[walk.Index].Amount;
             ProcessBloodContent(exit, substance, amount);
-            ProcessHormone(exit, substance, amount, true);
+            ProcessHormone(exit, substance, name, amount);
         }
     }
 

@@ -223,6 +223,27 @@ public class LMOrganBase
         ReceptorResponded = bound;
     }
 
+    /// <summary>
+    /// <see cref="ProcessHormone(LMGroup, LMBase, float, bool)"/> with the pass given, for a substance whose name
+    /// number a map walk already has at hand.
+    /// </summary>
+    internal void ProcessHormone(LMGroup blood, LMBase content, int nameId, float amount)
+    {
+        // Most of the blood is listed by none of the organ's populations. Once none of them holds a binding, the
+        // offer of such a substance binds nothing, and all that changes is the last response, which becomes 0.
+        if (bindingsHeld == 0 && ConnectionsListing(nameId) == 0)
+        {
+            if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
+            {
+                ReceptorResponded = 0f;
+            }
+
+            return;
+        }
+
+        ProcessHormone(blood, content, amount, true);
+    }
+
     public float GetReceptorActivations()
     {
         float sum = 0f;
@@ -249,7 +270,9 @@ public class LMOrganBase
     }
 
     /// <summary>The connections whose population lists <paramref name="substance"/>, one bit each; 0 for none.</summary>
-    private ulong ConnectionsListing(LMBase substance)
+    private ulong ConnectionsListing(LMBase substance) => ConnectionsListing(substance.NameId);
+
+    private ulong ConnectionsListing(int nameId)
     {
         int nameCount = SubstanceRegistry.NameCount;
         if (listedNamesBuiltFor != nameCount || listedConnectionsBuiltFor != ReceptorConnections.Count)
@@ -257,8 +280,7 @@ public class LMOrganBase
             RebuildListedNames(nameCount);
         }
 
-        int id = substance.NameId;
-        return (uint)id < (uint)listingConnections.Length ? listingConnections[id] : 0;
+        return (uint)nameId < (uint)listingConnections.Length ? listingConnections[nameId] : 0;
     }
 
     private void RebuildListedNames(int nameCount)

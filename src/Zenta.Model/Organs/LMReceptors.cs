@@ -134,9 +134,9 @@ public class LMReceptors : LMBase
     {
         // Most offers match no listed ligand; the affinity is looked up once the first one does.
         float affinity = float.NaN;
-        float total = BindFrom(Agonists, hormone, ref affinity, amount);
-        total += BindFrom(Atagonists, hormone, ref affinity, amount);
-        total += BindFrom(InverseAgonists, hormone, ref affinity, amount);
+        float total = BindFrom(Agonists, 0, hormone, ref affinity, amount);
+        total += BindFrom(Atagonists, Agonists.Count, hormone, ref affinity, amount);
+        total += BindFrom(InverseAgonists, Agonists.Count + Atagonists.Count, hormone, ref affinity, amount);
         Binding = total;
         return total;
     }
@@ -198,7 +198,9 @@ public class LMReceptors : LMBase
         Mark(InverseAgonists, listed, bit);
     }
 
-    private float BindFrom(OrderedDictionary<LMBase, float> ligands, LMBase hormone, ref float affinity, float amount)
+    // <paramref name="listedBefore"/>: how many ligands the lists before this one hold, so that offset and position
+    // together give where the affinities, filled in listing order, usually keep this ligand's.
+    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int listedBefore, LMBase hormone, ref float affinity, float amount)
     {
         float total = 0;
         int name = hormone.NameId;
@@ -213,7 +215,7 @@ public class LMReceptors : LMBase
 
             if (float.IsNaN(affinity))
             {
-                affinity = Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
+                affinity = AffinityOf(hormone, listedBefore + i);
             }
 
             // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
@@ -228,6 +230,25 @@ public class LMReceptors : LMBase
         }
 
         return total;
+    }
+
+    /// <summary>
+    /// 1 / the affinity recorded for <paramref name="hormone"/>, 0.01 when none is. The row at
+    /// <paramref name="likelyRow"/> is tried first and used only when its key is that very substance, so the result is
+    /// the look-up's in every case.
+    /// </summary>
+    private float AffinityOf(LMBase hormone, int likelyRow)
+    {
+        if ((uint)likelyRow < (uint)Kon.Count)
+        {
+            KeyValuePair<LMBase, float> row = Kon.GetAt(likelyRow);
+            if (ReferenceEquals(row.Key, hormone))
+            {
+                return 1 / row.Value;
+            }
+        }
+
+        return Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
     }
 
     private static void SetMatching(OrderedDictionary<LMBase, float> ligands, int name, float bound)

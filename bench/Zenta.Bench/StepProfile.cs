@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using Zenta.Headless;
+using Zenta.Model.Circulation;
+using Zenta.Model.Core;
+using Zenta.Model.Organs;
+
+namespace Zenta.Bench;
+
+/// <summary>
+/// <c>profile [SECONDS]</c>: where a healthy resting patient's frame spends its time, in microseconds per frame.
+/// After a settling minute it runs SECONDS (default 120) of simulated time with a clock read at every organ
+/// vessel the body moves, at the circulation, at every organ it runs and between the frame's other parts.
+/// Reading the clock costs a few tens of nanoseconds per phase, small beside the phases themselves.
+/// </summary>
+public static class StepProfile
+{
+    private static readonly Dictionary<string, Phase> Phases = new();
+    private static Phase? current;
+    private static long since;
+
+    private sealed class Phase(string name)
+    {
+        public readonly string Name = name;
+        public long Ticks;
+    }
+
+    public static int Run(string[] args)
+    {
+        double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 120;
+        HeadlessPatient patient = HeadlessPatient.Start(new PatientOptions(), seed: 1);
+        long settle = (long)Math.Round(60 / UTime.Time);
+        for (long frame = 0; frame < settle; frame++)
+            patient.Frame();
+
+        LMBody body = patient.Body;
+        var vesselPhases = new Dictionary<LMBloodVessel, Phase>(ReferenceEqualityComparer.Instance);
+        foreach (var (vessel, owner) in VesselOwners(body))
+            vesselPhases[vessel] = PhaseNamed("move " + owner);
+        var organPhases = new Dictionary<LMOrgan, Phase>(ReferenceEqualityComparer.Instance);
+        foreach (LMOrganBase organ in BodyInspection.OrgansOf(body))
+        {
+            if (organ is LMOrgan stepped)
+                organPhases[stepped] = PhaseNamed("organ " + organ.GetType().Name);
+        }
+        organPhases[body.Peripheral] = PhaseNamed("organ " + nameof(LMPeripheral));
+        // The circulation runs between the last organ vessel and the first organ.
+        vesselPhases[body.Peripheral.OrganVessel] = PhaseNamed("move LMPeripheral + Vascular.Run");
+        body.VesselMoved = vessel => Enter(vesselPhases[vessel]);
+        body.OrganRan = organ => Enter(organPhases[organ]);
+        Phase treatments = PhaseNamed("treatments"), actions = PhaseNamed("actions"), step = PhaseNamed("step");
+        Phase meters = PhaseNamed("meters"), readings = PhaseNamed("readings"), diagnosis = PhaseNamed("diagnosis");
+        Phase rest = PhaseNamed("ventilator, air, transit");
+        long frames = (long)Math.Round(seconds / UTime.Time);
+        var driver = patient.Driver;
+        long start = Stopwatch.GetTimestamp();
+        for (long frame = 0; frame < frames; frame++)
+        {
+            Enter(treatments);
+            patient.Treatments.Frame();
+            Enter(actions);
+            driver.Actions.Frame(body);
+            Enter(step);
+            body.Step();
+            Enter(meters);
+            driver.Meters.Frame(body);
+            Enter(readings);
+            driver.Readings.ReadFrom(body, driver.Meters);
+            Enter(diagnosis);
+            driver.Diagnosis.Frame(driver.Readings, driver.FrameSeconds);
+            Enter(rest);
+            driver.Ventilator.Frame(body.Lung);
+            driver.Air.Frame();
+            body.Transit.Step();
+            Enter(null);
+        }
+
+        double total = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+        Print(frames, total);
+        return 0;
+    }
+
+    private static Dictionary<LMBloodVessel, string> VesselOwners(LMBody body)
+    {
+        var owners = new Dictionary<LMBloodVessel, string>(ReferenceEqualityComparer.Instance);
+        foreach (LMOrganBase organ in BodyInspection.OrgansOf(body))
+        {
+            if (organ is LMOrgan withVessel)
+                owners[withVessel.OrganVessel] = organ.GetType().Name;
+        }
+        owners[body.Peripheral.OrganVessel] = nameof(LMPeripheral);
+        owners[body.Lung.AlveolarBlood] = "LMLung.AlveolarBlood";
+        owners[body.Brain.OrganVessel] = nameof(LMBrain);
+        return owners;
+    }
+
+    private static Phase PhaseNamed(string name)
+    {
+        if (!Phases.TryGetValue(name, out Phase? phase))
+            Phases[name] = phase = new Phase(name);
+        return phase;
+    }
+
+    private static void Enter(Phase? phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (current is not null)
+            current.Ticks += now - since;
+        current = phase;
+        since = Stopwatch.GetTimestamp();
+    }
+
+    private static void Print(long frames, double total)
+    {
+        double toMicros = 1e6 / Stopwatch.Frequency / frames;
+        double measured = 0;
+        foreach (Phase phase in Phases.Values.OrderByDescending(phase => phase.Ticks))
+        {
+            double micros = phase.Ticks * toMicros;
+            measured += micros;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{micros,8:0.00} µs  {phase.Name}"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{measured,8:0.00} µs  measured phases"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{total,8:0.00} µs  per frame, clock reads included"));
+    }
+}
