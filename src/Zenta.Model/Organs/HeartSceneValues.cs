@@ -12,8 +12,9 @@ namespace Zenta.Model.Organs;
 /// unit keeps its own volume, so that surplus sits in the chambers and fills the left ventricle. At 130 the ventricle
 /// filled to about 100 and the pressure shown was 123/75 after the first minute; at 150 it fills to about 108 and
 /// shows 131/84 after the first minute and 130/82 after the second. At 150 the kidneys' renin, not the capacity,
-/// holds the pressure later on (see <see cref="LMKidney"/>). From about 160 the first minute overshoots to 137/92,
-/// and the portal and hepatic inflow raises the liver's pressure towards its rupture threshold.
+/// holds the pressure later on (see <see cref="LMKidney"/>). The larger first beats raise the liver's entry unit, fed
+/// by both the portal vein and the hepatic artery, to 4.8 in the first half minute (3.75 at rest; 4.3 at 130), under
+/// its rupture threshold of 5; from about 160 the first minute overshoots to 137/92 and the liver comes closer still.
 /// </remarks>
 public static class HeartSceneValues
 {
