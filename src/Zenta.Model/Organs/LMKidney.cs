@@ -154,7 +154,7 @@ public class LMKidney : LMOrgan
         // Water goes back at 0.85 of the filtrate without vasopressin, which a resting patient does not secrete
         // (the brain's osmolarity sits at 0.285, below its threshold). At 0.8 the kidneys passed about 350 mL an
         // hour at rest, so a patient who was not drinking dried out within half an hour and the reflexes drove the
-        // heart rate past 100; at 0.85 they pass 55 to 77 mL an hour, inside the resting range.
+        // heart rate past 100; at 0.85 they stay inside the resting range of 30 to 100 mL an hour.
         plasmaReabsorption = [0.85f, 0];
         phosphateSecretion = [0];
         potassiumSecretion = [0.35f, 0];
