@@ -5,13 +5,16 @@ namespace Zenta.Model.Organs;
 /// and the starting arrhythmia settings (0 leaves each mechanism off).
 /// </summary>
 /// <remarks>
-/// Chosen by measurement on the whole body run headless from start-up with seed 7 (the heart tests repeat
-/// the checks). The ventricular cycle (0.2 s depolarisation, 0.3 s repolarisation) plus the 0.1 s AV delay
-/// fits the sinus interval up to 100 beats per minute, so every beat ejects fully (EF 0.58) before the next
-/// SA firing. The chamber capacity sets how much blood the circuit carries: at 130 the resting patient
-/// shows 75 to 76 beats per minute, EF 0.58 and a displayed pressure of about 130/86 over the first minute
-/// settling to 122/73 over the third; 125 and below give about 120/70 falling to 115/62, and from about
-/// 160 the portal and hepatic inflow raises the liver's pressure until its vessel ruptures.
+/// Chosen by measurement on the whole body run headless from start-up (seeds 1 to 3 give the same figures; the heart
+/// tests repeat the checks). The ventricular cycle (0.2 s depolarisation, 0.3 s repolarisation) plus the 0.1 s AV
+/// delay fits the sinus interval up to 100 beats per minute, so every beat ejects fully (EF 0.58) before the next SA
+/// firing. The chamber capacity sets how much blood the circuit carries beyond what its units hold: every vessel
+/// unit keeps its own volume, so that surplus sits in the chambers and fills the left ventricle. At 130 the ventricle
+/// filled to about 100 and the pressure shown was 123/75 after the first minute; at 150 it fills to about 108 and
+/// shows 131/84 after the first minute and 130/82 after the second. At 150 the kidneys' renin, not the capacity,
+/// holds the pressure later on (see <see cref="LMKidney"/>). The larger first beats raise the liver's entry unit, fed
+/// by both the portal vein and the hepatic artery, to 4.8 in the first half minute (3.75 at rest; 4.3 at 130), under
+/// its rupture threshold of 5; from about 160 the first minute overshoots to 137/92 and the liver comes closer still.
 /// </remarks>
 public static class HeartSceneValues
 {
@@ -19,7 +22,7 @@ public static class HeartSceneValues
     public const float AtrialRepolaTimeMax = 0.2f;
     public const float VentriculaDepolaTimeMax = 0.2f;
     public const float VentriculaRepolaTimeMax = 0.3f;
-    public const float VentriculaBloodVolume = 130;
+    public const float VentriculaBloodVolume = 150;
     public const float AccessoryPathway = 0;
     public const float AVNodalAccessory = 0;
     public const float VentriculaReentrant = 0;

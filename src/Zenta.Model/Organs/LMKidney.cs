@@ -52,6 +52,17 @@ public class LMKidney : LMOrgan
     private List<float> phosphateSecretion = [];
     private List<float> potassiumSecretion = [];
 
+    // The renin cells watch the diastolic pressure of the kidney's gate unit, which the resistance of the kidney's
+    // units scales, and secrete once it falls below 0.6. With the default resistance of 1 that happened only when
+    // the pressure shown had fallen to 60 mmHg diastolic: a resting patient, losing water to urine and sweat, sank
+    // from 123/75 to 112/60 over fifteen minutes and was held there. At 0.73 renin starts below a shown diastolic
+    // of about 82 (measured headless, seeds 1 to 3: 130/82 held for an hour), and the filtration, which the
+    // afferent unit's pressure drives, falls from about 120 to 100-110 mL/min, still a normal GFR.
+    public LMKidney()
+    {
+        BloodResistance = 0.73f;
+    }
+
     /// <summary>The kidney's own start-up: it needs the finished network and the bladder.</summary>
     public override void Start()
     {
@@ -140,7 +151,11 @@ public class LMKidney : LMOrgan
         glucoseReabsorption = [1, 0];
         sodiumReabsorption = [0.95f, 0, 1];
         potassiumReabsorption = [0.85f, 0];
-        plasmaReabsorption = [0.8f, 0];
+        // Water goes back at 0.85 of the filtrate without vasopressin, which a resting patient does not secrete
+        // (the brain's osmolarity sits at 0.285, below its threshold). At 0.8 the kidneys passed about 350 mL an
+        // hour at rest, so a patient who was not drinking dried out within half an hour and the reflexes drove the
+        // heart rate past 100; at 0.85 they stay inside the resting range of 30 to 100 mL an hour.
+        plasmaReabsorption = [0.85f, 0];
         phosphateSecretion = [0];
         potassiumSecretion = [0.35f, 0];
         ReabsorptionRate["Calcium"] = calciumReabsorption;

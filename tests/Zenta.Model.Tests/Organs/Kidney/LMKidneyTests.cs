@@ -85,12 +85,12 @@ public sealed class LMKidneyTests
     [InlineData("", 0f, "Potassium", 0.85f)]
     [InlineData("", 0f, "Sodium", 0.95f)]
     [InlineData("", 0f, "Calcium", 0.95f)]
-    [InlineData("", 0f, "Plasma", 0.8f)]
+    [InlineData("", 0f, "Plasma", 0.85f)]
     [InlineData("Aldosterone", 1f, "Sodium", 1f)]
     [InlineData("PTH", 1f, "Calcium", 1f)]
     [InlineData("ANP", 1.5f, "Sodium", 0.475f)]
     [InlineData("ANP", 3f, "Sodium", 0f)]
-    [InlineData("Vasopressin", 0.5f, "Plasma", 0.9f)]
+    [InlineData("Vasopressin", 0.5f, "Plasma", 0.95f)]
     [InlineData("Vasopressin", 1f, "Plasma", 1f)]
     [InlineData("", 0f, "Chloride", 0.95f)]   // chloride follows the sodium
     [InlineData("ANP", 1.5f, "Chloride", 0.475f)]
@@ -121,10 +121,10 @@ public sealed class LMKidneyTests
 
         Kidney.Run();
 
-        // 8 of 10 go back with the water rate; the 0.95 of sodium then takes 0.95 of the remaining 2.
-        Assert.Equal(8f, Amount(Efferent.PreContent, "Plasma"), 4);
+        // 8.5 of 10 go back with the water rate; the 0.95 of sodium then takes 0.95 of the remaining 1.5.
+        Assert.Equal(8.5f, Amount(Efferent.PreContent, "Plasma"), 4);
         Assert.Equal(0.95f, Amount(Efferent, "Plasma") - efferentPlasma, 2);
-        Assert.Equal(1.05f, Amount(body.UrinaryBladder.Urine, "Plasma") - urinePlasma, 4);
+        Assert.Equal(0.55f, Amount(body.UrinaryBladder.Urine, "Plasma") - urinePlasma, 4);
         Assert.Equal(0, Amount(Kidney.Filtrate, "Plasma"));
     }
 
@@ -218,9 +218,9 @@ public sealed class LMKidneyTests
 
         Kidney.Run();
 
-        // 0.2 of the 0.01 is left after the water is taken back; the first sample of a filling window is the
-        // reading: 0.002 per 0.02 s is 360 per hour.
-        Assert.Equal(360f, Kidney.UO, 1);
+        // 0.15 of the 0.01 is left after the water is taken back; the first sample of a filling window is the
+        // reading: 0.0015 per 0.02 s is 270 per hour.
+        Assert.Equal(270f, Kidney.UO, 1);
     }
 
     [Fact]

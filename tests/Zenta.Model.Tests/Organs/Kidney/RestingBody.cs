@@ -26,6 +26,9 @@ internal sealed class RestingBody
         thermoset = StepsItself<LMBrain>() ? null : new StandInThermoset(Body);
     }
 
+    /// <summary>The thermoregulation set point in force: the brain's own once it steps itself (fever terms included).</summary>
+    public float SetPoint => thermoset is null ? Body.Brain.SetPoint : StandInThermoset.SetPoint;
+
     /// <summary>One frame: the air on the muscle when given (as the ambient air does), then one step of the body.</summary>
     public void Step(float? air = null)
     {

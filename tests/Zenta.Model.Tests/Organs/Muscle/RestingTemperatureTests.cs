@@ -32,7 +32,7 @@ public sealed class RestingTemperatureTests
 
         Assert.All(readings, temperature => Assert.InRange(temperature, 35.8f, 37.1f));
         // Warm air is shed by sweating; without it the patient would stay at 37 in air of 37.
-        Assert.InRange(readings[^1], StandInThermoset.SetPoint - 0.2f, StandInThermoset.SetPoint + 0.6f);
+        Assert.InRange(readings[^1], resting.SetPoint - 0.2f, resting.SetPoint + 0.6f);
         Assert.True(mostSweat > 0.5f, "the warm patient sweats");
     }
 }
