@@ -39,7 +39,8 @@ public sealed class MealExampleTests
         Course course = Follow("meal.json", 15);
 
         // Before the vessel walls took a share of each unit's glucose, the lung's own blood ran dry about 100 s
-        // after eating and breathing stopped; before the stomach slowed down, the glucose passed 30 mmol/L.
+        // after eating and breathing stopped; before the pylorus held the rice back and the stomach slowed down,
+        // the glucose passed 30 mmol/L.
         Assert.False(course.LungStarved, course.Diagnosis);
         Assert.DoesNotContain("+ Apnea", course.Diagnosis);
         Assert.InRange(course.BreathsAtEnd, 12, 20);
