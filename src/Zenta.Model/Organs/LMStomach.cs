@@ -37,19 +37,6 @@ public class LMStomach : LMOrgan
     public float PylorusContraction;
     /// <summary>The most of each absorbable chemical taken per step.</summary>
     public float AbsorptionRate = 0.001f;
-    /// <summary>Share of the gastric body that flows on into the duodenum per second, between the pushes.</summary>
-    public float SteadyEmptying = 0.00025f;
-    /// <summary>Share of the gastric body that one peristaltic push moves into the duodenum.</summary>
-    /// <remarks>
-    /// Both emptying shares are a quarter of the first ones (0.001 per second and 0.01 per push). With those, the
-    /// example meal's rice (300 mmol of glucose once digested) left the stomach at about 0.3 mmol/s, three to ten
-    /// times the carbohydrate a human stomach passes on (0.3 to 1 g/min). The gut absorbs what arrives within
-    /// seconds, so the venous glucose rose to 17 mmol/L two minutes after the meal and stayed above 8 for the
-    /// next thirteen. At a quarter the same meal peaks at 9.2 and settles at 6.9 (measured headless, seed 1). The
-    /// drug of a swallowed pill reaches the intestine as slowly: five minutes after an aspirin the venous level is
-    /// 1.1 where it was 3.0, part of it still taken up through the stomach wall.
-    /// </remarks>
-    public float PushEmptying = 0.0025f;
     /// <summary>Motility factors: 0 CCK2, 1 vagus, 2 sympathetic, 3 NPY, 5 CCK1, 6 thyroid, 7 β2; 4 is never written.</summary>
     public float[] GastricMobilityRate = [1, 1, 1, 1, 1, 1, 1, 1];
 
@@ -110,7 +97,7 @@ public class LMStomach : LMOrgan
         Absorption(Body, AbsorbableType);
         GastricContractionCell.Run(OrganVessel.Gate!);
         GastricContractionCell.Speed = GastricMobility * 4 / 60;
-        Body.FlowTo(Duodenum(), UTime.Time * SteadyEmptying, false);
+        Body.FlowTo(Duodenum(), UTime.Time * 0.001f, false);
         HClGland.Secretion[8] = 1 - OrganVessel.Gate!.PPI;
     }
 
@@ -178,11 +165,11 @@ public class LMStomach : LMOrgan
         }
     }
 
-    /// <summary>The pacemaker's firing: a peristaltic push of <see cref="PushEmptying"/> of the gastric body into the duodenum.</summary>
+    /// <summary>The pacemaker's firing: a peristaltic push of a hundredth of the gastric body into the duodenum.</summary>
     public void Contract()
     {
         Contracting = true;
-        Body.FlowTo(Duodenum(), PushEmptying, false);
+        Body.FlowTo(Duodenum(), 0.01f, false);
     }
 
     public void CCK1Action(float p)

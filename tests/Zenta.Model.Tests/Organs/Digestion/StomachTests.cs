@@ -21,8 +21,8 @@ public class StomachTests
         Assert.True(stomach.GastricContractionCell.Speed <= 1f / 15f);
         Assert.False(stomach.Contracting);
         // 10 of glucose at the start; the stomach wall takes none of it.
-        Assert.Equal(10 * UTime.Time * stomach.SteadyEmptying, Held(patient.Intestine.Duodenum, "Glucose"), 7);
-        Assert.Equal(10 * (1 - UTime.Time * stomach.SteadyEmptying), Held(stomach.Body, "Glucose"), 5);
+        Assert.Equal(10 * UTime.Time * 0.001f, Held(patient.Intestine.Duodenum, "Glucose"), 7);
+        Assert.Equal(10 * (1 - UTime.Time * 0.001f), Held(stomach.Body, "Glucose"), 5);
     }
 
     [Fact]

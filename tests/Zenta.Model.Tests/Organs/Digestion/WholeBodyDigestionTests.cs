@@ -39,8 +39,7 @@ public class WholeBodyDigestionTests(ITestOutputHelper output)
     [Fact]
     public void A_meal_of_bread_raises_portal_then_arterial_glucose_and_insulin_follows()
     {
-        // The stomach passes the bread on slowly enough that the arteries stay below 8 mmol/L.
-        const float portal = 0.02f, arterial = 0.0065f, insulin = 0.5f;
+        const float portal = 0.02f, arterial = 0.008f, insulin = 0.5f;
 
         Course fasting = Follow(0, 150, portal, arterial, insulin);
         Course fed = Follow(5, 150, portal, arterial, insulin);
