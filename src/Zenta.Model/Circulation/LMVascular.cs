@@ -453,7 +453,18 @@ public class LMVascular : LMOrganBase
         }
     }
 
-    /// <summary>Insulin-driven uptake of glucose from a unit into the store, with potassium following it.</summary>
+    /// <summary>
+    /// Insulin-driven uptake of glucose from a unit into the store, with potassium following it. Each unit gives up
+    /// the share slot 0 of the glucose it holds.
+    /// </summary>
+    /// <remarks>
+    /// Taken as a fixed amount per unit, every unit gave up the same glucose whatever blood passed it. The unit that
+    /// feeds the lungs and the thyroid carries a hundredth of the aortic flow and was emptied within a minute of
+    /// the insulin that follows a meal: the lung's own blood had no glucose, the lung fell ischaemic, its nerves
+    /// fell silent, the respiratory centre never heard that the breath was in, and breathing stopped at the end of
+    /// an inspiration two minutes after eating (measured headless, seed 1). A share slows with what is left, so a
+    /// slow unit keeps glucose for the organs behind it.
+    /// </remarks>
     private void ProcessGlucose(LMBase content, LMBlood blood)
     {
         if (content.Role != NameRole.Glucose || content.BaseType != LMBase.BaseClass.Chemical || !(GlycogenesisRate[0] > 0f))
@@ -468,7 +479,7 @@ public class LMVascular : LMOrganBase
         }
 
         float held = blood.Content.AmountAt(index);
-        float taken = MathF.Min(held, GlycogenesisRate[0]);
+        float taken = held * MathF.Min(1f, GlycogenesisRate[0]);
         blood.Content.SetAmountAt(index, held - taken);
         GlycogenStorage.AddChemical(LMChemical.ChemicalType.Glycogen, taken);
         if (taken > 0.001f)

@@ -25,6 +25,18 @@ public sealed class FoodTransit
     /// </summary>
     public const float GlandDrag = 10;
 
+    /// <summary>
+    /// The share of its first content a solid or pill may still hold when the pylorus lets it through: until then
+    /// the stomach keeps it, as the real pylorus keeps back what has not been ground down.
+    /// </summary>
+    /// <remarks>
+    /// Let through whatever it held, the example meal's rice was pushed through a minute after it was eaten still
+    /// holding 4 % of its starch, and the gut absorbed those 10 mmol of glucose within two seconds: the venous
+    /// glucose jumped from 12 to 31 mmol/L. Held back until a thousandth is left, it gives its content up
+    /// in the stomach, which passes it on at the stomach's own pace (measured headless, seed 1).
+    /// </remarks>
+    public const float PylorusSieve = 0.001f;
+
     /// <summary>Where swallowed food appears: the end of the oesophagus above the stomach.</summary>
     public Vector2 EntryPoint = new(0, 1.2f);
     /// <summary>Below this a food has left the jejunum for good and passes on to the colon.</summary>
@@ -54,6 +66,7 @@ public sealed class FoodTransit
         StomachGland = new GlandVolume("Stomach", body.Stomach.Body, new Vector2(-0.3f, 0.2f), new Vector2(0.3f, 0.7f), GlandDrag, 0.2f, 0.3f)
         {
             Opening = () => 1 - body.Stomach.PylorusContraction,
+            Passes = GivenUp,
         };
         DuodenumGland = new GlandVolume("Duodenum", body.SmallIntestine.Duodenum, new Vector2(0.15f, -0.1f), new Vector2(0.45f, 0.15f), GlandDrag, 0.35f, 0.45f);
         JejunumGland = new GlandVolume("Jejunum", body.SmallIntestine.Jejunum, new Vector2(-0.3f, -0.6f), new Vector2(0.45f, -0.25f), GlandDrag, -0.3f, -0.2f);
@@ -168,7 +181,7 @@ public sealed class FoodTransit
         Vector2 to = food.Position;
         Vector2 velocity = food.Velocity;
         foreach (GlandVolume gland in Glands)
-            gland.Confine(from, ref to, ref velocity);
+            gland.Confine(food, from, ref to, ref velocity);
         food.Position = to;
         food.Velocity = velocity;
 
@@ -180,6 +193,9 @@ public sealed class FoodTransit
         if (now is not null)
             Enter(food, now);
     }
+
+    /// <summary>Whether a food has given up all but <see cref="PylorusSieve"/> of the content it was swallowed with.</summary>
+    public static bool GivenUp(FoodBody food) => food.Food.Content.GetMass() <= PylorusSieve * food.StartContentMass;
 
     private GlandVolume? VolumeAt(Vector2 point)
     {

@@ -21,6 +21,8 @@ public sealed class GlandVolume
     public readonly float OutletTo;
     /// <summary>How far the outlet is open, 0 (shut) to 1; the pylorus narrows the stomach's.</summary>
     public Func<float> Opening = static () => 1;
+    /// <summary>Whether the outlet lets this food through at all, however far it is open.</summary>
+    public Func<FoodBody, bool> Passes = static _ => true;
 
     public GlandVolume(string name, LMGroup group, Vector2 min, Vector2 max, float drag, float outletFrom, float outletTo)
     {
@@ -44,10 +46,11 @@ public sealed class GlandVolume
     }
 
     /// <summary>
-    /// Keeps a food that was inside the lumen from passing through its walls and floor on a move from
-    /// <paramref name="from"/> to <paramref name="to"/>; only the open top and the outlet let it out.
+    /// Keeps <paramref name="food"/>, which was inside the lumen, from passing through its walls and floor on a move
+    /// from <paramref name="from"/> to <paramref name="to"/>; only the open top and the outlet, for a food the outlet
+    /// <see cref="Passes"/>, let it out.
     /// </summary>
-    public void Confine(Vector2 from, ref Vector2 to, ref Vector2 velocity)
+    public void Confine(FoodBody food, Vector2 from, ref Vector2 to, ref Vector2 velocity)
     {
         bool withinWalls = from.X >= Min.X && from.X <= Max.X;
         if (!withinWalls || from.Y < Min.Y)
@@ -57,7 +60,7 @@ public sealed class GlandVolume
             to.X = Math.Clamp(to.X, Min.X, Max.X);
             velocity.X = 0;
         }
-        if (to.Y < Min.Y && !OverOutlet(to.X))
+        if (to.Y < Min.Y && !(OverOutlet(to.X) && Passes(food)))
         {
             to.Y = Min.Y;
             velocity.Y = MathF.Max(velocity.Y, 0);

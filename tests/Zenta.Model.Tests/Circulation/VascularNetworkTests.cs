@@ -208,23 +208,27 @@ public class VascularNetworkTests
         Assert.Equal(potential, receptor.Potential, 5);
     }
 
-    [Fact]
-    public void A_full_TKR_population_lets_the_artery_and_vein_walls_store_up_to_0_001_glucose_per_unit_per_step()
+    [Theory]
+    [InlineData(0.35f)]    // what a unit holds at 5 mmol/L
+    [InlineData(0.0005f)]  // a unit that has little left: a fixed amount per unit would empty it
+    public void A_full_TKR_population_lets_each_artery_and_vein_wall_store_a_thousandth_of_its_glucose_per_step(float held)
     {
         LMBody body = HeadlessBody.Start();
         LMVascular vascular = body.Vascular;
+        List<LMBlood> units = vascular.Artery.Vessel.Concat(vascular.Vein.Vessel).ToList();
+        foreach (LMBlood unit in units)
+            unit.Set("Glucose", held);
         LMReceptorConnection tkr = vascular.ReceptorConnections.Single(c => c.Receptor!.Type == LMReceptors.ReceptorsType.TKR);
         tkr.Receptor!.BindPercent(Hormone(LMHormone.HormoneType.Insulin), 1);
-        float[] before = vascular.Artery.Vessel.Concat(vascular.Vein.Vessel).Select(unit => Held(unit, Glucose)).ToArray();
 
         vascular.Run(); // activation sets the uptake rate from the full population
         float stored = vascular.GlycogenStorage.GetVolumeOf("Glycogen", false);
 
-        Assert.Equal(14 * 0.001f, stored, 5);
-        float[] after = vascular.Artery.Vessel.Concat(vascular.Vein.Vessel).Select(unit => Held(unit, Glucose)).ToArray();
-        Assert.Equal(before[0], after[0]); // the first units of both are not walls that take up
-        Assert.Equal(before[8], after[8]);
-        Assert.Equal(before[1] - 0.001f, after[1], 5);
+        Assert.Equal(14 * 0.001f * held, stored, 7);
+        float[] after = units.Select(unit => Held(unit, Glucose)).ToArray();
+        Assert.Equal(held, after[0]); // the first units of both are not walls that take up
+        Assert.Equal(held, after[8]);
+        Assert.Equal(held * 0.999f, after[1], 7);
     }
 
     [Fact]

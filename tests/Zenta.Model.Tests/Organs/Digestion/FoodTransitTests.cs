@@ -102,15 +102,19 @@ public class FoodTransitTests
     }
 
     [Theory]
-    [InlineData(0, "Duodenum")]   // an open pylorus lets it fall on
-    [InlineData(1, "Stomach")]    // a closed one holds it
-    public void A_food_over_the_pylorus_falls_into_the_duodenum_only_while_the_pylorus_is_open(float tone, string where)
+    [InlineData(0, true, "Duodenum")]   // an open pylorus lets a food through once it has given up its content
+    [InlineData(1, true, "Stomach")]    // a closed one holds it
+    [InlineData(0, false, "Stomach")]   // an open one still holds a food that has not
+    public void A_food_over_the_pylorus_falls_into_the_duodenum_only_while_the_pylorus_is_open_and_the_food_spent(
+        float tone, bool spent, string where)
     {
         var patient = DigestionBody.Start();
         FoodTransit transit = patient.Transit;
         patient.Stomach.PylorusContraction = tone;
         LMFood apple = transit.Eat(LMFood.FoodType.Apple)!;
         FoodBody food = transit.Foods[0];
+        if (spent)
+            apple.Content.Clear();
         food.Position = new Vector2(0.25f, 0.5f);
 
         for (int i = 0; i < 120; i++)
