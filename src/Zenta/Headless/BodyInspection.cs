@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Zenta.Model.Circulation;
+using Zenta.Model.Clinical;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
 
@@ -10,19 +11,34 @@ namespace Zenta.Headless;
 /// Walks everything a body holds: every compartment reachable from the organs and the circulation (blood units,
 /// vessels, tissue, lobes, gastric and intestinal contents, bile, urine, and the food portions inside them), with
 /// every amount finite and not below zero and every derived value finite; and every real and row of reals on the
-/// organs themselves finite.
+/// organs themselves, on the monitors' meters and in the diagnosis's readings finite.
 /// </summary>
 public sealed class BodyInspection
 {
     private readonly List<(string Name, LMGroup Group)> compartments = new();
-    private readonly List<(string Name, object Owner, FieldInfo Field)> organValues = new();
+    private readonly List<(string Name, object Owner, FieldInfo Field)> realValues = new();
     private static readonly FieldInfo[] GroupReals = RealFields(typeof(LMBlood));
 
-    public BodyInspection(LMBody body)
+    public BodyInspection(LMBody body) : this(body, driver: null)
+    {
+    }
+
+    /// <summary>The body and also what is derived from it each frame: the monitors' meters and the diagnosis's readings.</summary>
+    public BodyInspection(FrameDriver driver) : this(driver.Body, driver)
+    {
+    }
+
+    private BodyInspection(LMBody body, FrameDriver? driver)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         foreach (LMOrganBase organ in OrgansOf(body))
             Collect(organ.GetType().Name, organ, seen, depth: 0);
+        if (driver is null)
+            return;
+        VitalMeters meters = driver.Meters;
+        object[] derived = [meters.HeartRate, meters.RespiratoryRate, meters.BloodPressure, meters.Saturation, meters.Thermometer, driver.Readings];
+        foreach (object values in derived)
+            Collect(values.GetType().Name, values, seen, depth: 0);
     }
 
     public int CompartmentCount => compartments.Count;
@@ -41,7 +57,7 @@ public sealed class BodyInspection
         findings.Inspections++;
         foreach (var (name, group) in compartments)
             InspectGroup(findings, name, group, seconds);
-        foreach (var (name, owner, field) in organValues)
+        foreach (var (name, owner, field) in realValues)
             InspectValue(findings, name, field.GetValue(owner), seconds);
     }
 
@@ -96,7 +112,7 @@ public sealed class BodyInspection
                 case null:
                     break;
                 case float or float[]:
-                    organValues.Add((path, owner, field));
+                    realValues.Add((path, owner, field));
                     break;
                 case LMGroup group:
                     AddGroup(path, group, seen);

@@ -97,7 +97,7 @@ public static class SoakCommand
         try
         {
             patient = HeadlessPatient.Start(new PatientOptions(), seed);
-            var inspection = new BodyInspection(patient.Body);
+            var inspection = new BodyInspection(patient.Driver);
             var events = randomMix ? RandomTreatmentMix.Make(seed, minutes * 60) : [];
             var player = new ScenarioPlayer(events);
             long frames = (long)Math.Round(minutes * FramesPerMinute);
@@ -115,6 +115,8 @@ public static class SoakCommand
                     break;
             }
             inspection.Inspect(findings, patient.SimulatedSeconds);
+            if (!randomMix)
+                output?.WriteLine(EndVitals(patient));
         }
         catch (Exception e)
         {
@@ -122,4 +124,12 @@ public static class SoakCommand
         }
         return (patient?.SimulatedSeconds ?? 0) / 60;
     }
+
+    /// <summary>
+    /// The vitals a run at rest ends with: the inspection checks only that the numbers stay sound, so this line says
+    /// whether the patient it inspected is still alive.
+    /// </summary>
+    public static string EndVitals(HeadlessPatient patient) =>
+        "at the end: " + string.Join(", ", VitalColumns.Standard.Select(column =>
+            column.Header + " " + column.Read(patient).ToString("F" + column.Decimals, CultureInfo.InvariantCulture)));
 }

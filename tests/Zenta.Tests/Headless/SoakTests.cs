@@ -1,5 +1,4 @@
 using Zenta.Headless;
-using Zenta.Model.Core;
 
 namespace Zenta.Tests.Headless;
 
@@ -19,31 +18,45 @@ public class SoakTests
         Assert.Equal(4, findings.Inspections);
     }
 
-    public static TheoryData<Action<LMBody>, string, bool> PlantedFaults => new()
+    public static TheoryData<Action<HeadlessPatient>, string, bool> PlantedFaults => new()
     {
-        { b => b.Liver.OrganVessel.Vessel[2].Set("Glucose", -0.5f), "LMLiver.OrganVessel[2]: Glucose = -0.5", false },
-        { b => b.Stomach.Body.Set("Plasma", float.NaN), "LMStomach.Body: Plasma = NaN", true },
-        { b => b.Heart.Vein!.Gate!.pH = float.PositiveInfinity, "LMHeart.Vein[0].pH = Infinity", true },
-        { b => b.Brain.CNS_Consciousness[3] = float.NaN, "LMBrain.CNS_Consciousness[3] = NaN", true },
+        { p => p.Body.Liver.OrganVessel.Vessel[2].Set("Glucose", -0.5f), "LMLiver.OrganVessel[2]: Glucose = -0.5", false },
+        { p => p.Body.Stomach.Body.Set("Plasma", float.NaN), "LMStomach.Body: Plasma = NaN", true },
+        { p => p.Body.Heart.Vein!.Gate!.pH = float.PositiveInfinity, "LMHeart.Vein[0].pH = Infinity", true },
+        { p => p.Body.Brain.CNS_Consciousness[3] = float.NaN, "LMBrain.CNS_Consciousness[3] = NaN", true },
+        { p => p.Driver.Meters.BloodPressure.Sys = float.NaN, "BloodPressureMeter.Sys = NaN", true },
+        { p => p.Driver.Readings.MeanOrganGateBloodFlow = float.NegativeInfinity, "DiagnosisReadings.MeanOrganGateBloodFlow = -Infinity", true },
     };
 
     [Theory]
     [MemberData(nameof(PlantedFaults))]
-    public void The_inspection_finds_a_planted_fault_and_names_it(Action<LMBody> plant, string offender, bool nonFinite)
+    public void The_inspection_finds_a_planted_fault_and_names_it(Action<HeadlessPatient> plant, string offender, bool nonFinite)
     {
         var patient = HeadlessPatient.Start(new PatientOptions(), seed: 3);
-        var inspection = new BodyInspection(patient.Body);
+        var inspection = new BodyInspection(patient.Driver);
         var clean = new SoakFindings();
         inspection.Inspect(clean, 0);
         Assert.True(clean.Clean);
 
-        plant(patient.Body);
+        plant(patient);
         var findings = new SoakFindings();
         inspection.Inspect(findings, 0);
 
         Assert.Equal(nonFinite ? 1 : 0, findings.NonFinite);
         Assert.Equal(nonFinite ? 0 : 1, findings.Negative);
         Assert.Contains(offender, (nonFinite ? findings.FirstNonFinite : findings.FirstNegative)!);
+    }
+
+    [Fact]
+    public void A_run_at_rest_ends_with_the_vitals_of_the_patient_it_inspected()
+    {
+        var output = new StringWriter();
+
+        int code = SoakCommand.Run(["--hours", "0.02"], output, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"at the end: time_s 72\.000, heart_rate_bpm \d+, systolic_mmHg \d+, diastolic_mmHg \d+", output.ToString());
+        Assert.Contains("result: clean", output.ToString());
     }
 
     [Fact]
