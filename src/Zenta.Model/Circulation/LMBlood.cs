@@ -249,7 +249,7 @@ public class LMBlood : LMGroup
                     entry.Amount = held - moved;
                 }
 
-                Accumulate(node.PreContent, entry.Key, moved);
+                AccumulateEntry(node.PreContent, in entry, moved);
             }
 
             c += w;
@@ -273,9 +273,10 @@ public class LMBlood : LMGroup
         {
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
             int count = PreContent.count;
+            SubstanceMap.Entry[] arrivals = PreContent.entries;
             for (int i = 0; i < count; i++)
             {
-                Accumulate(Content, PreContent.entries[i].Key, PreContent.entries[i].Amount);
+                AccumulateEntry(Content, in arrivals[i], arrivals[i].Amount);
             }
 
             PreContent.Clear();
@@ -361,6 +362,32 @@ public class LMBlood : LMGroup
         else
         {
             pool.Append(substance, amount);
+        }
+    }
+
+    // Accumulate for a substance that is an entry of a map: the entry already holds its name number and whether its
+    // key was filed by type when it was added, so the record itself is read only when it was not.
+    private void AccumulateEntry(SubstanceMap pool, in SubstanceMap.Entry entry, float amount)
+    {
+        if (!(amount > 0f))
+        {
+            return;
+        }
+
+        if (entry.FiledAt != SubstanceRegistry.Generation)
+        {
+            Accumulate(pool, entry.Key, amount);
+            return;
+        }
+
+        int index = pool.IndexOfNameId(entry.NameId);
+        if (index >= 0)
+        {
+            pool.entries[index].Amount += amount;
+        }
+        else
+        {
+            pool.Append(entry.Key, amount);
         }
     }
 
