@@ -324,6 +324,16 @@ public sealed class SubstanceMap
         return index;
     }
 
+    /// <summary>
+    /// Where the entry numbered <paramref name="sequence"/> sits now, or -1 once it has left; it was at
+    /// <paramref name="position"/> or later when it was last seen, and entries only ever move towards the start.
+    /// </summary>
+    internal int IndexOfSequence(long sequence, int position)
+    {
+        int index = NextIndexAfter(sequence - 1, position);
+        return index < count && entries[index].Sequence == sequence ? index : -1;
+    }
+
     /// <summary>How many entries, from the start, were added before the entry numbered <paramref name="sequenceEnd"/>.</summary>
     internal int CountBefore(long sequenceEnd)
     {
@@ -368,18 +378,22 @@ public sealed class SubstanceMap
         },
     };
 
-    private static EntryFlags FlagsOf(LMBase key) => key switch
+    private static EntryFlags FlagsOf(LMBase key)
     {
-        LMFood => EntryFlags.Food,
-        LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } => EntryFlags.Pathogen,
-        _ => EntryFlags.None,
-    };
+        EntryFlags kind = key switch
+        {
+            LMFood => EntryFlags.Food,
+            LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } => EntryFlags.Pathogen,
+            _ => EntryFlags.None,
+        };
+        return key.BaseType == LMBase.BaseClass.Enzyme ? kind | EntryFlags.Enzyme : kind;
+    }
 
     private void Tally(EntryFlags entryFlags, int change)
     {
-        if (entryFlags == EntryFlags.Food)
+        if ((entryFlags & EntryFlags.Food) != 0)
             foodCount += change;
-        else if (entryFlags == EntryFlags.Pathogen)
+        else if ((entryFlags & EntryFlags.Pathogen) != 0)
             pathogenCount += change;
     }
 
@@ -422,12 +436,15 @@ public sealed class SubstanceMap
         Other,
     }
 
-    /// <summary>What an entry is, as far as the immune and enzyme steps need to know, fixed when it is added.</summary>
+    /// <summary>What an entry is, as far as the immune, enzyme and tissue steps need to know, fixed when it is added.</summary>
+    [Flags]
     internal enum EntryFlags : byte
     {
-        None,
-        Food,
-        Pathogen,
+        None = 0,
+        Food = 1,
+        Pathogen = 2,
+        /// <summary>The key's class is <see cref="LMBase.BaseClass.Enzyme"/>.</summary>
+        Enzyme = 4,
     }
 
     private void GrowNameIndex(int nameId)

@@ -14,8 +14,9 @@ namespace Zenta.Model.Core;
 /// a type nobody registered adds nothing. Records of the other kinds (foods, conditions, receptors, actions,
 /// medications) may be registered too; for them only the name is numbered. Records that are never registered
 /// (food copies, test fixtures) get their name number on first use.
-/// A record's <c>Name</c> and <c>Type</c> must not change once compartments hold it (the library's
-/// records never do): compartments file entries by the name number and trust the type a record was filed under.
+/// A record's <c>Name</c>, <c>Type</c> and <c>BaseType</c> must not change once compartments hold it (the library's
+/// records never do): compartments file entries by the name number, trust the type a record was filed under and
+/// note whether it is an enzyme when it is added.
 /// A library that is built again calls <see cref="Clear"/> first; name numbers stay valid across it.
 /// </remarks>
 public static class SubstanceRegistry
