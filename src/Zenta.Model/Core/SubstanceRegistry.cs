@@ -26,6 +26,19 @@ public static class SubstanceRegistry
     private static readonly ConcurrentDictionary<string, int> idsByName = new(StringComparer.Ordinal);
     private static NameRole[] rolesById = new NameRole[256];
     private static int nameCount;
+    // Texts already numbered, by the identity of the string instance. A slot is filled once and then kept, so that
+    // two texts sharing a slot cost a dictionary look-up rather than a new pair each time; a reader on another
+    // thread sees the slot either empty or whole.
+    private static readonly NameNumber?[] recentNames = new NameNumber?[1024];
+
+    private sealed record NameNumber(string Name, int Id);
+
+    private static void Remember(int slot, string name, int id)
+    {
+        if (recentNames[slot] is null)
+            Interlocked.CompareExchange(ref recentNames[slot], new NameNumber(name, id), null);
+    }
+
     /// <summary>Changes whenever the by-type tables are cleared, which invalidates every record's filed mark.</summary>
     internal static int Generation = 1;
 
@@ -101,8 +114,17 @@ public static class SubstanceRegistry
 
     internal static int IdOfName(string name)
     {
+        // Organ code asks by the same literal texts every step; a text already asked for by that very instance
+        // is answered from its slot without hashing its characters.
+        int slot = RuntimeHelpers.GetHashCode(name) & (recentNames.Length - 1);
+        NameNumber? recent = recentNames[slot];
+        if (recent is not null && ReferenceEquals(recent.Name, name))
+            return recent.Id;
         if (idsByName.TryGetValue(name, out int known))
+        {
+            Remember(slot, name, known);
             return known;
+        }
         lock (gate)
         {
             if (idsByName.TryGetValue(name, out int id))
@@ -113,6 +135,7 @@ public static class SubstanceRegistry
             rolesById[id] = RoleOfName(name);
             idsByName[name] = id;
             Volatile.Write(ref nameCount, id + 1);
+            Remember(slot, name, id);
             return id;
         }
     }
