@@ -119,15 +119,17 @@ public sealed class SubstanceMap
         if (nameId >= firstByName.Length)
             GrowNameIndex(nameId);
         int index = count;
-        entries[index].Key = key;
-        entries[index].Amount = amount;
-        entries[index].NameId = nameId;
-        entries[index].Role = key.Role;
-        entries[index].Visit = VisitOf(key.Kind, key.Role);
-        entries[index].Sequence = nextSequence++;
-        entries[index].FiledAt = key.FiledGeneration;
+        NameRole role = key.Role;
         EntryFlags entryFlags = FlagsOf(key);
-        entries[index].Flags = entryFlags;
+        ref Entry entry = ref entries[index];
+        entry.Key = key;
+        entry.Amount = amount;
+        entry.NameId = nameId;
+        entry.Role = role;
+        entry.Visit = VisitOf(key.Kind, role);
+        entry.Sequence = nextSequence++;
+        entry.FiledAt = key.FiledGeneration;
+        entry.Flags = entryFlags;
         Tally(entryFlags, 1);
         if (firstByName[nameId] < 0)
             firstByName[nameId] = index;
@@ -380,10 +382,12 @@ public sealed class SubstanceMap
 
     private static EntryFlags FlagsOf(LMBase key)
     {
-        EntryFlags kind = key switch
+        // The kind stands for the class (only the classes' constructors set it), so no type test is needed.
+        EntryFlags kind = key.Kind switch
         {
-            LMFood => EntryFlags.Food,
-            LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } => EntryFlags.Pathogen,
+            SubstanceKind.Food => EntryFlags.Food,
+            SubstanceKind.Cell when Unsafe.As<LMCell>(key).PType is LMCell.PathoType.Bacteria or LMCell.PathoType.Virus
+                => EntryFlags.Pathogen,
             _ => EntryFlags.None,
         };
         return key.BaseType == LMBase.BaseClass.Enzyme ? kind | EntryFlags.Enzyme : kind;
