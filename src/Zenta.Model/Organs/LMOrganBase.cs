@@ -233,6 +233,13 @@ public class LMOrganBase
         // nothing: the populations that may still hold a last binding end it at 0, and the last response becomes 0.
         if (ConnectionsListing(nameId) == 0)
         {
+            // With no binding left to end and the last response already 0, such an offer changes nothing at all,
+            // whatever its class: most offers of a walk end here without reading the substance.
+            if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
+            {
+                return;
+            }
+
             if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
             {
                 ClearBindings(bindingsHeld);
