@@ -25,6 +25,8 @@ public sealed class SubstanceMap
     /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
     internal int sharedNameEntries;
     internal int pathogenCount;
+    /// <summary>Entries whose key was an enzyme when it was added.</summary>
+    internal int enzymeCount;
     private long nextSequence;
     internal int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
 
@@ -213,6 +215,7 @@ public sealed class SubstanceMap
         removals++;
         foodCount = 0;
         pathogenCount = 0;
+        enzymeCount = 0;
         sharedNameEntries = 0;
     }
 
@@ -399,6 +402,8 @@ public sealed class SubstanceMap
             foodCount += change;
         else if ((entryFlags & EntryFlags.Pathogen) != 0)
             pathogenCount += change;
+        if ((entryFlags & EntryFlags.Enzyme) != 0)
+            enzymeCount += change;
     }
 
     /// <summary>One entry: the key, its amount, and what the update needs to know about it, fixed when it is added.</summary>

@@ -46,6 +46,7 @@ public static class SubstanceRegistry
     private static readonly LMChemical?[] chemicals = new LMChemical?[Enum.GetValues<LMChemical.ChemicalType>().Length];
     private static readonly LMHormone?[] hormones = new LMHormone?[Enum.GetValues<LMHormone.HormoneType>().Length];
     private static readonly LMEnzyme?[] enzymes = new LMEnzyme?[Enum.GetValues<LMEnzyme.EnzymeType>().Length];
+    private static int[] enzymeNames = [];
 
     /// <summary>How many distinct names have a number so far.</summary>
     public static int NameCount => Volatile.Read(ref nameCount);
@@ -73,8 +74,20 @@ public static class SubstanceRegistry
                 break;
             case LMEnzyme enzyme:
                 File(enzymes, (int)enzyme.Type, enzyme);
+                enzymeNames = NameNumbersOf(enzymes);
                 break;
         }
+    }
+
+    private static int[] NameNumbersOf(LMBase?[] table)
+    {
+        var names = new List<int>();
+        foreach (LMBase? record in table)
+        {
+            if (record is not null)
+                names.Add(record.NameId);
+        }
+        return names.ToArray();
     }
 
     /// <summary>Forgets every record filed by type.</summary>
@@ -85,7 +98,11 @@ public static class SubstanceRegistry
         Array.Clear(chemicals);
         Array.Clear(hormones);
         Array.Clear(enzymes);
+        enzymeNames = [];
     }
+
+    /// <summary>The name numbers of the enzymes filed by type, in type order.</summary>
+    internal static int[] EnzymeNames => enzymeNames;
 
     public static LMCell? GetCell(LMCell.CellType type) => Find(cells, (int)type);
 

@@ -185,7 +185,12 @@ public class LMOrgan : LMOrganBase
             // Most of the blood is neither breathed nor passed into the tissue, and reaching such an entry does
             // nothing. So the walk goes only to the entries that may be, chosen by what each entry records of
             // itself, in the order and with the skips of a walk over the whole map.
-            int chosenCount = ChooseTissueEntries(content);
+            int chosenCount = content.sharedNameEntries == 0 ? ChooseTissueEntriesByName(content) : -1;
+            if (chosenCount < 0)
+            {
+                chosenCount = ChooseTissueEntries(content);
+            }
+
             int removals = content.removals;
             for (int c = 0; c < chosenCount; c++)
             {
@@ -219,6 +224,81 @@ public class LMOrgan : LMOrganBase
     // serves every organ: the walks never nest, and the model runs on one thread.
     private static int[] tissueEntryPositions = new int[16];
     private static long[] tissueEntrySequences = new long[16];
+
+    private static readonly int[] TissueNames =
+    [
+        SubstanceRegistry.IdOfName("ErythrocytesO2"), SubstanceRegistry.IdOfName("Glucose"),
+        SubstanceRegistry.IdOfName("Plasma"), SubstanceRegistry.IdOfName("Urea"), FructoseName, SucroseName,
+    ];
+
+    /// <summary>
+    /// <see cref="ChooseTissueEntries"/> for a map that holds every name once, by looking the names up: the six
+    /// names the tissue uses and the library's enzymes. -1 when the map holds an enzyme by another name, which only
+    /// the full pick finds.
+    /// </summary>
+    private static int ChooseTissueEntriesByName(SubstanceMap content)
+    {
+        int chosen = 0;
+        int enzymes = 0;
+        foreach (int name in TissueNames)
+        {
+            Choose(content, content.IndexOfNameId(name), ref chosen, ref enzymes);
+        }
+
+        foreach (int name in content.enzymeCount > 0 ? SubstanceRegistry.EnzymeNames : [])
+        {
+            int index = content.IndexOfNameId(name);
+            if (index >= 0 && (content.entries[index].Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
+            {
+                Choose(content, index, ref chosen, ref enzymes);
+            }
+        }
+
+        if (enzymes != content.enzymeCount)
+        {
+            return -1;
+        }
+
+        // In the order of the map, as the full pick gives them.
+        for (int i = 1; i < chosen; i++)
+        {
+            int position = tissueEntryPositions[i];
+            int j = i - 1;
+            for (; j >= 0 && tissueEntryPositions[j] > position; j--)
+            {
+                tissueEntryPositions[j + 1] = tissueEntryPositions[j];
+            }
+
+            tissueEntryPositions[j + 1] = position;
+        }
+
+        for (int i = 0; i < chosen; i++)
+        {
+            tissueEntrySequences[i] = content.entries[tissueEntryPositions[i]].Sequence;
+        }
+
+        return chosen;
+    }
+
+    private static void Choose(SubstanceMap content, int index, ref int chosen, ref int enzymes)
+    {
+        if (index < 0 || tissueEntryPositions.AsSpan(0, chosen).Contains(index))
+        {
+            return;
+        }
+
+        if (chosen == tissueEntryPositions.Length)
+        {
+            Array.Resize(ref tissueEntryPositions, chosen * 2);
+            Array.Resize(ref tissueEntrySequences, chosen * 2);
+        }
+
+        tissueEntryPositions[chosen++] = index;
+        if ((content.entries[index].Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
+        {
+            enzymes++;
+        }
+    }
 
     /// <summary>Picks the entries that are breathed or may pass into the tissue, as their records' names and classes were when they were added.</summary>
     private static int ChooseTissueEntries(SubstanceMap content)

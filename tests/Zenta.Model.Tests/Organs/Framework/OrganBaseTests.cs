@@ -161,6 +161,28 @@ public class OrganBaseTests
     }
 
     [Fact]
+    public void An_enzyme_the_library_does_not_know_passes_into_the_tissue_like_its_own()
+    {
+        LMOrgan organ = OrganFixture.Build(amount: 10);
+        LMBlood tissue = organ.OrganBlood;
+        tissue.Clear("Plasma");
+        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f); // half of its nominal 1
+        tissue.GoOver();
+        var unknown = new LMEnzyme { Name = "Unlisted protease", BaseType = LMBase.BaseClass.Enzyme };
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            unit.Content[unknown] = 2;
+        }
+
+        organ.Run();
+
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            Assert.Equal(1f, Held(unit, unknown), 6);
+        }
+    }
+
+    [Fact]
     public void A_removed_organ_keeps_its_last_readings_while_its_vessel_still_carries_blood()
     {
         LMOrgan organ = OrganFixture.Build();
