@@ -208,10 +208,9 @@ public class LMBlood : LMGroup
     /// </remarks>
     internal void FlowToNode(float percentage)
     {
-        int count = TakeSnapshot();
+        int count = TakeSnapshot(out float plasma);
         float r = ModelRandom.Value;
         float c = 0;
-        float plasma = SnapshotPlasma(count);
         SubstanceMap.Entry[] entries = Content.entries;
         int firstEmptied = -1;
         for (int link = 0; link < linkNodes.Length; link++)
@@ -412,7 +411,8 @@ public class LMBlood : LMGroup
         return sum;
     }
 
-    private int TakeSnapshot()
+    // Copies the amounts the flow starts from and adds up their plasma on the way, in the same order.
+    private int TakeSnapshot(out float plasma)
     {
         int count = Content.count;
         if (snapshotAmounts.Length < count)
@@ -421,26 +421,17 @@ public class LMBlood : LMGroup
         }
 
         SubstanceMap.Entry[] entries = Content.entries;
+        plasma = 0;
         for (int i = 0; i < count; i++)
         {
-            snapshotAmounts[i] = entries[i].Amount;
-        }
-
-        return count;
-    }
-
-    private float SnapshotPlasma(int count)
-    {
-        SubstanceMap.Entry[] entries = Content.entries;
-        float plasma = 0;
-        for (int i = 0; i < count; i++)
-        {
+            float amount = entries[i].Amount;
+            snapshotAmounts[i] = amount;
             if (entries[i].Role == NameRole.Plasma)
             {
-                plasma += snapshotAmounts[i];
+                plasma += amount;
             }
         }
 
-        return plasma;
+        return count;
     }
 }
