@@ -421,17 +421,19 @@ public class LMBlood : LMGroup
         }
 
         SubstanceMap.Entry[] entries = Content.entries;
-        plasma = 0;
+        float[] amounts = snapshotAmounts;
+        float sum = 0;
         for (int i = 0; i < count; i++)
         {
             float amount = entries[i].Amount;
-            snapshotAmounts[i] = amount;
+            amounts[i] = amount;
             if (entries[i].Role == NameRole.Plasma)
             {
-                plasma += amount;
+                sum += amount;
             }
         }
 
+        plasma = sum;
         return count;
     }
 }
