@@ -12,6 +12,8 @@ namespace Zenta.Bench;
 /// After a settling minute it runs SECONDS (default 120) of simulated time with a clock read at every organ
 /// vessel the body moves, at the circulation, at every organ it runs and between the frame's other parts.
 /// Reading the clock costs a few tens of nanoseconds per phase, small beside the phases themselves.
+/// Beside the mean of each phase it prints its fastest simulated second, which on a shared, loaded machine is the
+/// steadier figure to compare two builds by.
 /// </summary>
 public static class StepProfile
 {
@@ -23,6 +25,16 @@ public static class StepProfile
     {
         public readonly string Name = name;
         public long Ticks;
+        /// <summary>The phase's ticks in the current simulated second, and in its fastest one so far.</summary>
+        public long SecondTicks;
+        public long FastestSecond = long.MaxValue;
+
+        public void EndSecond()
+        {
+            long second = Ticks - SecondTicks;
+            FastestSecond = Math.Min(FastestSecond, second);
+            SecondTicks = Ticks;
+        }
     }
 
     public static int Run(string[] args)
@@ -53,7 +65,10 @@ public static class StepProfile
         Phase rest = PhaseNamed("ventilator, air, transit");
         long frames = (long)Math.Round(seconds / UTime.Time);
         var driver = patient.Driver;
+        long framesPerSecond = (long)Math.Round(1 / UTime.Time);
         long start = Stopwatch.GetTimestamp();
+        long secondStart = start;
+        long fastestSecond = long.MaxValue;
         for (long frame = 0; frame < frames; frame++)
         {
             Enter(treatments);
@@ -73,10 +88,19 @@ public static class StepProfile
             driver.Air.Frame();
             body.Transit.Step();
             Enter(null);
+            if ((frame + 1) % framesPerSecond == 0)
+            {
+                foreach (Phase phase in Phases.Values)
+                    phase.EndSecond();
+                long now = Stopwatch.GetTimestamp();
+                fastestSecond = Math.Min(fastestSecond, now - secondStart);
+                secondStart = now;
+            }
         }
 
         double total = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
-        Print(frames, total);
+        double fastest = fastestSecond * 1e6 / Stopwatch.Frequency / framesPerSecond;
+        Print(frames, framesPerSecond, total, fastest);
         return 0;
     }
 
@@ -110,17 +134,22 @@ public static class StepProfile
         since = Stopwatch.GetTimestamp();
     }
 
-    private static void Print(long frames, double total)
+    private static void Print(long frames, long framesPerSecond, double total, double fastest)
     {
         double toMicros = 1e6 / Stopwatch.Frequency / frames;
+        double toFastMicros = 1e6 / Stopwatch.Frequency / framesPerSecond;
         double measured = 0;
+        double measuredFastest = 0;
+        Console.WriteLine("    mean  fastest second");
         foreach (Phase phase in Phases.Values.OrderByDescending(phase => phase.Ticks))
         {
             double micros = phase.Ticks * toMicros;
+            double fastMicros = phase.FastestSecond == long.MaxValue ? 0 : phase.FastestSecond * toFastMicros;
             measured += micros;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{micros,8:0.00} µs  {phase.Name}"));
+            measuredFastest += fastMicros;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{micros,8:0.00} {fastMicros,8:0.00} µs  {phase.Name}"));
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{measured,8:0.00} µs  measured phases"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{total,8:0.00} µs  per frame, clock reads included"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{measured,8:0.00} {measuredFastest,8:0.00} µs  measured phases"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{total,8:0.00} {fastest,8:0.00} µs  per frame, clock reads included"));
     }
 }

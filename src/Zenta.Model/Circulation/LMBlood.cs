@@ -208,10 +208,9 @@ public class LMBlood : LMGroup
     /// </remarks>
     internal void FlowToNode(float percentage)
     {
-        int count = TakeSnapshot();
+        int count = TakeSnapshot(out float plasma);
         float r = ModelRandom.Value;
         float c = 0;
-        float plasma = SnapshotPlasma(count);
         SubstanceMap.Entry[] entries = Content.entries;
         int firstEmptied = -1;
         for (int link = 0; link < linkNodes.Length; link++)
@@ -249,7 +248,7 @@ public class LMBlood : LMGroup
                     entry.Amount = held - moved;
                 }
 
-                Accumulate(node.PreContent, entry.Key, moved);
+                AccumulateEntry(node.PreContent, in entry, moved);
             }
 
             c += w;
@@ -273,9 +272,10 @@ public class LMBlood : LMGroup
         {
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
             int count = PreContent.count;
+            SubstanceMap.Entry[] arrivals = PreContent.entries;
             for (int i = 0; i < count; i++)
             {
-                Accumulate(Content, PreContent.entries[i].Key, PreContent.entries[i].Amount);
+                AccumulateEntry(Content, in arrivals[i], arrivals[i].Amount);
             }
 
             PreContent.Clear();
@@ -364,6 +364,32 @@ public class LMBlood : LMGroup
         }
     }
 
+    // Accumulate for a substance that is an entry of a map: the entry already holds its name number and whether its
+    // key was filed by type when it was added, so the record itself is read only when it was not.
+    private void AccumulateEntry(SubstanceMap pool, in SubstanceMap.Entry entry, float amount)
+    {
+        if (!(amount > 0f))
+        {
+            return;
+        }
+
+        if (entry.FiledAt != SubstanceRegistry.Generation)
+        {
+            Accumulate(pool, entry.Key, amount);
+            return;
+        }
+
+        int index = pool.IndexOfNameId(entry.NameId);
+        if (index >= 0)
+        {
+            pool.entries[index].Amount += amount;
+        }
+        else
+        {
+            pool.Append(entry.Key, amount);
+        }
+    }
+
     // The volume of a map, as GetVolume gives it, without looking the name up again on every call.
     private static float PlasmaIn(SubstanceMap pool)
     {
@@ -385,7 +411,8 @@ public class LMBlood : LMGroup
         return sum;
     }
 
-    private int TakeSnapshot()
+    // Copies the amounts the flow starts from and adds up their plasma on the way, in the same order.
+    private int TakeSnapshot(out float plasma)
     {
         int count = Content.count;
         if (snapshotAmounts.Length < count)
@@ -394,26 +421,19 @@ public class LMBlood : LMGroup
         }
 
         SubstanceMap.Entry[] entries = Content.entries;
+        float[] amounts = snapshotAmounts;
+        float sum = 0;
         for (int i = 0; i < count; i++)
         {
-            snapshotAmounts[i] = entries[i].Amount;
-        }
-
-        return count;
-    }
-
-    private float SnapshotPlasma(int count)
-    {
-        SubstanceMap.Entry[] entries = Content.entries;
-        float plasma = 0;
-        for (int i = 0; i < count; i++)
-        {
+            float amount = entries[i].Amount;
+            amounts[i] = amount;
             if (entries[i].Role == NameRole.Plasma)
             {
-                plasma += snapshotAmounts[i];
+                sum += amount;
             }
         }
 
-        return plasma;
+        plasma = sum;
+        return count;
     }
 }

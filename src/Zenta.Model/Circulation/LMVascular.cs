@@ -447,8 +447,12 @@ public class LMVascular : LMOrganBase
             while (walk.MoveNext(content))
             {
                 LMBase substance = content.entries[walk.Index].Key;
+                NameRole role = content.entries[walk.Index].Role;
                 ProcessHormone(unit, substance, content.entries[walk.Index].NameId, 0.0003f * content.entries[walk.Index].Amount);
-                ProcessGlucose(substance, unit);
+                if (role == NameRole.Glucose)
+                {
+                    ProcessGlucose(substance, unit);
+                }
             }
         }
     }

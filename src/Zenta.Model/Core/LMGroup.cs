@@ -326,7 +326,7 @@ public class LMGroup
             }
             else
             {
-                if (entry.Flags == SubstanceMap.EntryFlags.Food)
+                if ((entry.Flags & SubstanceMap.EntryFlags.Food) != 0)
                     continue;
                 if (entry.FiledAt == filed)
                     into.Append(entry.Key, moved);

@@ -25,6 +25,8 @@ public sealed class SubstanceMap
     /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
     internal int sharedNameEntries;
     internal int pathogenCount;
+    /// <summary>Entries whose key was an enzyme when it was added.</summary>
+    internal int enzymeCount;
     private long nextSequence;
     internal int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
 
@@ -119,15 +121,17 @@ public sealed class SubstanceMap
         if (nameId >= firstByName.Length)
             GrowNameIndex(nameId);
         int index = count;
-        entries[index].Key = key;
-        entries[index].Amount = amount;
-        entries[index].NameId = nameId;
-        entries[index].Role = key.Role;
-        entries[index].Visit = VisitOf(key.Kind, key.Role);
-        entries[index].Sequence = nextSequence++;
-        entries[index].FiledAt = key.FiledGeneration;
+        NameRole role = key.Role;
         EntryFlags entryFlags = FlagsOf(key);
-        entries[index].Flags = entryFlags;
+        ref Entry entry = ref entries[index];
+        entry.Key = key;
+        entry.Amount = amount;
+        entry.NameId = nameId;
+        entry.Role = role;
+        entry.Visit = VisitOf(key.Kind, role);
+        entry.Sequence = nextSequence++;
+        entry.FiledAt = key.FiledGeneration;
+        entry.Flags = entryFlags;
         Tally(entryFlags, 1);
         if (firstByName[nameId] < 0)
             firstByName[nameId] = index;
@@ -211,6 +215,7 @@ public sealed class SubstanceMap
         removals++;
         foodCount = 0;
         pathogenCount = 0;
+        enzymeCount = 0;
         sharedNameEntries = 0;
     }
 
@@ -324,6 +329,16 @@ public sealed class SubstanceMap
         return index;
     }
 
+    /// <summary>
+    /// Where the entry numbered <paramref name="sequence"/> sits now, or -1 once it has left; it was at
+    /// <paramref name="position"/> or later when it was last seen, and entries only ever move towards the start.
+    /// </summary>
+    internal int IndexOfSequence(long sequence, int position)
+    {
+        int index = NextIndexAfter(sequence - 1, position);
+        return index < count && entries[index].Sequence == sequence ? index : -1;
+    }
+
     /// <summary>How many entries, from the start, were added before the entry numbered <paramref name="sequenceEnd"/>.</summary>
     internal int CountBefore(long sequenceEnd)
     {
@@ -368,19 +383,27 @@ public sealed class SubstanceMap
         },
     };
 
-    private static EntryFlags FlagsOf(LMBase key) => key switch
+    private static EntryFlags FlagsOf(LMBase key)
     {
-        LMFood => EntryFlags.Food,
-        LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } => EntryFlags.Pathogen,
-        _ => EntryFlags.None,
-    };
+        // The kind stands for the class (only the classes' constructors set it), so no type test is needed.
+        EntryFlags kind = key.Kind switch
+        {
+            SubstanceKind.Food => EntryFlags.Food,
+            SubstanceKind.Cell when Unsafe.As<LMCell>(key).PType is LMCell.PathoType.Bacteria or LMCell.PathoType.Virus
+                => EntryFlags.Pathogen,
+            _ => EntryFlags.None,
+        };
+        return key.BaseType == LMBase.BaseClass.Enzyme ? kind | EntryFlags.Enzyme : kind;
+    }
 
     private void Tally(EntryFlags entryFlags, int change)
     {
-        if (entryFlags == EntryFlags.Food)
+        if ((entryFlags & EntryFlags.Food) != 0)
             foodCount += change;
-        else if (entryFlags == EntryFlags.Pathogen)
+        else if ((entryFlags & EntryFlags.Pathogen) != 0)
             pathogenCount += change;
+        if ((entryFlags & EntryFlags.Enzyme) != 0)
+            enzymeCount += change;
     }
 
     /// <summary>One entry: the key, its amount, and what the update needs to know about it, fixed when it is added.</summary>
@@ -422,12 +445,15 @@ public sealed class SubstanceMap
         Other,
     }
 
-    /// <summary>What an entry is, as far as the immune and enzyme steps need to know, fixed when it is added.</summary>
+    /// <summary>What an entry is, as far as the immune, enzyme and tissue steps need to know, fixed when it is added.</summary>
+    [Flags]
     internal enum EntryFlags : byte
     {
-        None,
-        Food,
-        Pathogen,
+        None = 0,
+        Food = 1,
+        Pathogen = 2,
+        /// <summary>The key's class is <see cref="LMBase.BaseClass.Enzyme"/>.</summary>
+        Enzyme = 4,
     }
 
     private void GrowNameIndex(int nameId)

@@ -14,8 +14,9 @@ namespace Zenta.Model.Core;
 /// a type nobody registered adds nothing. Records of the other kinds (foods, conditions, receptors, actions,
 /// medications) may be registered too; for them only the name is numbered. Records that are never registered
 /// (food copies, test fixtures) get their name number on first use.
-/// A record's <c>Name</c> and <c>Type</c> must not change once compartments hold it (the library's
-/// records never do): compartments file entries by the name number and trust the type a record was filed under.
+/// A record's <c>Name</c>, <c>Type</c> and <c>BaseType</c> must not change once compartments hold it (the library's
+/// records never do): compartments file entries by the name number, trust the type a record was filed under and
+/// note whether it is an enzyme when it is added.
 /// A library that is built again calls <see cref="Clear"/> first; name numbers stay valid across it.
 /// </remarks>
 public static class SubstanceRegistry
@@ -25,6 +26,19 @@ public static class SubstanceRegistry
     private static readonly ConcurrentDictionary<string, int> idsByName = new(StringComparer.Ordinal);
     private static NameRole[] rolesById = new NameRole[256];
     private static int nameCount;
+    // Texts already numbered, by the identity of the string instance. A slot is filled once and then kept, so that
+    // two texts sharing a slot cost a dictionary look-up rather than a new pair each time; a reader on another
+    // thread sees the slot either empty or whole.
+    private static readonly NameNumber?[] recentNames = new NameNumber?[1024];
+
+    private sealed record NameNumber(string Name, int Id);
+
+    private static void Remember(int slot, string name, int id)
+    {
+        if (recentNames[slot] is null)
+            Interlocked.CompareExchange(ref recentNames[slot], new NameNumber(name, id), null);
+    }
+
     /// <summary>Changes whenever the by-type tables are cleared, which invalidates every record's filed mark.</summary>
     internal static int Generation = 1;
 
@@ -32,6 +46,7 @@ public static class SubstanceRegistry
     private static readonly LMChemical?[] chemicals = new LMChemical?[Enum.GetValues<LMChemical.ChemicalType>().Length];
     private static readonly LMHormone?[] hormones = new LMHormone?[Enum.GetValues<LMHormone.HormoneType>().Length];
     private static readonly LMEnzyme?[] enzymes = new LMEnzyme?[Enum.GetValues<LMEnzyme.EnzymeType>().Length];
+    private static int[] enzymeNames = [];
 
     /// <summary>How many distinct names have a number so far.</summary>
     public static int NameCount => Volatile.Read(ref nameCount);
@@ -59,8 +74,20 @@ public static class SubstanceRegistry
                 break;
             case LMEnzyme enzyme:
                 File(enzymes, (int)enzyme.Type, enzyme);
+                enzymeNames = NameNumbersOf(enzymes);
                 break;
         }
+    }
+
+    private static int[] NameNumbersOf(LMBase?[] table)
+    {
+        var names = new List<int>();
+        foreach (LMBase? record in table)
+        {
+            if (record is not null)
+                names.Add(record.NameId);
+        }
+        return names.ToArray();
     }
 
     /// <summary>Forgets every record filed by type.</summary>
@@ -71,7 +98,11 @@ public static class SubstanceRegistry
         Array.Clear(chemicals);
         Array.Clear(hormones);
         Array.Clear(enzymes);
+        enzymeNames = [];
     }
+
+    /// <summary>The name numbers of the enzymes filed by type, in type order.</summary>
+    internal static int[] EnzymeNames => enzymeNames;
 
     public static LMCell? GetCell(LMCell.CellType type) => Find(cells, (int)type);
 
@@ -100,8 +131,17 @@ public static class SubstanceRegistry
 
     internal static int IdOfName(string name)
     {
+        // Organ code asks by the same literal texts every step; a text already asked for by that very instance
+        // is answered from its slot without hashing its characters.
+        int slot = RuntimeHelpers.GetHashCode(name) & (recentNames.Length - 1);
+        NameNumber? recent = recentNames[slot];
+        if (recent is not null && ReferenceEquals(recent.Name, name))
+            return recent.Id;
         if (idsByName.TryGetValue(name, out int known))
+        {
+            Remember(slot, name, known);
             return known;
+        }
         lock (gate)
         {
             if (idsByName.TryGetValue(name, out int id))
@@ -112,6 +152,7 @@ public static class SubstanceRegistry
             rolesById[id] = RoleOfName(name);
             idsByName[name] = id;
             Volatile.Write(ref nameCount, id + 1);
+            Remember(slot, name, id);
             return id;
         }
     }

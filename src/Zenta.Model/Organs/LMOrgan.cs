@@ -182,12 +182,27 @@ public class LMOrgan : LMOrganBase
         {
             LMBlood unit = units[i];
             SubstanceMap content = unit.Content;
-            var walk = new SubstanceMap.Cursor(content);
-            while (walk.MoveNext(content))
+            // Most of the blood is neither breathed nor passed into the tissue, and reaching such an entry does
+            // nothing. So the walk goes only to the entries that may be, chosen by what each entry records of
+            // itself, in the order and with the skips of a walk over the whole map.
+            int chosenCount = content.sharedNameEntries == 0 ? ChooseTissueEntriesByName(content) : -1;
+            if (chosenCount < 0)
             {
-                // Most of the blood is neither breathed nor passed into the tissue; the entry's own name number
-                // and role tell without asking the substance.
-                ref SubstanceMap.Entry entry = ref content.entries[walk.Index];
+                chosenCount = ChooseTissueEntries(content);
+            }
+
+            int removals = content.removals;
+            for (int c = 0; c < chosenCount; c++)
+            {
+                int index = content.removals == removals
+                    ? tissueEntryPositions[c]
+                    : content.IndexOfSequence(tissueEntrySequences[c], tissueEntryPositions[c]);
+                if (index < 0)
+                {
+                    continue;
+                }
+
+                ref SubstanceMap.Entry entry = ref content.entries[index];
                 LMBase substance = entry.Key;
                 float amount = entry.Amount;
                 bool respired = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose;
@@ -203,6 +218,116 @@ public class LMOrgan : LMOrganBase
                 }
             }
         }
+    }
+
+    // The entries of one inner unit that the tissue walk may act on, by position and insertion number. One buffer
+    // serves every organ: the walks never nest, and the model runs on one thread.
+    private static int[] tissueEntryPositions = new int[16];
+    private static long[] tissueEntrySequences = new long[16];
+
+    private static readonly int[] TissueNames =
+    [
+        SubstanceRegistry.IdOfName("ErythrocytesO2"), SubstanceRegistry.IdOfName("Glucose"),
+        SubstanceRegistry.IdOfName("Plasma"), SubstanceRegistry.IdOfName("Urea"), FructoseName, SucroseName,
+    ];
+
+    /// <summary>
+    /// <see cref="ChooseTissueEntries"/> for a map that holds every name once, by looking the names up: the six
+    /// names the tissue uses and the library's enzymes. -1 when the map holds an enzyme by another name, which only
+    /// the full pick finds.
+    /// </summary>
+    private static int ChooseTissueEntriesByName(SubstanceMap content)
+    {
+        int chosen = 0;
+        int enzymes = 0;
+        foreach (int name in TissueNames)
+        {
+            Choose(content, content.IndexOfNameId(name), ref chosen, ref enzymes);
+        }
+
+        foreach (int name in content.enzymeCount > 0 ? SubstanceRegistry.EnzymeNames : [])
+        {
+            int index = content.IndexOfNameId(name);
+            if (index >= 0 && (content.entries[index].Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
+            {
+                Choose(content, index, ref chosen, ref enzymes);
+            }
+        }
+
+        if (enzymes != content.enzymeCount)
+        {
+            return -1;
+        }
+
+        // In the order of the map, as the full pick gives them.
+        for (int i = 1; i < chosen; i++)
+        {
+            int position = tissueEntryPositions[i];
+            int j = i - 1;
+            for (; j >= 0 && tissueEntryPositions[j] > position; j--)
+            {
+                tissueEntryPositions[j + 1] = tissueEntryPositions[j];
+            }
+
+            tissueEntryPositions[j + 1] = position;
+        }
+
+        for (int i = 0; i < chosen; i++)
+        {
+            tissueEntrySequences[i] = content.entries[tissueEntryPositions[i]].Sequence;
+        }
+
+        return chosen;
+    }
+
+    private static void Choose(SubstanceMap content, int index, ref int chosen, ref int enzymes)
+    {
+        if (index < 0 || tissueEntryPositions.AsSpan(0, chosen).Contains(index))
+        {
+            return;
+        }
+
+        if (chosen == tissueEntryPositions.Length)
+        {
+            Array.Resize(ref tissueEntryPositions, chosen * 2);
+            Array.Resize(ref tissueEntrySequences, chosen * 2);
+        }
+
+        tissueEntryPositions[chosen++] = index;
+        if ((content.entries[index].Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
+        {
+            enzymes++;
+        }
+    }
+
+    /// <summary>Picks the entries that are breathed or may pass into the tissue, as their records' names and classes were when they were added.</summary>
+    private static int ChooseTissueEntries(SubstanceMap content)
+    {
+        ReadOnlySpan<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        int chosen = 0;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            ref readonly SubstanceMap.Entry entry = ref entries[i];
+            bool mayAct = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose or NameRole.Plasma or NameRole.Urea
+                || entry.NameId == FructoseName || entry.NameId == SucroseName
+                || (entry.Flags & SubstanceMap.EntryFlags.Enzyme) != 0;
+            if (!mayAct)
+            {
+                continue;
+            }
+
+            if (chosen == tissueEntryPositions.Length)
+            {
+                Array.Resize(ref tissueEntryPositions, chosen * 2);
+                Array.Resize(ref tissueEntrySequences, chosen * 2);
+            }
+
+            tissueEntryPositions[chosen] = i;
+            tissueEntrySequences[chosen] = entry.Sequence;
+            chosen++;
+        }
+
+        return chosen;
     }
 
     public void CellularRespiration(LMBlood blood, LMBase content, float amount)

@@ -229,12 +229,21 @@ public class LMOrganBase
     /// </summary>
     internal void ProcessHormone(LMGroup blood, LMBase content, int nameId, float amount)
     {
-        // Most of the blood is listed by none of the organ's populations. Once none of them holds a binding, the
-        // offer of such a substance binds nothing, and all that changes is the last response, which becomes 0.
-        if (bindingsHeld == 0 && ConnectionsListing(nameId) == 0)
+        // Most of the blood is listed by none of the organ's populations. The offer of such a substance binds
+        // nothing: the populations that may still hold a last binding end it at 0, and the last response becomes 0.
+        if (ConnectionsListing(nameId) == 0)
         {
+            // With no binding left to end and the last response already 0, such an offer changes nothing at all,
+            // whatever its class: most offers of a walk end here without reading the substance.
+            if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
+            {
+                return;
+            }
+
             if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
             {
+                ClearBindings(bindingsHeld);
+                bindingsHeld = 0;
                 ReceptorResponded = 0f;
             }
 
@@ -312,16 +321,37 @@ public class LMOrganBase
             return;
         }
 
-        for (int i = 0; i < ReceptorConnections.Count; i++)
+        int count = ReceptorConnections.Count;
+        if (count <= MaskedConnections)
+        {
+            // Only the marked connections: usually the one or two the last offer reached.
+            for (ulong left = held; left != 0; left &= left - 1)
+            {
+                int i = BitOperations.TrailingZeroCount(left);
+                if (i < count)
+                {
+                    ClearBinding(ReceptorConnections[i]);
+                }
+            }
+
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
         {
             if (i >= MaskedConnections || (held & (1UL << i)) != 0)
             {
-                LMReceptors? receptor = ReceptorConnections[i].Receptor;
-                if (receptor is not null)
-                {
-                    receptor.Binding = 0f;
-                }
+                ClearBinding(ReceptorConnections[i]);
             }
+        }
+    }
+
+    private static void ClearBinding(LMReceptorConnection connection)
+    {
+        LMReceptors? receptor = connection.Receptor;
+        if (receptor is not null)
+        {
+            receptor.Binding = 0f;
         }
     }
 }

@@ -132,13 +132,30 @@ public class LMReceptors : LMBase
     /// </summary>
     public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
     {
-        // Most offers match no listed ligand; the affinity is looked up once the first one does.
-        float affinity = float.NaN;
-        float total = BindFrom(Agonists, 0, hormone, ref affinity, amount);
-        total += BindFrom(Atagonists, Agonists.Count, hormone, ref affinity, amount);
-        total += BindFrom(InverseAgonists, Agonists.Count + Atagonists.Count, hormone, ref affinity, amount);
+        int name = hormone.NameId;
+        // One pass over each list both finds the offered ligand and adds up what is bound, which is where the free
+        // sites of the first match come from; a later match, after a binding has changed the sums, counts afresh.
+        var offer = new Offer(hormone, name, amount);
+        float agonists = SumAndFind(Agonists, name, out int firstAgonist);
+        float antagonists = SumAndFind(Atagonists, name, out int firstAntagonist);
+        float inverse = SumAndFind(InverseAgonists, name, out int firstInverse);
+        offer.FreeSites = Node - agonists - antagonists - inverse;
+        float total = BindFrom(Agonists, firstAgonist, 0, ref offer);
+        total += BindFrom(Atagonists, firstAntagonist, Agonists.Count, ref offer);
+        total += BindFrom(InverseAgonists, firstInverse, Agonists.Count + Atagonists.Count, ref offer);
         Binding = total;
         return total;
+    }
+
+    /// <summary>One ligand offered to the population: its affinity, found once the first listing matches, and the free sites while they are known.</summary>
+    private struct Offer(LMBase hormone, int name, float amount)
+    {
+        public readonly LMBase Hormone = hormone;
+        public readonly int Name = name;
+        public readonly float Amount = amount;
+        public float Affinity = float.NaN;
+        /// <summary>The free sites as the bound sums give them; NaN once a binding has changed them.</summary>
+        public float FreeSites = float.NaN;
     }
 
     /// <summary>Sets every matching ligand's bound amount to <paramref name="percent"/> of the sites.</summary>
@@ -200,36 +217,60 @@ public class LMReceptors : LMBase
 
     // <paramref name="listedBefore"/>: how many ligands the lists before this one hold, so that offset and position
     // together give where the affinities, filled in listing order, usually keep this ligand's.
-    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int listedBefore, LMBase hormone, ref float affinity, float amount)
+    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int first, int listedBefore, ref Offer offer)
     {
         float total = 0;
-        int name = hormone.NameId;
+        if (first < 0)
+        {
+            return total;
+        }
+
         int count = ligands.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = first; i < count; i++)
         {
             KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
-            if (ligand.Key.NameId != name)
+            if (ligand.Key.NameId != offer.Name)
             {
                 continue;
             }
 
-            if (float.IsNaN(affinity))
+            if (float.IsNaN(offer.Affinity))
             {
-                affinity = AffinityOf(hormone, listedBefore + i);
+                offer.Affinity = AffinityOf(offer.Hormone, listedBefore + i);
             }
 
             // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
-            float free = MathF.Max(0f, getFreeNode());
+            float free = MathF.Max(0f, float.IsNaN(offer.FreeSites) ? getFreeNode() : offer.FreeSites);
             float r = ModelRandom.Value * (free / Node);
-            float bind = MathF.Min(amount, affinity * Ki * free * r);
+            float bind = MathF.Min(offer.Amount, offer.Affinity * Ki * free * r);
             if (bind > 0f)
             {
                 ligands.SetAt(i, ligand.Value + bind);
                 total += bind;
+                offer.FreeSites = float.NaN;
             }
         }
 
         return total;
+    }
+
+    /// <summary>The bound sum of a list, as <see cref="BoundSum"/> adds it, and the position of the first ligand named <paramref name="name"/> (-1 for none).</summary>
+    private static float SumAndFind(OrderedDictionary<LMBase, float> ligands, int name, out int first)
+    {
+        first = -1;
+        float sum = 0;
+        int count = ligands.Count;
+        for (int i = 0; i < count; i++)
+        {
+            KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
+            sum += ligand.Value;
+            if (first < 0 && ligand.Key.NameId == name)
+            {
+                first = i;
+            }
+        }
+
+        return sum;
     }
 
     /// <summary>

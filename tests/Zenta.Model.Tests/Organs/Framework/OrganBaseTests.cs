@@ -1,5 +1,6 @@
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
+using Zenta.Model.Library;
 using Zenta.Model.Organs;
 using Zenta.Model.Tests.Circulation;
 using static Zenta.Model.Tests.Circulation.Units;
@@ -126,6 +127,59 @@ public class OrganBaseTests
         Assert.Equal(0, tissue.PreContent.Count);
         Assert.Equal(0.5f + innerPlasma / 2, tissue.GetVolume() + Arriving(organ.LymphVessel!, Plasma), 3);
         Assert.Equal(0, Arriving(organ.LymphVessel!, Cell(LMCell.CellType.ErythrocytesO2))); // cells stay in the blood
+    }
+
+    [Fact]
+    public void Entries_behind_one_the_tissue_uses_up_still_pass_into_the_tissue()
+    {
+        LMOrgan organ = OrganFixture.Build(amount: 10);
+        LMBlood tissue = organ.OrganBlood;
+        tissue.Clear("Plasma");
+        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f); // half of its nominal 1
+        tissue.GoOver();
+        LMEnzyme ace = LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.ACE)!;
+        var plasmaBefore = new List<float>();
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            // A trace of glucose that respiration takes whole, so its entry leaves and those behind it move up.
+            unit.Set("Glucose", 1e-9f);
+            unit.Clear("ACE");
+            unit.AddEnzyme(LMEnzyme.EnzymeType.ACE, 1);
+            plasmaBefore.Add(unit.GetVolume());
+        }
+
+        organ.Run();
+
+        int i = 0;
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            Assert.Null(unit.GetContent("Glucose"));
+            Assert.Equal(plasmaBefore[i] / 2, unit.GetVolume(), 4);
+            Assert.Equal(0.5f, Held(unit, ace), 6);
+            i++;
+        }
+    }
+
+    [Fact]
+    public void An_enzyme_the_library_does_not_know_passes_into_the_tissue_like_its_own()
+    {
+        LMOrgan organ = OrganFixture.Build(amount: 10);
+        LMBlood tissue = organ.OrganBlood;
+        tissue.Clear("Plasma");
+        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f); // half of its nominal 1
+        tissue.GoOver();
+        var unknown = new LMEnzyme { Name = "Unlisted protease", BaseType = LMBase.BaseClass.Enzyme };
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            unit.Content[unknown] = 2;
+        }
+
+        organ.Run();
+
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            Assert.Equal(1f, Held(unit, unknown), 6);
+        }
     }
 
     [Fact]
