@@ -112,11 +112,7 @@ public class OrganBaseTests
     [Fact]
     public void A_short_tissue_compartment_fills_from_the_inner_units_and_drains_into_its_lymphatic()
     {
-        LMOrgan organ = OrganFixture.Build(amount: 10);
-        LMBlood tissue = organ.OrganBlood;
-        tissue.Clear("Plasma");
-        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f); // half of its nominal 1
-        tissue.GoOver();
+        (LMOrgan organ, LMBlood tissue) = OrganWithHalfShortTissue();
         float innerPlasma = OrganFixture.Inner(organ).Sum(unit => unit.GetVolume());
 
         organ.Run();
@@ -132,11 +128,7 @@ public class OrganBaseTests
     [Fact]
     public void Entries_behind_one_the_tissue_uses_up_still_pass_into_the_tissue()
     {
-        LMOrgan organ = OrganFixture.Build(amount: 10);
-        LMBlood tissue = organ.OrganBlood;
-        tissue.Clear("Plasma");
-        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f); // half of its nominal 1
-        tissue.GoOver();
+        (LMOrgan organ, LMBlood tissue) = OrganWithHalfShortTissue();
         LMEnzyme ace = LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.ACE)!;
         var plasmaBefore = new List<float>();
         foreach (LMBlood unit in OrganFixture.Inner(organ))
@@ -163,11 +155,7 @@ public class OrganBaseTests
     [Fact]
     public void An_enzyme_the_library_does_not_know_passes_into_the_tissue_like_its_own()
     {
-        LMOrgan organ = OrganFixture.Build(amount: 10);
-        LMBlood tissue = organ.OrganBlood;
-        tissue.Clear("Plasma");
-        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f); // half of its nominal 1
-        tissue.GoOver();
+        (LMOrgan organ, LMBlood tissue) = OrganWithHalfShortTissue();
         var unknown = new LMEnzyme { Name = "Unlisted protease", BaseType = LMBase.BaseClass.Enzyme };
         foreach (LMBlood unit in OrganFixture.Inner(organ))
         {
@@ -268,5 +256,16 @@ public class OrganBaseTests
         organ.ThermoInput(47);
 
         Assert.Equal(37.01f, exit.Temperature, 4);
+    }
+
+    /// <summary>An organ whose tissue compartment holds half of its nominal plasma, so it draws from the inner units.</summary>
+    private static (LMOrgan Organ, LMBlood Tissue) OrganWithHalfShortTissue()
+    {
+        LMOrgan organ = OrganFixture.Build(amount: 10);
+        LMBlood tissue = organ.OrganBlood;
+        tissue.Clear("Plasma");
+        tissue.AddChemical(LMChemical.ChemicalType.Plasma, 0.5f);
+        tissue.GoOver();
+        return (organ, tissue);
     }
 }
