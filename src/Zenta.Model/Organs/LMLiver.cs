@@ -239,11 +239,7 @@ public class LMLiver : LMOrgan
             case ChemicalType.Bilirubin:
             {
                 float conjugated = MathF.Min(BilirubinConjugationRate, amount);
-                if (conjugated > 0)
-                {
-                    blood.FlowOutContent(blood.Content, chemical, conjugated);
-                    CommonHepaticDuct.AddChemical(ChemicalType.BilirubinConjugated, conjugated);
-                }
+                Convert(blood, chemical, conjugated, CommonHepaticDuct, ChemicalType.BilirubinConjugated);
                 break;
             }
             case ChemicalType.Triglyceride:
@@ -256,19 +252,11 @@ public class LMLiver : LMOrgan
                     break;
                 }
                 float kept = MathF.Min(Held(blood, chemical), Storage);
-                if (kept > 0)
-                {
-                    blood.FlowOutContent(blood.Content, chemical, kept);
-                    GlycogenStorage.AddChemical(ChemicalType.Triglyceride, kept);
-                }
+                Convert(blood, chemical, kept, GlycogenStorage, ChemicalType.Triglyceride);
                 break;
             }
             case ChemicalType.Cholesterol:
-                if (amount > 0)
-                {
-                    blood.FlowOutContent(blood.Content, chemical, amount);
-                    GlycogenStorage.AddChemical(ChemicalType.CholesterolEster, amount);
-                }
+                Convert(blood, chemical, amount, GlycogenStorage, ChemicalType.CholesterolEster);
                 break;
             case ChemicalType.Ethanol:
             {
@@ -285,19 +273,11 @@ public class LMLiver : LMOrgan
             case ChemicalType.Ethanal:
             {
                 float oxidised = MathF.Min(0.01f * ALDH, amount);
-                if (oxidised > 0)
-                {
-                    blood.FlowOutContent(blood.Content, chemical, oxidised);
-                    blood.AddChemical(ChemicalType.AceticAcid, oxidised);
-                }
+                Convert(blood, chemical, oxidised, blood, ChemicalType.AceticAcid);
                 break;
             }
             case ChemicalType.H2O2:
-                if (amount > 0)
-                {
-                    blood.FlowOutContent(blood.Content, chemical, amount);
-                    blood.AddChemical(ChemicalType.Plasma, amount);
-                }
+                Convert(blood, chemical, amount, blood, ChemicalType.Plasma);
                 break;
         }
     }
@@ -325,4 +305,14 @@ public class LMLiver : LMOrgan
         GlycogenStorage.FlowOutContent(GlycogenStorage.Content, stored, MathF.Min(most, GlycogenStorage.Content.AmountOf(stored)));
 
     private static float Held(LMGroup blood, LMBase content) => blood.Content.AmountOf(content);
+
+    /// <summary>Takes <paramref name="amount"/> of <paramref name="chemical"/> out of the blood and adds as much <paramref name="product"/> to <paramref name="into"/>; nothing for none.</summary>
+    private static void Convert(LMGroup blood, LMBase chemical, float amount, LMGroup into, ChemicalType product)
+    {
+        if (amount > 0)
+        {
+            blood.FlowOutContent(blood.Content, chemical, amount);
+            into.AddChemical(product, amount);
+        }
+    }
 }
