@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.Platform;
 
 namespace Zenta.Engine.UI;
 
@@ -9,14 +10,15 @@ public sealed class RaylibPointerSource(Func<Vector2, Vector2> windowToCanvas) :
 {
     public PointerSnapshot Read()
     {
-        int pinchKeys = (Raylib.IsKeyDown(KeyboardKey.Equal) || Raylib.IsKeyDown(KeyboardKey.KpAdd) ? 1 : 0)
-            - (Raylib.IsKeyDown(KeyboardKey.Minus) || Raylib.IsKeyDown(KeyboardKey.KpSubtract) ? 1 : 0);
+        IKeyboard keys = Services.Keyboard;
+        int pinchKeys = (keys.IsDown(KeyboardKey.Equal) || keys.IsDown(KeyboardKey.KpAdd) ? 1 : 0)
+            - (keys.IsDown(KeyboardKey.Minus) || keys.IsDown(KeyboardKey.KpSubtract) ? 1 : 0);
         return new PointerSnapshot(
             windowToCanvas(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.GetMouseWheelMove(),
-            Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
-            Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            keys.IsDown(KeyboardKey.LeftControl) || keys.IsDown(KeyboardKey.RightControl),
+            keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift),
             pinchKeys);
     }
 }

@@ -23,7 +23,7 @@ public class UIRoot : SceneObject, IDisposable
     public UIRoot(IPointerSource? pointer = null, string name = "UIRoot") : base(name)
     {
         Canvas = new UINode("Canvas") { Size = new Vector2(Platform.Canvas.Width, Platform.Canvas.Height) };
-        Input = new UIInput(pointer ?? new RaylibPointerSource(Platform.Canvas.ScreenToCanvas));
+        Input = new UIInput(pointer ?? Services.Pointer());
     }
 
     /// <summary>The root node, covering the whole canvas.</summary>

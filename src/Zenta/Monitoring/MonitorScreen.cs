@@ -154,7 +154,7 @@ public sealed class MonitorScreen : UIRoot
         Death.Tick();
         SyncLabels();
         AudioDevice.SetMasterVolume(LISetting.Sound ? 1f : 0f);
-        if (Raylib.IsKeyPressed(KeyboardKey.P))
+        if (Services.Keyboard.IsPressed(KeyboardKey.P))
         {
             LIPlayer.Pause = !LIPlayer.Pause;
         }

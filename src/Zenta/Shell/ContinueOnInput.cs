@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zenta.Engine.Platform;
 using Zenta.Engine.Scenes;
 
 namespace Zenta.Shell;
@@ -8,7 +9,7 @@ public sealed class ContinueOnInput(int nextScene) : SceneObject("Continue")
 {
     protected override void Update(float delta)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsKeyPressed(KeyboardKey.Enter))
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || Services.Keyboard.IsPressed(KeyboardKey.Enter))
             Scene!.Manager!.Load(nextScene);
     }
 }
