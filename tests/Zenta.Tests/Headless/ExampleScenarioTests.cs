@@ -69,9 +69,6 @@ public sealed class ExampleScenarioTests : IDisposable
             output, errors);
 
         Assert.True(code == 0, errors.ToString());
-        var rows = File.ReadAllLines(csv).Skip(1)
-            .Select(line => line.Split(',').Select(cell => double.Parse(cell, CultureInfo.InvariantCulture)).ToArray())
-            .ToDictionary(row => (int)Math.Round(row[0]));
-        expect(new Run(rows, output.ToString()));
+        expect(new Run(VitalsTable.Read(csv), output.ToString()));
     }
 }
