@@ -14,6 +14,8 @@ public sealed class DiagnosisReadings
 {
     // Heart
     public float HeartBPM = 60;
+    /// <summary>The heart-rate meter has measured; before that its reading says nothing about the patient.</summary>
+    public bool HeartBPMMeasured = true;
     public float HeartOxygenLevel = 1;
     public float VentriculaDepolaMax = 1;
     public float AVNodalAccessory;
@@ -64,6 +66,8 @@ public sealed class DiagnosisReadings
 
     // Lungs
     public float LungRR = 15;
+    /// <summary>The breathing-rate meter has measured; before that its reading says nothing about the patient.</summary>
+    public bool LungRRMeasured = true;
     public float LungThrombus;
     public float Bronchodilation = 1;
 
@@ -90,6 +94,7 @@ public sealed class DiagnosisReadings
     private void ReadHeart(LMHeart heart, VitalMeters meters)
     {
         HeartBPM = meters.HeartRate.HeartBPM;
+        HeartBPMMeasured = meters.HeartRate.Measured;
         HeartOxygenLevel = heart.OxygenLevel;
         VentriculaDepolaMax = heart.VentriculaDepolaMax;
         AVNodalAccessory = heart.AVNode.NodalAccessory;
@@ -158,6 +163,7 @@ public sealed class DiagnosisReadings
     private void ReadLung(LMLung lung, VitalMeters meters)
     {
         LungRR = meters.RespiratoryRate.LungRR;
+        LungRRMeasured = meters.RespiratoryRate.Measured;
         LungThrombus = lung.OrganVessel.GetThrombus();
         Bronchodilation = lung.Bronchodilation;
     }

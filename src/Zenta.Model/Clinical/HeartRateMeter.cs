@@ -24,6 +24,11 @@ public sealed class HeartRateMeter
     public bool MainPulse;
     /// <summary>A pulse has been seen since the rate last fell to 0, so the next interval is a whole beat.</summary>
     public bool GotPulse;
+    /// <summary>
+    /// The reading is a measurement: a whole beat interval has been timed, or the pulse has been missing long enough
+    /// to read 0. Until then <see cref="HeartBPM"/> is only the start value, which nothing may judge the patient by.
+    /// </summary>
+    public bool Measured;
 
     private readonly UMeanValue meanBPM = new();
 
@@ -55,6 +60,7 @@ public sealed class HeartRateMeter
         {
             meanBPM.AddData(60 / HeartBPMTimer);
             HeartBPM = meanBPM.Value;
+            Measured = true;
         }
         else
         {
@@ -68,5 +74,6 @@ public sealed class HeartRateMeter
         GotPulse = false;
         meanBPM.ClearValue();
         HeartBPM = 0;
+        Measured = true;
     }
 }

@@ -137,10 +137,12 @@ public sealed class LMDiagnosis
     private void Heart()
     {
         DiagnosisReadings s = signs;
-        RunCondition(ConditionType.Tachycardia, HeartList, s.HeartBPM > 100);
-        RunCondition(ConditionType.Bradycardia, HeartList, s.HeartBPM < 60);
+        // A rate the meter has not measured yet holds no rule; a rule that cannot hold fails and keeps its buffer down.
+        bool rated = s.HeartBPMMeasured;
+        RunCondition(ConditionType.Tachycardia, HeartList, rated && s.HeartBPM > 100);
+        RunCondition(ConditionType.Bradycardia, HeartList, rated && s.HeartBPM < 60);
         RunCondition(ConditionType.MyocardialInfarction, HeartList, s.HeartOxygenLevel < 0.02f);
-        RunCondition(ConditionType.CardiacArrest, HeartList, s.HeartBPM <= 10 || s.VentriculaDepolaMax <= 0.05f);
+        RunCondition(ConditionType.CardiacArrest, HeartList, (rated && s.HeartBPM <= 10) || s.VentriculaDepolaMax <= 0.05f);
         RunCondition(ConditionType.SupraventricularTachycardia, HeartList,
             s.AVNodalAccessory > 10 || s.AccessoryPathway > 0.1f || s.SANodePace > 120);
         RunCondition(ConditionType.VentricularTachycardia, HeartList, s.VentriculaReentrant > 0);
@@ -148,7 +150,7 @@ public sealed class LMDiagnosis
         RunCondition(ConditionType.VentricularFibrillation, HeartList, s.VFib > 0);
         RunCondition(ConditionType.CardiacTamponade, HeartList, s.Tamponade > 0);
         RunCondition(ConditionType.SinusRhythm, HeartList,
-            s.AVNodalAccessory < 10 && s.AccessoryPathway < 0.1f && s.HeartBPM > 60 && s.HeartBPM < 100);
+            s.AVNodalAccessory < 10 && s.AccessoryPathway < 0.1f && rated && s.HeartBPM > 60 && s.HeartBPM < 100);
     }
 
     private void Artery()
@@ -213,8 +215,9 @@ public sealed class LMDiagnosis
     private void Lung()
     {
         DiagnosisReadings s = signs;
-        RunCondition(ConditionType.Bradypnea, LungList, s.LungRR < 12);
-        RunCondition(ConditionType.Apnea, LungList, s.LungRR == 0);
+        bool rated = s.LungRRMeasured;
+        RunCondition(ConditionType.Bradypnea, LungList, rated && s.LungRR < 12);
+        RunCondition(ConditionType.Apnea, LungList, rated && s.LungRR == 0);
         RunCondition(ConditionType.PulmonaryEmbolism, LungList, s.LungThrombus >= 0.01f);
         RunCondition(ConditionType.Asthma, LungList, s.Bronchodilation <= 0.5f);
     }

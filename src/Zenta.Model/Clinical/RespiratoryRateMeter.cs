@@ -23,6 +23,16 @@ public sealed class RespiratoryRateMeter
     public bool LungRRExhaled;
     /// <summary>Opacity of the breath indicator: how far the lung is filled.</summary>
     public float BreathIndicator;
+    /// <summary>
+    /// The reading is a measurement: the time from one counted breath to the next, or long enough without a breath to
+    /// read 0. Before that it is the start value or an estimate from the start rather than from a breath (a fresh
+    /// patient's first breath comes at about 8 s, so the estimate falls to 8 a minute), which nothing may judge the
+    /// patient by.
+    /// </summary>
+    public bool Measured;
+
+    // A breath has been counted, so the time to the next one is a whole breath.
+    private bool breathCounted;
 
     /// <summary>One measured frame of the lung.</summary>
     public void Frame(LMLung lung) =>
@@ -33,7 +43,10 @@ public sealed class RespiratoryRateMeter
     {
         LungRRTime += UTime.Time;
         if (LungRRTime >= ApneaAfter)
+        {
             LungRR = 0;
+            Measured = true;
+        }
         else if (LungRRTime >= FallingAfter)
             LungRR = 60 / LungRRTime;
         if (!coughingOrSneezing)
@@ -48,6 +61,8 @@ public sealed class RespiratoryRateMeter
             LungRR = 60 / LungRRTime;
             LungRRTime = 0;
             LungRRExhaled = false;
+            Measured |= breathCounted;
+            breathCounted = true;
         }
         else if (phase == LMLung.AspirePhase.Exhale)
         {

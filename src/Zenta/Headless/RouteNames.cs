@@ -28,6 +28,9 @@ public static class RouteNames
         return null;
     }
 
+    /// <summary>The route of a plain library substance by syringe.</summary>
+    public static bool IsInjection(string name) => Squeeze(name) == Squeeze(Injection);
+
     public static IEnumerable<string> All() =>
         Enum.GetValues<AdministrationType>().Select(Label).Append(Injection);
 

@@ -136,37 +136,53 @@ public sealed class ScenarioFile
         var records = LMLibrary.MedicationLibrary
             .Where(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase))
             .ToList();
-        if (records.Count > 0)
+        LMBase? substance = FindSubstance(name);
+        if (records.Count == 0 && substance is null)
+            throw Fault(place, NameSuggestions.Unknown("medication or substance", name, MedicationNames().Concat(SubstanceNames())));
+        give.Medication = PickRoute(records, substance, routeName, place);
+        if (give.Medication is not null)
         {
-            give.Medication = PickRoute(records, routeName, place);
             bool syringe = give.Medication.Administration is LMMedication.AdministrationType.Muscle
                 or LMMedication.AdministrationType.IVPush;
             if (!syringe && give.Dose != MathF.Floor(give.Dose))
                 throw Fault(place, $"\"dose\" {Show(give.Dose)} must be a whole number of doses for {RouteNames.Label(give.Medication.Administration)}");
             return give;
         }
-        give.Substance = FindSubstance(name)
-            ?? throw Fault(place, NameSuggestions.Unknown("medication or substance", name, MedicationNames().Concat(SubstanceNames())));
-        if (routeName is not null && !string.Equals(routeName, RouteNames.Injection, StringComparison.OrdinalIgnoreCase))
-            throw Fault(place, $"{give.Substance.Name} is given only by \"{RouteNames.Injection}\", not \"{routeName}\"");
+        give.Substance = substance;
         if (!element.TryGetProperty("dose", out _))
             give.Dose = Model.Clinical.Treatments.Syringe.PlainSubstanceTotal;
         return give;
     }
 
-    private LMMedication PickRoute(List<LMMedication> records, string? routeName, string place)
+    /// <summary>
+    /// The product for the route named, or none for the plain <paramref name="substance"/> by syringe
+    /// (<see cref="RouteNames.Injection"/>). Without a route the name must leave one way only: a hormone such as
+    /// epinephrine is both a product (by IV push) and a plain substance, and a guess would quietly give something
+    /// the file's writer may not have meant.
+    /// </summary>
+    private LMMedication? PickRoute(List<LMMedication> records, LMBase? substance, string? routeName, string place)
     {
-        string offered = string.Join(", ", records.Select(m => RouteNames.Label(m.Administration)));
+        string shownName = records.Count > 0 ? records[0].Name : substance!.Name;
+        var offered = records.Select(m => RouteNames.Label(m.Administration)).ToList();
+        if (substance is not null)
+            offered.Add(RouteNames.Injection);
+        string offeredText = string.Join(", ", offered);
         if (routeName is null)
         {
-            if (records.Count == 1)
-                return records[0];
-            throw Fault(place, $"{records[0].Name} comes by several routes; name one in \"route\": {offered}");
+            if (offered.Count == 1)
+                return records.Count == 1 ? records[0] : null;
+            throw Fault(place, $"{shownName} comes by several routes; name one in \"route\": {offeredText}");
+        }
+        if (RouteNames.IsInjection(routeName))
+        {
+            return substance is not null
+                ? null
+                : throw Fault(place, $"{shownName} is not given by \"{routeName}\"; it comes as: {offeredText}");
         }
         LMMedication.AdministrationType route = RouteNames.Parse(routeName)
             ?? throw Fault(place, NameSuggestions.Unknown("route", routeName, RouteNames.All()));
         return records.FirstOrDefault(m => m.Administration == route)
-            ?? throw Fault(place, $"{records[0].Name} is not given by \"{routeName}\"; it comes as: {offered}");
+            ?? throw Fault(place, $"{shownName} is not given by \"{routeName}\"; it comes as: {offeredText}");
     }
 
     private ProcedureEvent ReadProcedure(JsonElement element, string place)

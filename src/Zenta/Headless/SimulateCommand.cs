@@ -52,7 +52,8 @@ public static class SimulateCommand
         long frames = (long)Math.Round(options.Minutes * 60 / Model.Core.UTime.Time);
         long framesPerSample = Math.Max(1, (long)Math.Round(options.EverySeconds / Model.Core.UTime.Time));
         var clock = Stopwatch.StartNew();
-        recorder.Sample(patient);
+        // No row before the first frame: nothing has been measured or even computed then (pressures, saturation and
+        // blood sugar all read 0), so the table starts one interval in.
         for (long frame = 1; frame <= frames; frame++)
         {
             player.Frame(patient, patient.SimulatedSeconds);

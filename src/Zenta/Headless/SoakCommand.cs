@@ -131,5 +131,5 @@ public static class SoakCommand
     /// </summary>
     public static string EndVitals(HeadlessPatient patient) =>
         "at the end: " + string.Join(", ", VitalColumns.Standard.Select(column =>
-            column.Header + " " + column.Read(patient).ToString("F" + column.Decimals, CultureInfo.InvariantCulture)));
+            column.Header + " " + (column.Read(patient)?.ToString("F" + column.Decimals, CultureInfo.InvariantCulture) ?? "unmeasured")));
 }

@@ -29,13 +29,17 @@ public static class VitalsPlot
     {
         AddFont();
         using var file = new AtomicFile(path);
-        double[] minutes = recorder.Rows.Select(r => r[0] / 60).ToArray();
         var multiplot = new Multiplot();
         var panels = Panels.Where(p => recorder.IndexOf(p.Header) >= 0).ToArray();
         multiplot.AddPlots(panels.Length);
         multiplot.Layout = new ScottPlot.MultiplotLayouts.Grid(rows: (panels.Length + 1) / 2, columns: 2);
+        // Every panel spans the whole run, also a sign whose first measurement came late.
+        double endMinutes = recorder.Rows.Count == 0 ? 0 : recorder.Rows[^1][0]!.Value / 60;
         for (int i = 0; i < panels.Length; i++)
-            DrawPanel(multiplot.GetPlot(i), panels[i], minutes, Column(recorder, panels[i].Header));
+        {
+            var (minutes, values) = Points(recorder, panels[i].Header);
+            DrawPanel(multiplot.GetPlot(i), panels[i], minutes, values, endMinutes);
+        }
         int height = PanelHeight * ((panels.Length + 1) / 2);
         // Skia picks the format from the name; the temporary name keeps the target's extension last.
         string temporary = file.TemporaryPath + ".png";
@@ -54,13 +58,19 @@ public static class VitalsPlot
         fontAdded = true;
     }
 
-    private static double[] Column(VitalsRecorder recorder, string header)
+    /// <summary>
+    /// The sign's points in minutes. Readings not measured yet, and non-finite ones the table reports as such, are left
+    /// out: a line down to 0 for either would squash the panel and show a collapse that never happened.
+    /// </summary>
+    public static (double[] Minutes, double[] Values) Points(VitalsRecorder recorder, string header)
     {
         int index = recorder.IndexOf(header);
-        return recorder.Rows.Select(r => r[index]).ToArray();
+        var shown = recorder.Rows.Where(r => r[index] is double v && double.IsFinite(v)).ToArray();
+        return (shown.Select(r => r[0]!.Value / 60).ToArray(), shown.Select(r => r[index]!.Value).ToArray());
     }
 
-    private static void DrawPanel(Plot plot, (string Header, string Title, double Low, double High) panel, double[] minutes, double[] values)
+    private static void DrawPanel(Plot plot, (string Header, string Title, double Low, double High) panel, double[] minutes, double[] values,
+        double endMinutes)
     {
         plot.Font.Set(FontName);
         plot.Title(panel.Title);
@@ -71,10 +81,15 @@ public static class VitalsPlot
             range.FillStyle.Color = Colors.Green.WithAlpha(0.18);
             range.LineStyle.Width = 0;
         }
-        var line = plot.Add.ScatterLine(minutes, values);
-        line.LineWidth = 2;
-        line.Color = Colors.DarkBlue;
+        if (values.Length > 0)
+        {
+            var line = plot.Add.ScatterLine(minutes, values);
+            line.LineWidth = 2;
+            line.Color = Colors.DarkBlue;
+        }
         plot.Axes.AutoScale();
+        if (endMinutes > 0)
+            plot.Axes.SetLimitsX(0, endMinutes);
         if (!double.IsNaN(panel.Low))
         {
             AxisLimits limits = plot.Axes.GetLimits();

@@ -6,11 +6,12 @@ namespace Zenta.Headless;
 /// <summary>
 /// Samples the vitals table every so many simulated seconds: rows are kept for the plot and, when a CSV is asked
 /// for, written as they come (header first, invariant culture) to a file that appears only when the run completes.
+/// A reading not measured yet is kept as none and written as an empty field.
 /// </summary>
 public sealed class VitalsRecorder : IDisposable
 {
     public readonly IReadOnlyList<VitalColumn> Columns;
-    public readonly List<double[]> Rows = new();
+    public readonly List<double?[]> Rows = new();
     private readonly AtomicFile? csvFile;
     private readonly StreamWriter? csv;
     private readonly StringBuilder line = new();
@@ -27,7 +28,7 @@ public sealed class VitalsRecorder : IDisposable
 
     public void Sample(HeadlessPatient patient)
     {
-        var row = new double[Columns.Count];
+        var row = new double?[Columns.Count];
         for (int i = 0; i < row.Length; i++)
             row[i] = Columns[i].Read(patient);
         Rows.Add(row);
@@ -69,9 +70,12 @@ public sealed class VitalsRecorder : IDisposable
         csvFile?.Dispose();
     }
 
-    /// <summary>A non-finite reading is written as such (NaN, Infinity) so that it cannot pass for a number.</summary>
-    public static string Format(double value, int decimals) =>
-        value.ToString(decimals == 0 ? "0" : "0." + new string('#', decimals), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A non-finite reading is written as such (NaN, Infinity) so that it cannot pass for a number; a reading not
+    /// measured yet is left empty.
+    /// </summary>
+    public static string Format(double? value, int decimals) =>
+        value?.ToString(decimals == 0 ? "0" : "0." + new string('#', decimals), CultureInfo.InvariantCulture) ?? "";
 
     private static string Quote(string text) =>
         text.IndexOfAny([',', '"', '\n']) < 0 ? text : "\"" + text.Replace("\"", "\"\"") + "\"";

@@ -30,6 +30,7 @@ public sealed class DiagnosisTests : IDisposable
         { "HeartBPM=45",                     ConditionType.Bradycardia,                   0,    61 },
         { "HeartBPM=10",                     ConditionType.CardiacArrest,                 0,    1 },
         { "VentriculaDepolaMax=0.05",        ConditionType.CardiacArrest,                 0,    1 },
+        { "VentriculaDepolaMax=0 HeartBPMMeasured=false", ConditionType.CardiacArrest,    0,    1 },
         { "HeartBPM=80",                     ConditionType.SinusRhythm,                   0,    91 },
         { "SANodePace=130",                  ConditionType.SupraventricularTachycardia,   0,    61 },
         { "VFib=0.9",                        ConditionType.VentricularFibrillation,       0,    61 },
@@ -76,6 +77,13 @@ public sealed class DiagnosisTests : IDisposable
     [InlineData("HeartBPM=100", ConditionType.SinusRhythm)]
     [InlineData("HeartBPM=60", ConditionType.Bradycardia)]
     [InlineData("OrganBleeding=0.0001", ConditionType.InternalHemorrhage)]
+    // A meter's start value before its first measurement is no sign at all.
+    [InlineData("HeartBPM=45 HeartBPMMeasured=false", ConditionType.Bradycardia)]
+    [InlineData("HeartBPM=120 HeartBPMMeasured=false", ConditionType.Tachycardia)]
+    [InlineData("HeartBPM=0 HeartBPMMeasured=false", ConditionType.CardiacArrest)]
+    [InlineData("HeartBPM=80 HeartBPMMeasured=false", ConditionType.SinusRhythm)]
+    [InlineData("LungRR=8 LungRRMeasured=false", ConditionType.Bradypnea)]
+    [InlineData("LungRR=0 LungRRMeasured=false", ConditionType.Apnea)]
     public void Signs_just_outside_a_rule_are_never_reported(string signSet, ConditionType type)
     {
         Apply(signSet);

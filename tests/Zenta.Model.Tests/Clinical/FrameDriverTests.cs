@@ -37,6 +37,31 @@ public sealed class FrameDriverTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_fresh_healthy_patient_is_found_in_sinus_rhythm_and_nothing_else_over_the_first_minute(int seed)
+    {
+        using var patient = new ClinicalBody(seed);
+        var firstReported = new Dictionary<ConditionType, float>();
+
+        for (int frame = 1; frame <= 60 * 60; frame++)
+        {
+            patient.Run(1);
+            foreach (LMCondition condition in patient.Driver.Diagnosis.Conditions.SelectMany(list => list))
+            {
+                if (condition.Type != ConditionType.SinusRhythm)
+                    firstReported.TryAdd(condition.Type, frame / 60f);
+            }
+        }
+
+        // Before the meters' first measurements their start values (a falling breathing estimate of 8 a minute
+        // before the second breath) once made every start report bradypnoea for about seven seconds.
+        Assert.Empty(firstReported.Select(c => $"{c.Key} from {c.Value:0.00} s"));
+        Assert.True(patient.Reports(ConditionType.SinusRhythm));
+    }
+
     [Fact]
     public void While_paused_heart_and_breathing_rates_freeze_and_the_diagnosis_keeps_running()
     {

@@ -56,6 +56,27 @@ public sealed class MeterTests
         Assert.Equal(75, meter.HeartBPM, 0.01f);
     }
 
+    [Theory]
+    // frames apart of one pulse (0 = none), frames after it, measured
+    [InlineData(0, 91, false)]  // no beat yet, within the 1.5 s a first beat may take
+    [InlineData(0, 92, true)]   // no pulse for more than 1.5 s: 0 is a finding
+    [InlineData(48, 0, false)]  // one beat only starts the timing
+    public void The_heart_rate_counts_as_measured_from_the_first_whole_beat_or_a_lost_pulse(
+        int framesPerBeat, int framesAfter, bool measured)
+    {
+        var meter = new HeartRateMeter();
+        if (framesPerBeat > 0)
+            Pulse(meter, framesPerBeat, beats: 1);
+        Frames(meter, framesAfter);
+        Assert.Equal(measured, meter.Measured);
+
+        if (framesPerBeat > 0)
+        {
+            Pulse(meter, framesPerBeat, beats: 1);
+            Assert.True(meter.Measured);
+        }
+    }
+
     [Fact]
     public void A_rate_below_forty_reads_zero()
     {
@@ -109,6 +130,29 @@ public sealed class MeterTests
             meter.Frame(AspirePhase.Hold, false);
 
         Assert.Equal(expectedRR, meter.LungRR, 0.05f);
+    }
+
+    [Theory]
+    // frames held after the breaths, breaths (exhale then inhale), measured
+    [InlineData(0, 0, false)]
+    [InlineData(480, 0, false)]  // the falling estimate of a fresh start (7.5)
+    [InlineData(601, 0, true)]   // 10 s without a breath: apnoea is a finding
+    [InlineData(0, 1, false)]    // the first breath is timed from the start, not from a breath
+    [InlineData(0, 2, true)]     // timed from the first breath
+    public void The_breathing_rate_counts_as_measured_from_the_second_breath_or_ten_seconds_without_one(
+        int holdFrames, int breaths, bool measured)
+    {
+        var meter = new RespiratoryRateMeter();
+        for (int breath = 0; breath < breaths; breath++)
+        {
+            for (int frame = 0; frame < 120; frame++)
+                meter.Frame(AspirePhase.Exhale, false);
+            CountBreath(meter);
+        }
+        for (int frame = 0; frame < holdFrames; frame++)
+            meter.Frame(AspirePhase.Hold, false);
+
+        Assert.Equal(measured, meter.Measured);
     }
 
     [Fact]

@@ -4,11 +4,15 @@ using Zenta.Headless;
 namespace Zenta.Tests.Headless;
 
 /// <summary>
-/// The shipped examples run as the README gives them (seed 1) and move the vitals the way a clinician expects.
+/// The shipped examples run as the README gives them (seed 1) and show what their notes and the README say: each
+/// case asserts the figures the note states, within bounds that allow a small change in the physiology but not a
+/// different story.
 /// </summary>
 public sealed class ExampleScenarioTests : IDisposable
 {
-    private const int HeartRate = 1, Systolic = 2, Diastolic = 3, Breathing = 4, Consciousness = 8;
+    private const int HeartRate = 1, Systolic = 2, Diastolic = 3, Breathing = 4, Temperature = 6, Glucose = 7, Consciousness = 8;
+    // The extra columns every run asks for.
+    private const int Urine = 10, Bladder = 11;
 
     private readonly string folder = Directory.CreateTempSubdirectory("zenta-examples-").FullName;
 
@@ -20,58 +24,155 @@ public sealed class ExampleScenarioTests : IDisposable
         public double At(int seconds, int column) => Rows[seconds][column];
         public double Peak(int from, int to, int column) =>
             Rows.Where(r => r.Key > from && r.Key <= to).Max(r => r.Value[column]);
+        public double Lowest(int from, int to, int column) =>
+            Rows.Where(r => r.Key > from && r.Key <= to).Min(r => r.Value[column]);
+
+        public int TimeOfPeak(int from, int to, int column) =>
+            Rows.Where(r => r.Key > from && r.Key <= to).MaxBy(r => r.Value[column]).Key;
+
+        /// <summary>
+        /// Simulated seconds of the first diagnosis line such as "+ Tachycardia (Heart)" after <paramref name="after"/>
+        /// seconds; none when absent.
+        /// </summary>
+        public double? When(string change, double after = 0)
+        {
+            foreach (string line in Output.Split('\n'))
+            {
+                string trimmed = line.Trim();
+                int unit = trimmed.IndexOf(" s  ", StringComparison.Ordinal);
+                if (unit > 0 && trimmed[(unit + 4)..] == change
+                    && double.Parse(trimmed[..unit], CultureInfo.InvariantCulture) is var seconds && seconds > after)
+                    return seconds;
+            }
+            return null;
+        }
+
+        public void Near(string what, double expected, double actual, double within) =>
+            Assert.True(Math.Abs(actual - expected) <= within, $"{what}: about {expected} stated, {actual} ran");
     }
 
+    /// <summary>The README's run at rest: no scenario.</summary>
+    private const string Rest = "";
+    /// <summary>The README's figure for the library's single dose of epinephrine, beside the example's ten.</summary>
+    private const string SingleEpinephrineDose = """{ "events": [ { "at": 120, "give": "Epinephrine", "route": "IV Push" } ] }""";
+
+    /// <summary>An example's name, <see cref="Rest"/>, or a scenario written out in the case.</summary>
     public static TheoryData<string, double, Action<Run>> Examples => new()
     {
         {
-            "epinephrine-push", 4, run =>
-                Assert.True(run.Peak(120, 180, HeartRate) > run.At(115, HeartRate) + 15, "the heart rate hardly rose after the push")
+            Rest, 60, run =>
+            {
+                run.Near("systolic at two minutes", 130, run.At(120, Systolic), 4);
+                run.Near("diastolic at two minutes", 83, run.At(120, Diastolic), 4);
+                run.Near("systolic at an hour", 130, run.At(3600, Systolic), 4);
+                run.Near("diastolic at an hour", 83, run.At(3600, Diastolic), 4);
+                Assert.InRange(run.Lowest(20, 1800, HeartRate), 72, 80);
+                Assert.InRange(run.Peak(20, 1800, HeartRate), 75, 83);
+                run.Near("heart rate at an hour", 100, run.At(3600, HeartRate), 6);
+                Assert.InRange(run.Lowest(60, 3600, Urine), 45, 65);
+                Assert.InRange(run.Peak(60, 3600, Urine), 50, 70);
+                run.Near("bladder at the start (mL)", 100, run.At(5, Bladder), 3);
+                run.Near("bladder at half an hour (mL)", 130, run.At(1800, Bladder), 8);
+                run.Near("temperature at ten minutes", 36.5, run.At(600, Temperature), 0.1);
+                run.Near("temperature at half an hour", 36.3, run.At(1800, Temperature), 0.1);
+            }
+        },
+        {
+            SingleEpinephrineDose, 4, run =>
+                run.Near("single dose's rise", 5, run.Peak(120, 240, HeartRate) - run.At(115, HeartRate), 3)
+        },
+        {
+            "epinephrine-push", 10, run =>
+            {
+                run.Near("heart rate before the push", 75, run.At(115, HeartRate), 5);
+                run.Near("pressure before the push", 130, run.At(115, Systolic), 6);
+                run.Near("heart rate 40 s after the push", 100, run.At(160, HeartRate), 6);
+                run.Near("peak heart rate", 103, run.Peak(120, 240, HeartRate), 6);
+                run.Near("peak systolic pressure", 143, run.Peak(120, 240, Systolic), 6);
+                double reported = run.When("+ Tachycardia (Heart)") ?? double.NaN;
+                double withdrawn = run.When("- Tachycardia (Heart)") ?? double.NaN;
+                run.Near("tachycardia's span", 20, withdrawn - reported, 12);
+                run.Near("heart rate at ten minutes", 84, run.At(600, HeartRate), 6);
+            }
         },
         {
             "haemorrhage-and-fluid", 10, run =>
             {
-                Assert.True(run.At(300, Systolic) < run.At(60, Systolic) - 12, "the pressure did not fall while bleeding");
-                Assert.True(run.At(300, HeartRate) > run.At(60, HeartRate), "no tachycardia at the end of the bleeding");
-                Assert.True(run.At(420, Systolic) > run.At(300, Systolic) + 8, "the saline did not bring the pressure back");
+                run.Near("systolic before the wound", 132, run.At(60, Systolic), 6);
+                run.Near("diastolic before the wound", 86, run.At(60, Diastolic), 6);
+                run.Near("systolic at the end of the bleeding", 115, run.At(300, Systolic), 7);
+                run.Near("diastolic at the end of the bleeding", 66, run.At(300, Diastolic), 7);
+                run.Near("heart rate at the end of the bleeding", 88, run.At(300, HeartRate), 6);
+                run.Near("systolic 90 s into the saline", 130, run.At(390, Systolic), 6);
+                run.Near("diastolic 90 s into the saline", 85, run.At(390, Diastolic), 6);
+                run.Near("heart rate with the saline", 97, run.At(420, HeartRate), 6);
             }
         },
         {
-            "opioid-overdose-naloxone", 5, run =>
+            "opioid-overdose-naloxone", 10, run =>
             {
-                Assert.True(run.At(240, Breathing) < run.At(55, Breathing) - 5, "heroin did not depress breathing");
-                Assert.True(run.At(240, Consciousness) < run.At(55, Consciousness) - 0.05, "heroin did not lower consciousness");
+                run.Near("breathing before heroin", 15, run.At(55, Breathing), 1);
+                run.Near("breathing two minutes after heroin", 7, run.At(180, Breathing), 1.5);
+                run.Near("consciousness before heroin", 0.81, run.At(55, Consciousness), 0.02);
+                run.Near("consciousness before naloxone", 0.67, run.At(300, Consciousness), 0.04);
+                Assert.InRange(run.When("+ Bradypnea (Lung)") ?? double.NaN, 60, 120);
+                // Naloxone lifts both only a little: breathing stays slow and the bradypnoea reported.
+                run.Near("breathing five minutes after naloxone", 8, run.At(600, Breathing), 2);
+                Assert.InRange(run.At(600, Consciousness) - run.At(300, Consciousness), 0.005, 0.05);
+                Assert.Null(run.When("- Bradypnea (Lung)"));
+            }
+        },
+        {
+            "meal", 15, run =>
+            {
+                run.Near("glucose before eating", 5, run.At(55, Glucose), 0.6);
+                run.Near("glucose peak", 13, run.Peak(60, 240, Glucose), 1.5);
+                Assert.InRange(run.TimeOfPeak(60, 240, Glucose), 90, 180);
+                run.Near("glucose at fifteen minutes", 8, run.At(900, Glucose), 1);
+                Assert.InRange(run.Lowest(20, 900, Breathing), 12, 20);
+                run.Near("hyperkalaemia after the juice (s)", 4 * 60, (run.When("+ Hyperkalemia (Vascula)") ?? double.NaN) - 80, 60);
             }
         },
         {
             "ventricular-fibrillation-shock", 3, run =>
             {
-                int shock = run.Output.IndexOf("> shock", StringComparison.Ordinal);
-                Assert.True(run.Output.IndexOf("- VentricularFibrillation (Heart)", StringComparison.Ordinal) > shock, run.Output);
+                Assert.InRange(run.When("+ CardiacArrest (Heart)") ?? double.NaN, 0, 2);
+                Assert.InRange(run.When("- VentricularFibrillation (Heart)") ?? double.NaN, 40, 50);
                 Assert.DoesNotContain("InternalHemorrhage", run.Output);
-                Assert.True(run.At(180, Systolic) > 90 && run.At(180, Diastolic) > 40,
-                    $"the circulation did not recover: {run.At(180, Systolic)}/{run.At(180, Diastolic)}");
+                run.Near("systolic at three minutes", 134, run.At(180, Systolic), 8);
+                run.Near("diastolic at three minutes", 84, run.At(180, Diastolic), 8);
+                run.Near("heart rate at three minutes", 120, run.At(180, HeartRate), 8);
+                Assert.InRange(run.When("+ Tachycardia (Heart)", after: 50) ?? double.NaN, 50, 120);
             }
         },
     };
 
     [Theory]
     [MemberData(nameof(Examples))]
-    public void A_shipped_example_moves_the_vitals_as_described(string example, double minutes, Action<Run> expect)
+    public void A_shipped_example_or_a_README_run_shows_what_its_note_says(string example, double minutes, Action<Run> expect)
     {
-        string scenario = Path.Combine(ScenarioFileTests.RepositoryRoot(), "examples", example + ".json");
-        string csv = Path.Combine(folder, example + ".csv");
+        string csv = Path.Combine(folder, "vitals.csv");
+        List<string> args =
+        [
+            "--minutes", minutes.ToString(CultureInfo.InvariantCulture), "--every", "5", "--seed", "1", "--csv", csv,
+            "--column", "Urine", "--column", "Bladder",
+        ];
+        if (example.StartsWith('{'))
+        {
+            string written = Path.Combine(folder, "scenario.json");
+            File.WriteAllText(written, example);
+            args.AddRange(["--scenario", written]);
+        }
+        else if (example != Rest)
+        {
+            args.AddRange(["--scenario", Path.Combine(ScenarioFileTests.RepositoryRoot(), "examples", example + ".json")]);
+        }
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        int code = SimulateCommand.Run(
-            ["--minutes", minutes.ToString(CultureInfo.InvariantCulture), "--every", "5", "--seed", "1", "--scenario", scenario, "--csv", csv],
-            output, errors);
+        int code = SimulateCommand.Run(args, output, errors);
 
         Assert.True(code == 0, errors.ToString());
-        var rows = File.ReadAllLines(csv).Skip(1)
-            .Select(line => line.Split(',').Select(cell => double.Parse(cell, CultureInfo.InvariantCulture)).ToArray())
-            .ToDictionary(row => (int)Math.Round(row[0]));
-        expect(new Run(rows, output.ToString()));
+        expect(new Run(VitalsTable.Read(csv), output.ToString()));
     }
 }

@@ -14,6 +14,10 @@ public class ScenarioFileTests
         { """{ "events": [ { "at": 1, "give": "Epinephrine", "route": "IV Pish" } ] }""", ["unknown route \"IV Pish\"", "IV Push"] },
         { """{ "events": [ { "at": 1, "give": "Epinephrine", "route": "Oral" } ] }""", ["Epinephrine is not given by \"Oral\"", "IV Push"] },
         { """{ "events": [ { "at": 1, "give": "Norepinephrine" } ] }""", ["several routes", "IV Push, IV Drip"] },
+        // A hormone that is also a product: the push and the plain syringe differ, so neither is guessed.
+        { """{ "events": [ { "at": 1, "give": "Epinephrine" } ] }""", ["events[0]", "Epinephrine comes by several routes; name one in \"route\": IV Push, Injection"] },
+        { """{ "events": [ { "at": 1, "give": "Normal Saline", "route": "Injection" } ] }""", ["Normal Saline is not given by \"Injection\"; it comes as: IV Drip"] },
+        { """{ "events": [ { "at": 1, "give": "Histamine", "route": "Oral" } ] }""", ["Histamine is not given by \"Oral\"; it comes as: Injection"] },
         { """{ "events": [ { "at": 1, "give": "Epinephrine", "dose": 0 } ] }""", ["events[0]", "\"dose\" must be a positive number, not 0"] },
         { """{ "events": [ { "at": 1, "give": "Epinephrine", "dose": -2 } ] }""", ["\"dose\" must be a positive number, not -2"] },
         { """{ "events": [ { "at": 1, "give": "Epinephrine", "dose": "lots" } ] }""", ["\"dose\" must be a positive number, not \"lots\""] },
@@ -48,21 +52,29 @@ public class ScenarioFileTests
               "patient": { "sex": "male", "age": 40, "weight": "80kg", "bloodType": "o-", "congenital": "Pain" },
               "events": [
                 { "at": 90, "give": "Norepinephrine", "route": "iv drip", "dose": 2 },
-                { "at": 30, "give": "epinephrine", "dose": 0.5, "push": 4 },
+                { "at": 30, "give": "epinephrine", "route": "IV Push", "dose": 0.5, "push": 4 },
                 { "at": 60, "give": "Histamine" },
+                { "at": 75, "give": "Epinephrine", "route": "injection", "dose": 2 },
+                { "at": 80, "give": "Normal Saline" },
                 { "at": 45, "shock": true }
               ]
             }
             """, "s.json");
 
-        Assert.Equal([30d, 45, 60, 90], scenario.Events.Select(e => e.At));
+        Assert.Equal([30d, 45, 60, 75, 80, 90], scenario.Events.Select(e => e.At));
         var push = Assert.IsType<GiveEvent>(scenario.Events[0]);
         Assert.Equal(Model.Core.LMMedication.AdministrationType.IVPush, push.Medication!.Administration);
         Assert.Equal((0.5f, 4f), (push.Dose, push.PushSeconds));
         var plain = Assert.IsType<GiveEvent>(scenario.Events[2]);
         Assert.Null(plain.Medication);
         Assert.Equal(100, plain.Dose);
-        var drip = Assert.IsType<GiveEvent>(scenario.Events[3]);
+        var hormone = Assert.IsType<GiveEvent>(scenario.Events[3]);
+        Assert.Null(hormone.Medication);
+        Assert.Equal(("Epinephrine", 2f), (hormone.Substance!.Name, hormone.Dose));
+        // A product with one route and no plain substance of its name needs none.
+        var saline = Assert.IsType<GiveEvent>(scenario.Events[4]);
+        Assert.Equal(Model.Core.LMMedication.AdministrationType.ContinuousInfusion, saline.Medication!.Administration);
+        var drip = Assert.IsType<GiveEvent>(scenario.Events[5]);
         Assert.Equal(Model.Core.LMMedication.AdministrationType.ContinuousInfusion, drip.Medication!.Administration);
         Assert.False(scenario.Patient.Female);
         Assert.Equal(80 * 2.20462f, scenario.Patient.WeightPounds!.Value, 2);

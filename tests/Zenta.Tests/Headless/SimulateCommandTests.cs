@@ -77,7 +77,8 @@ public sealed class SimulateCommandTests : IDisposable
             string[] lines = File.ReadAllLines(PathOf("rest.csv"));
             Assert.Equal("time_s,heart_rate_bpm,systolic_mmHg,diastolic_mmHg,respiratory_rate_rpm,spo2_percent,"
                 + "temperature_c,glucose_mmol_l,consciousness,sympathetic_tone,pH,Glucose", lines[0]);
-            Assert.Equal(1 + 7, lines.Length);
+            // Rows at 5, 10, … 30 s: none before the first frame.
+            Assert.Equal(1 + 6, lines.Length);
             Assert.All(lines.Skip(1), line => Assert.Equal(12, line.Split(',').Length));
             Assert.Equal("30", lines[^1].Split(',')[0]);
             Assert.Equal("7", lines[^1].Split(',')[10][..1]);
@@ -91,6 +92,53 @@ public sealed class SimulateCommandTests : IDisposable
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+
+    public static TheoryData<string, int, double, double> FirstMeasurements => new()
+    {
+        // column                 measured by (s)   sound range
+        { "heart_rate_bpm",       3,                60,   100 },  // the second beat
+        { "systolic_mmHg",        3,                100,  150 },  // the first pressure at the artery
+        { "diastolic_mmHg",       3,                60,   100 },
+        { "respiratory_rate_rpm", 15,               12,   20 },   // the second breath
+        { "spo2_percent",         1,                95,   100 },
+        { "temperature_c",        1,                36,   38 },
+        { "glucose_mmol_l",       1,                4.4,  6.1 },
+        { "Urine",                3,                30,   100 },  // mL an hour; 0 until the first pressure filters
+        { "Bladder",              1,                90,   120 },  // mL
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstMeasurements))]
+    public void A_field_stays_empty_until_its_meter_measures_and_then_reads_a_sound_value(
+        string column, int measuredBy, double low, double high)
+    {
+        var (code, _, errors) = Simulate("--minutes", "0.5", "--column", "urine", "--column", "BLADDER", "--csv", PathOf("start.csv"));
+
+        Assert.True(code == 0, errors);
+        string[] header = File.ReadLines(PathOf("start.csv")).First().Split(',');
+        int index = Array.IndexOf(header, column);
+        var rows = VitalsTable.Read(PathOf("start.csv"));
+        // No row before the first frame, when pressures, saturation and blood sugar read 0.
+        Assert.Equal(1, rows.Keys.Min());
+        double[] readings = rows.OrderBy(r => r.Key).Select(r => r.Value[index]).ToArray();
+        int first = Array.FindIndex(readings, double.IsFinite);
+        Assert.InRange(first + 1, 1, measuredBy);
+        Assert.All(readings[first..], value => Assert.True(double.IsFinite(value), $"{column} empty again"));
+        Assert.All(readings[(measuredBy - 1)..], value => Assert.InRange(value, low, high));
+    }
+
+    [Fact]
+    public void The_plot_leaves_out_readings_not_measured_yet_and_non_finite_ones()
+    {
+        VitalColumn[] columns = [VitalColumns.Standard[0], VitalColumns.Standard[4]];
+        using var recorder = new VitalsRecorder(columns, null);
+        recorder.Rows.AddRange([[60, null], [120, double.NaN], [180, 14], [240, 16]]);
+
+        var (minutes, values) = VitalsPlot.Points(recorder, "respiratory_rate_rpm");
+
+        Assert.Equal([3.0, 4.0], minutes);
+        Assert.Equal([14.0, 16.0], values);
     }
 
     [Fact]
@@ -114,9 +162,9 @@ public sealed class SimulateCommandTests : IDisposable
         var (code, _, _) = Simulate("--minutes", "2", "--every", "5", "--scenario", scenario, "--csv", PathOf("e.csv"));
 
         Assert.Equal(0, code);
-        var rows = File.ReadAllLines(PathOf("e.csv")).Skip(1).Select(l => l.Split(',').Select(double.Parse).ToArray()).ToList();
-        double before = rows.Single(r => r[0] == 55)[1];
-        double peak = rows.Where(r => r[0] > 60).Max(r => r[1]);
+        var rows = VitalsTable.Read(PathOf("e.csv"));
+        double before = rows[55][1];
+        double peak = rows.Where(r => r.Key > 60).Max(r => r.Value[1]);
         Assert.True(peak > before + 10, $"heart rate {before} before the push, at most {peak} after it");
     }
 
