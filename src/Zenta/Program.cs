@@ -65,8 +65,10 @@ public static class Program
         var scenes = new SceneManager();
         scenes.Loaded += (index, _) => Log.Write($"scene {index} loaded");
         scenes.Register(SceneIndex.Loading, () => new LoadingScene());
-        scenes.Register(SceneIndex.Profile, () => new ProfileScene());
-        scenes.Register(SceneIndex.Main, () => new MainScene());
+        // Profile: one chosen patient for the whole run, edited on the card and copied onto each new patient.
+        var profile = new ChosenProfile();
+        scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile));
+        scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         return scenes;
     }
