@@ -23,6 +23,8 @@ public sealed class MainScene : Scene
     /// <summary>The patient starts brain dead, for a look at the death screen.</summary>
     public static bool StartBrainDead;
 
+    public static bool ShowBloodDebugger;
+
     /// <summary>When set, every frame of the screen is timed into it.</summary>
     public static FrameTimeReport? FrameTimes;
 
