@@ -79,6 +79,8 @@ public static class Program
             }
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
+        // Settings: the settings window alone, until the main screen hosts it.
+        if (options.SettingsPreview) scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.SettingsPreview));
         MainScene.StartRhythm = options.Rhythm;
         MainScene.StartBrainDead = options.BrainDead;
         MainScene.ShowBloodDebugger = options.DebugBlood;
@@ -124,6 +126,7 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile));
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
+        scenes.Register(SceneIndex.SettingsPreview, () => new SettingsPreviewScene());
         return scenes;
     }
 }

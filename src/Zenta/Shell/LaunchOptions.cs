@@ -50,11 +50,14 @@ public sealed record LaunchOptions
     /// <summary>The blood-content debugger is shown over the main screen.</summary>
     public bool DebugBlood { get; init; }
 
+    /// <summary>Settings: the settings window alone, for development.</summary>
+    public bool SettingsPreview { get; init; }
+
     /// <summary>The window's own options, for suggestions when one is misspelt.</summary>
     public static readonly string[] OptionNames =
     [
         "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
-        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood",
+        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview",
     ];
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
@@ -85,6 +88,7 @@ public sealed record LaunchOptions
           --brain-dead                        start the main scene's patient brain dead (the death screen)
           --debug-blood                       show the blood-content debugger over the main screen
           --demo                              show the engine's demonstration scene
+          --settings-preview                  show the settings window alone (development)
           --help                              show this text
         """;
 
@@ -103,6 +107,9 @@ public sealed record LaunchOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--settings-preview":
+                    options = options with { SettingsPreview = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error)) return null;
