@@ -298,7 +298,7 @@ public sealed class LISettingContent : UINode
         Button row = AddRow(rows, LanguageRow, "Language", LanguageRowHeight, RowColor, SetLanguage);
         var name = row.Add(new Label(languageFont, LISetting.Language, 50, "SettingLanguageName") { Color = TextColor, Align = TextAlign.End });
         PlaceAtRight(name, new Vector2(420, RowHeight));
-        var notice = row.Add(new Label(languageFont, "", 36, "SettingLanguageNotice")
+        var notice = row.Add(new Label(languageFont, "", 40, "SettingLanguageNotice")
         {
             LocalPosition = new Vector2(36, RowHeight - 30), Size = new Vector2(row.Size.X - 72, 80), Color = NoticeColor,
             Align = TextAlign.End, VerticalAlign = TextAlign.Center, Wrap = false,
@@ -331,16 +331,16 @@ public sealed class LISettingContent : UINode
         var panel = Add(new LIDisclaimer { Color = new Color(0, 0, 0, 190), Active = false });
         var card = panel.Add(new Panel("DisclaimerCard")
         {
-            Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(0.5f, 0.5f), Size = new Vector2(925, 1150),
+            Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(0.5f, 0.5f), Size = new Vector2(925, 1450),
             Color = new Color(236, 239, 244, 255), CornerRadius = 30,
         });
         var text = card.Add(new Label(font, "", 44, "DisclaimerText")
         {
-            LocalPosition = new Vector2(50, 50), Size = new Vector2(825, 860), Color = Color.Black,
+            LocalPosition = new Vector2(50, 50), Size = new Vector2(825, 1150), Color = Color.Black,
         });
-        Button agree = DisclaimerButton(card, "DisclaimerAgree", "Agree", new Vector2(475, 960), new Vector2(400, 140), YesColor, AgreeDisclaimer);
-        Button cancel = DisclaimerButton(card, "DisclaimerCancel", "Cancel", new Vector2(50, 960), new Vector2(400, 140), new Color(200, 204, 212, 255), CloseDisclaimer);
-        Button close = DisclaimerButton(card, "DisclaimerClose", "Close", new Vector2(50, 960), new Vector2(825, 140), new Color(200, 204, 212, 255), CloseDisclaimer);
+        Button agree = DisclaimerButton(card, "DisclaimerAgree", "Agree", new Vector2(475, 1260), new Vector2(400, 140), YesColor, AgreeDisclaimer);
+        Button cancel = DisclaimerButton(card, "DisclaimerCancel", "Cancel", new Vector2(50, 1260), new Vector2(400, 140), new Color(200, 204, 212, 255), CloseDisclaimer);
+        Button close = DisclaimerButton(card, "DisclaimerClose", "Close", new Vector2(50, 1260), new Vector2(825, 140), new Color(200, 204, 212, 255), CloseDisclaimer);
         return (panel, text, agree, close, cancel);
     }
 
