@@ -27,7 +27,6 @@ public sealed class LISettingContent : UINode
     /// <summary>Disclaimer names, as <see cref="Agreeing"/> holds them.</summary>
     public const string Drugs = "Drugs", AT = "AT", Sex = "Sex", All = "All";
 
-
     /// <summary>The disclaimers, keyed by their English text as every text is.</summary>
     public const string DDrugs =
         "Zenta is an educational simulation of the human body, not medical advice. The recreational drugs it lists are shown so that you can learn what they do to the body, not to encourage their use. Never use them to treat yourself or anyone else.";
