@@ -23,11 +23,11 @@ public sealed class FuzzFindings
     }
 
     /// <summary>The lines printed at the end of the run.</summary>
-    public string Summary(int events, long frames, ulong sequenceHash, TimeSpan wall)
+    public string Summary(int events, int aimed, long frames, ulong sequenceHash, TimeSpan wall)
     {
         var text = new StringBuilder();
         text.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"fuzz: {events} events over {frames} frames, sequence {sequenceHash:x16}, {wall.TotalSeconds:0.0} s"));
+            $"fuzz: {events} events ({aimed} aimed at offered nodes) over {frames} frames, sequence {sequenceHash:x16}, {wall.TotalSeconds:0.0} s"));
         text.AppendLine($"fuzz: exceptions: {Exceptions}");
         if (FirstException is not null)
         {

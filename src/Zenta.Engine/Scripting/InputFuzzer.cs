@@ -37,6 +37,9 @@ public sealed class InputFuzzer : IInputEventSource
     /// <summary>Random events handed out so far.</summary>
     public int Sent { get; private set; }
 
+    /// <summary>Pointer events aimed inside an offered node; the rest went to random canvas points.</summary>
+    public int Aimed { get; private set; }
+
     /// <summary>A running hash of every event handed out, to tell two runs' sequences apart.</summary>
     public ulong SequenceHash { get; private set; } = 14695981039346656037UL;
 
@@ -101,6 +104,7 @@ public sealed class InputFuzzer : IInputEventSource
         if (targets.Count > 0 && random.NextSingle() < AimedShare)
         {
             UINode node = targets[random.Next(targets.Count)];
+            Aimed++;
             (Vector2 min, Vector2 max) = NodeFinder.CanvasBounds(node);
             Vector2 inner = Vector2.Lerp(min, max, 0.1f);
             Vector2 outer = Vector2.Lerp(min, max, 0.9f);

@@ -47,18 +47,22 @@ public sealed class InputRecorder
         buttonDown = button;
     }
 
-    /// <summary>The recording so far. The keys of a quit (Ctrl held as the window closed) and the idle frames
-    /// at the end are left out, so a replay ends where the person's last input did.</summary>
+    /// <summary>The recording so far. The keys of a quit (Ctrl held as the window closed), keys let go and idle
+    /// frames at the end are left out, so a replay ends where the person's last input did.</summary>
     public InputScript Finish(string? note = null)
     {
         var result = new List<InputEvent>(events);
-        while (result.Count > 0 && result[^1].Kind == InputEventKind.KeyDown
-            && result[^1].Key is KeyboardKey.LeftControl or KeyboardKey.RightControl)
+        while (result.Count > 0 && IsTail(result[^1]))
         {
             result.RemoveAt(result.Count - 1);
         }
         return new InputScript(result.Select((e, i) => e with { Place = $"events[{i}]" }).ToList(), note);
     }
+
+    /// <summary>What may follow the last input without changing anything a replay shows.</summary>
+    private static bool IsTail(InputEvent e) =>
+        e.Kind is InputEventKind.Wait or InputEventKind.KeyUp
+        || (e.Kind == InputEventKind.KeyDown && e.Key is KeyboardKey.LeftControl or KeyboardKey.RightControl);
 
     private void RecordKeys(IReadOnlyCollection<KeyboardKey> keysDown)
     {

@@ -51,7 +51,7 @@ public sealed class ScriptedRun
     {
         if (fuzzer is not null && Findings is not null)
         {
-            output.WriteLine(Findings.Summary(fuzzer.Sent, Player.Frames, fuzzer.SequenceHash, wall.Elapsed));
+            output.WriteLine(Findings.Summary(fuzzer.Sent, fuzzer.Aimed, Player.Frames, fuzzer.SequenceHash, wall.Elapsed));
         }
         if (interrupted is not null && !Player.Finished)
         {

@@ -73,14 +73,16 @@ public sealed record LaunchOptions
           zenta soak [OPTIONS]                long seeded runs that look for numbers going bad (zenta soak --help)
 
         Window options:
-          --screenshot FILE [--frames N]      run N frames (default 120), write a PNG of the window to FILE, exit
+          --screenshot FILE                   run the frames of --frames, write a PNG of the window to FILE, exit
+          --frames N                          frames of a screenshot run (default 120)
           --scene K                           start in scene K (0 loading: the normal start, 1 profile, 2 main)
           --bench-frames N                    run N frames (50 a second), print the frame-time median and worst
           --input FILE                        play the input script FILE (JSON) into the window, exit when it ends
                                               (0; 1 when a check fails; 2 for a bad file)
           --record FILE                       write what you do in the window to FILE as an input script
-          --fuzz N [--seed S]                 send N seeded random taps, drags, wheel turns and keys, then report
-                                              exceptions and anything stuck (exit 1 on any); S defaults to 1
+          --fuzz N                            send N random taps, drags, wheel turns and keys, then report
+                                              exceptions and anything stuck (exit 1 on any)
+          --seed S                            seed of --fuzz and of the patient of --input (default 1)
           --fast                              with --input or --fuzz: frames as fast as they are made
           --preferences FILE                  read and write preferences in FILE instead of the user's
                                               config directory (also: environment variable ZENTA_PREFERENCES)
