@@ -99,6 +99,9 @@ public sealed class LIProfile : UINode
     public int BloodTypesIndex { get; private set; }
     public int ConditionsIndex { get; private set; }
 
+    /// <summary>A uniform draw in [0, 1) for the emergency: the model's random source, which a scripted run seeds.</summary>
+    public Func<float> EmergencyDraw { get; init; } = () => ModelRandom.Value;
+
     /// <summary>Told when Done has faded the card out: time for the main scene.</summary>
     public Action? Finished;
 
@@ -155,7 +158,7 @@ public sealed class LIProfile : UINode
     public void SwitchCongenital() => Switch(() =>
     {
         ConditionsIndex = Next(ConditionsIndex, Conditions.Length);
-        profile.Congenital = ConditionsIndex == 1 ? DrawEmergency(ModelRandom.Value) : ConditionType.Null;
+        profile.Congenital = ConditionsIndex == 1 ? DrawEmergency(EmergencyDraw()) : ConditionType.Null;
     });
 
     /// <summary>The emergency for a uniform draw in [0, 1]; a draw of exactly 1 must not index past the last.</summary>

@@ -7,14 +7,15 @@ using ConditionType = Zenta.Model.Core.LMCondition.ConditionType;
 
 namespace Zenta.Tests.Settings;
 
+// The dictionary and the patient profile belong to the whole program: these tests run alone.
+[Collection("Program-wide settings")]
 public sealed class ProfileCardTests : IDisposable
 {
     /// <summary>Hands out the numbers it was given, so a test knows which emergency each tap draws.</summary>
-    sealed class ListedDraws(params float[] draws) : IUniformSource
+    static Func<float> ListedDraws(params float[] draws)
     {
-        int next;
-
-        public float NextFloat() => draws[next++ % draws.Length];
+        int next = 0;
+        return () => draws[next++ % draws.Length];
     }
 
     readonly Tweener tweens = new();
@@ -22,14 +23,13 @@ public sealed class ProfileCardTests : IDisposable
 
     public void Dispose()
     {
-        ModelRandom.Unseed();
         ULocal.Reset();
         new ChosenProfile().CopyToPatient();
     }
 
-    LIProfile Card(LocalisedRun run, bool isMain = false)
+    LIProfile Card(LocalisedRun run, Func<float>? draws = null)
     {
-        var card = new LIProfile(profile, run.Font, tweens, isMain);
+        var card = new LIProfile(profile, run.Font, tweens) { EmergencyDraw = draws ?? ListedDraws(0.5f) };
         card.Begin();
         return card;
     }
@@ -111,8 +111,7 @@ public sealed class ProfileCardTests : IDisposable
     {
         using var run = new LocalisedRun(0);
         // Draws for the first and second emergency: the first and the last of the ten.
-        ModelRandom.Use(new ListedDraws(0.05f, 0.99f));
-        LIProfile card = Card(run);
+        LIProfile card = Card(run, ListedDraws(0.05f, 0.99f));
         var seen = new List<(string, ConditionType, bool)>();
         for (int i = 0; i < 4; i++)
         {
@@ -143,8 +142,7 @@ public sealed class ProfileCardTests : IDisposable
     public void After_a_restart_the_card_shows_the_previous_sex_20_years_100_lb_A_plus_and_a_healthy_patient()
     {
         using var run = new LocalisedRun(0);
-        ModelRandom.Use(new ListedDraws(0.3f));
-        LIProfile first = Card(run);
+        LIProfile first = Card(run, ListedDraws(0.3f));
         foreach (string row in new[] { "ProfileSex", "ProfileAge", "ProfileAge", "ProfileWeight", "ProfileBlood", "ProfileCondition" })
         {
             Tap(first, row);

@@ -6,6 +6,8 @@ using Zenta.Settings;
 namespace Zenta.Tests.Settings;
 
 /// <summary>The settings window's content driven by taps on its named rows, over a preferences file of its own.</summary>
+// The dictionary, the settings and the model's random source belong to the whole program: these tests run alone.
+[Collection("Program-wide settings")]
 public sealed class SettingContentTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("zenta-setting-content-").FullName;
