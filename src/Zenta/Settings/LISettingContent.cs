@@ -313,6 +313,25 @@ public sealed class LISettingContent : UINode
         {
             label.Size = label.Size with { X = label.Parent!.Size.X - 2 * label.LocalPosition.X };
         }
+        if (Disclaimer.Active)
+        {
+            FitDisclaimerCard();
+        }
+    }
+
+    /// <summary>The card grows with its text, up to what the window holds, and keeps its buttons under it.</summary>
+    private void FitDisclaimerCard()
+    {
+        const float edge = 50f, gap = 60f, buttonHeight = 140f;
+        var card = (Panel)DisclaimerText.Parent!;
+        float most = MathF.Max(600f, Size.Y - 2 * Margin);
+        float height = Math.Clamp(edge + DisclaimerText.TextHeight + gap + buttonHeight + edge, 600f, most);
+        card.Size = card.Size with { Y = height };
+        DisclaimerText.Size = DisclaimerText.Size with { Y = height - 2 * edge - gap - buttonHeight };
+        float buttonsTop = height - edge - buttonHeight;
+        Button1.LocalPosition = Button1.LocalPosition with { Y = buttonsTop };
+        Button2.LocalPosition = Button2.LocalPosition with { Y = buttonsTop };
+        CancelButton.LocalPosition = CancelButton.LocalPosition with { Y = buttonsTop };
     }
 
     private static void PlaceAtRight(Label label, Vector2 size)
