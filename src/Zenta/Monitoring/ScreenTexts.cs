@@ -33,6 +33,11 @@ public static class ScreenTexts
             yield return ULocal.GetLocal("i" + condition.Name);
         }
         yield return Signs;
+        // Profile and settings: the brief patient card and the settings window's content.
+        foreach (string text in Settings.LIProfile.Texts().Concat(Settings.LISettingContent.Texts()))
+        {
+            yield return text;
+        }
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>
@@ -42,6 +47,9 @@ public static class ScreenTexts
         string[] english = [.. TitleParts, Signs, .. (ULocal.LanguageIndex == 0 ? localised : [])];
         string[] simplified = ULocal.language == ULocal.ChineseSimplifiedCode ? localised : [];
         string[] traditional = ULocal.language == ULocal.ChineseTraditionalCode ? localised : [];
+        // Settings: the language names and the next-start notice show in a Chinese font in every language.
+        simplified = [.. simplified, .. Settings.LISettingContent.ChineseFontTexts()];
+        traditional = [.. traditional, .. Settings.LISettingContent.ChineseFontTexts()];
         return FontSet.Load(folder, english, simplified, traditional);
     }
 

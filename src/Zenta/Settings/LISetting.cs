@@ -50,14 +50,16 @@ public static class LISetting
         LanguageIndex = Store.GetInt("Language", 0, 0, LanguageList.Length - 1);
         Language = LanguageList[LanguageIndex];
         Loaded = Store.GetInt("Loaded") == 1;
-        Sound = IsOn("Sound");
-        Alarm = IsOn("Alarm");
-        Drugs = IsOn("Drugs");
-        AT = IsOn("AT");
-        Sex = IsOn("Sex");
-        DrugsAgreed = IsOn("DrugsAgreed");
-        ATAgreed = IsOn("ATAgreed");
-        SexAgreed = IsOn("SexAgreed");
+        // A key that is missing (a file written before the key existed, or by hand) keeps its default:
+        // reading it as off would silence sound and alarms without the user ever having chosen so.
+        Sound = IsOn("Sound", Sound);
+        Alarm = IsOn("Alarm", Alarm);
+        Drugs = IsOn("Drugs", Drugs);
+        AT = IsOn("AT", AT);
+        Sex = IsOn("Sex", Sex);
+        DrugsAgreed = IsOn("DrugsAgreed", DrugsAgreed);
+        ATAgreed = IsOn("ATAgreed", ATAgreed);
+        SexAgreed = IsOn("SexAgreed", SexAgreed);
     }
 
     /// <summary>Writes the language and the nine switches, then commits them to the file.</summary>
@@ -72,7 +74,9 @@ public static class LISetting
         Put("DrugsAgreed", DrugsAgreed);
         Put("ATAgreed", ATAgreed);
         Put("SexAgreed", SexAgreed);
-        Put("Loaded", Loaded);
+        // Once the main scene has run on this device it has, whatever this run's flag says (a save before the
+        // preferences were read, or from a scene opened directly).
+        Put("Loaded", Loaded || Store.GetInt("Loaded") == 1);
         Store.Save();
     }
 
@@ -87,7 +91,7 @@ public static class LISetting
         Save();
     }
 
-    static bool IsOn(string key) => Store.GetInt(key, 0, 0, 1) == 1;
+    static bool IsOn(string key, bool missing) => Store.HasKey(key) ? Store.GetInt(key, 0, 0, 1) == 1 : missing;
 
     static void Put(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 }

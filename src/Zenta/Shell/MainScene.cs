@@ -5,6 +5,7 @@ using Zenta.Model.Clinical;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Monitoring;
+using Zenta.Settings;
 
 namespace Zenta.Shell;
 
@@ -22,6 +23,8 @@ public sealed class MainScene : Scene
     /// <summary>The patient starts brain dead, for a look at the death screen.</summary>
     public static bool StartBrainDead;
 
+    public static bool ShowBloodDebugger;
+
     /// <summary>When set, every frame of the screen is timed into it.</summary>
     public static FrameTimeReport? FrameTimes;
 
@@ -29,6 +32,9 @@ public sealed class MainScene : Scene
     public FrameDriver? Driver { get; private set; }
 
     public MonitorScreen? Screen { get; private set; }
+
+    /// <summary>The patient chosen on the profile card; the new patient is built from it.</summary>
+    public ChosenProfile Profile { get; init; } = new();
 
     protected override void Build()
     {
@@ -39,6 +45,7 @@ public sealed class MainScene : Scene
     /// <summary>Called by the scene's start object once the one-time start-up has run.</summary>
     internal void StartPatient()
     {
+        Profile.CopyToPatient(); // Profile: the chosen profile becomes the new patient's.
         FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
         Driver = driver;
         if (StartRhythm == "vf")
@@ -68,5 +75,6 @@ public sealed class MainScene : Scene
         ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
+        screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
     }
 }

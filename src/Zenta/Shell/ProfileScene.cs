@@ -1,20 +1,23 @@
-using Raylib_cs;
+using Zenta.Engine.Fonts;
 using Zenta.Engine.Scenes;
+using Zenta.Monitoring;
+using Zenta.Settings;
 
 namespace Zenta.Shell;
 
-/// <summary>
-/// Scene 1, where the patient is chosen. Until the profile editor exists it shows the title and goes
-/// on to the main scene on a click or the Enter key.
-/// </summary>
-public sealed class ProfileScene : Scene
+/// <summary>Scene 1, where the patient is chosen on the profile card; Done goes on to the main scene.</summary>
+public sealed class ProfileScene(ChosenProfile profile) : Scene
 {
     protected override void Build()
     {
-        Background = new Color(18, 22, 30, 255);
-        Root.Add(new CentredText("Zenta", 900, 140, new Color(235, 240, 245, 255)));
-        Root.Add(new CentredText("Patient profile", 1080, 56, new Color(150, 170, 190, 255)));
-        Root.Add(new CentredText("Click or press Enter to begin", 1800, 44, new Color(120, 200, 160, 255)));
-        Root.Add(new ContinueOnInput(SceneIndex.Main));
+        Background = MonitorColors.Screen;
+        Root.Add(new SceneStart(() =>
+        {
+            // Opened directly (a screenshot, development) the scene still needs the dictionary.
+            LILoading.RunOneTimeStartup();
+            var screen = new ProfileScreen(profile, ProfileScreen.LoadFonts(FontSet.DefaultFolder));
+            screen.Card.Finished = () => Manager?.Load(SceneIndex.Main);
+            Root.Add(screen);
+        }));
     }
 }

@@ -9,4 +9,7 @@ public static class SceneIndex
 
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
+
+    /// <summary>The settings window on its own, for development (<c>--settings-preview</c>).</summary>
+    public const int SettingsPreview = 8;
 }

@@ -37,9 +37,52 @@ public sealed class LaunchOptionsTests
     [InlineData("--bench-frames must be a whole number from 1 to 1000000, not \"-5\"", "--bench-frames", "-5")]
     [InlineData("--rhythm must be one of vf, not \"af\"", "--rhythm", "af")]
     [InlineData("--rhythm needs a value", "--rhythm")]
+    [InlineData("unknown command \"simulat\"; closest: simulate", "simulat")]
+    [InlineData("unknown command \"sok\"; closest: soak", "sok", "--hours", "1")]
+    [InlineData("unknown option \"--inptu\"; closest: --input", "--inptu", "x.json")]
+    [InlineData("unknown option \"--fuz\"; closest: --fuzz", "--fuz", "10")]
+    [InlineData("unknown option \"extra\"", "--demo", "extra")]
+    [InlineData("--fuzz must be a whole number from 1 to 10000000, not \"0\"", "--fuzz", "0")]
+    [InlineData("--input and --fuzz cannot go together", "--input", "a.json", "--fuzz", "5")]
+    [InlineData("--input and --record cannot go together", "--record", "r.json", "--input", "a.json")]
+    [InlineData("--input runs until it ends; --screenshot cannot go with it", "--input", "a.json", "--screenshot", "x.png")]
+    [InlineData("--fuzz cannot go with --bench-frames", "--fuzz", "5", "--bench-frames", "10")]
+    [InlineData("--fast goes with --input or --fuzz", "--fast")]
+    [InlineData("--seed goes with --fuzz or --input", "--seed", "3")]
     public void Mistakes_are_named(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
         Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void Scripted_recorded_and_random_runs_take_their_files_counts_and_flags()
+    {
+        var scripted = LaunchOptions.Parse(["--input", "a.json", "--fast", "--scene", "2", "--seed", "4"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("a.json", true, 4, (int?)null), (scripted!.InputPath, scripted.Fast, scripted.Seed, scripted.FuzzEvents));
+        var fuzz = LaunchOptions.Parse(["--fuzz", "2000", "--debug-blood"], out error);
+        Assert.Null(error);
+        Assert.Equal(((int?)2000, 1, true, false), (fuzz!.FuzzEvents, fuzz.Seed, fuzz.DebugBlood, fuzz.Fast));
+        var record = LaunchOptions.Parse(["--record", "me.json"], out error);
+        Assert.Equal(("me.json", (string?)null), (record!.RecordPath, error));
+    }
+
+    [Fact]
+    public void The_help_lists_every_command_and_every_window_option_with_its_line()
+    {
+        string[] lines = LaunchOptions.Usage.Split('\n');
+        foreach (string command in LaunchOptions.Commands)
+        {
+            Assert.Contains(lines, line => line.TrimStart().StartsWith($"zenta {command} ", StringComparison.Ordinal));
+        }
+        Assert.Contains(lines, line => line.TrimStart().StartsWith("zenta [OPTIONS]", StringComparison.Ordinal));
+        foreach (string option in LaunchOptions.OptionNames)
+        {
+            Assert.Contains(lines, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) || line.Trim() == option);
+        }
+        // Every option the help names is one the parser takes.
+        var named = System.Text.RegularExpressions.Regex.Matches(LaunchOptions.Usage, @"--[a-z-]+").Select(m => m.Value).Distinct();
+        Assert.All(named, option => Assert.Contains(option, LaunchOptions.OptionNames));
     }
 }

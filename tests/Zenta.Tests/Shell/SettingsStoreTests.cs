@@ -25,15 +25,38 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("English", LISetting.Language);
     }
 
-    [Fact]
-    public void Once_Loaded_is_stored_missing_keys_read_as_off()
+    /// <summary>A stored file that lacks keys: each missing one keeps its default instead of reading as off.</summary>
+    public static TheoryData<string, bool, bool, bool, bool> PartialFiles => new()
     {
-        File.WriteAllText(path, "{\"Loaded\": 1, \"Drugs\": 1}");
+        // file,                                    sound, alarm, drugs, drugs agreed
+        { "{\"Loaded\": 1}",                          true,  true,  false, false },
+        { "{\"Loaded\": 1, \"Drugs\": 1}",            true,  true,  true,  false },
+        { "{\"Loaded\": 1, \"Sound\": 0}",            false, true,  false, false },
+        // A value that is no boolean reads as off, as a stored 0 does.
+        { "{\"Loaded\": 1, \"Alarm\": 7}",            true,  false, false, false },
+        { "{\"Loaded\": 1, \"DrugsAgreed\": 1, \"Drugs\": 0}", true, true, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartialFiles))]
+    public void Once_Loaded_is_stored_a_missing_key_keeps_its_default(string file, bool sound, bool alarm, bool drugs, bool agreed)
+    {
+        File.WriteAllText(path, file);
         LISetting.Load();
         Assert.True(LISetting.Loaded);
-        Assert.True(LISetting.Drugs);
-        Assert.False(LISetting.Sound);
-        Assert.False(LISetting.Alarm);
+        Assert.Equal((sound, alarm, drugs, agreed), (LISetting.Sound, LISetting.Alarm, LISetting.Drugs, LISetting.DrugsAgreed));
+    }
+
+    [Fact]
+    public void Saving_keeps_a_stored_Loaded_of_1_even_when_this_run_has_not_read_it()
+    {
+        File.WriteAllText(path, "{\"Loaded\": 1, \"Language\": 2}");
+        LISetting.Store.Load();
+        LISetting.Sound = false;
+        LISetting.Save();
+        var reread = new Preferences(path);
+        reread.Load();
+        Assert.Equal((1, 0), (reread.GetInt("Loaded"), reread.GetInt("Sound", -1)));
     }
 
     [Theory]

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using Zenta.Engine.Fonts;
+using Zenta.Engine.Platform;
+using Zenta.Engine.UI;
+using Zenta.Model.Core;
+using Zenta.Monitoring;
+using Zenta.Settings;
+
+namespace Zenta.Shell;
+
+/// <summary>
+/// The profile scene's interface: the title over the patient card on the monitor's dark screen. Enter presses
+/// Done, as a tap on it does.
+/// </summary>
+public sealed class ProfileScreen : UIRoot
+{
+    public const float CardTop = 780f;
+
+    private readonly FontSet fonts;
+    private readonly AudioClip bop;
+
+    public ProfileScreen(ChosenProfile profile, FontSet fonts) : base(name: "ProfileScreen")
+    {
+        this.fonts = fonts;
+        UIFont font = ScreenTexts.FontFor(fonts);
+        Background = MonitorColors.Screen;
+        Title = Canvas.Add(new UINode("ProfileTitle") { Size = new Vector2(Canvas.Size.X, 560) });
+        bool english = ULocal.IsEnglish;
+        Title.Add(new Label(english ? fonts.English : font, ULocal.GetLocal("ZENTA"), english ? 150 : 110, "ProfileTitleText")
+        {
+            LocalPosition = new Vector2(0, 320), Size = new Vector2(Canvas.Size.X, 200), Color = MonitorColors.Text,
+            Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
+        });
+        Title.Add(new Label(font, ULocal.GetLocal("Profile"), 56, "ProfileSubtitle")
+        {
+            LocalPosition = new Vector2(0, 530), Size = new Vector2(Canvas.Size.X, 90), Color = MonitorColors.Muted,
+            Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
+        });
+        Card = Canvas.Add(new LIProfile(profile, font, Tweens) { LocalPosition = new Vector2((Canvas.Size.X - LIProfile.Width) / 2f, CardTop) });
+        bop = AudioClip.FromSamples(MonitorSounds.Tone(740f, 0.05f, 0.35f), MonitorSounds.SampleRate);
+        Card.AU_Bop = bop;
+        Card.Done!.Tapped += _ => Tweens.Fade(Title, 0f, LIProfile.FadeOutSeconds);
+        Title.Opacity = 0f;
+        Tweens.Fade(Title, 1f, LIProfile.FadeInSeconds);
+        Card.Begin();
+    }
+
+    public UINode Title { get; }
+
+    public LIProfile Card { get; }
+
+    /// <summary>The three fonts, the active language's with the card's and the title's characters.</summary>
+    public static FontSet LoadFonts(string folder)
+    {
+        string[] localised = [.. LIProfile.Texts(), ULocal.GetLocal("ZENTA"), ULocal.GetLocal("Profile")];
+        string[] english = ULocal.IsEnglish ? localised : [];
+        string[] simplified = ULocal.language == ULocal.ChineseSimplifiedCode ? localised : [];
+        string[] traditional = ULocal.language == ULocal.ChineseTraditionalCode ? localised : [];
+        return FontSet.Load(folder, english, simplified, traditional);
+    }
+
+    protected override void Update(float delta)
+    {
+        AudioDevice.SetMasterVolume(LISetting.Sound ? 1f : 0f);
+        if (Services.Keyboard.IsPressed(KeyboardKey.Enter) || Services.Keyboard.IsPressed(KeyboardKey.KpEnter))
+        {
+            Card.Done?.Tap();
+        }
+        base.Update(delta);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        bop.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,132 @@
+using Raylib_cs;
+using Zenta.Testing;
+
+namespace Zenta.Tests.Window;
+
+/// <summary>Drives the real game window through input scripts and random runs on an X display.</summary>
+public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposable
+{
+    // The window is 462 × 1000 for the 1125 × 2436 canvas.
+    const double Scale = 1000.0 / 2436.0;
+
+    // Past the intro: the vitals have slid in at 3.2 s.
+    const int AfterIntro = 200;
+
+    readonly DisplayFixture display;
+    readonly string folder = Directory.CreateTempSubdirectory("zenta-input-").FullName;
+
+    public ScriptedInputTests(DisplayFixture display) => this.display = display;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    GameProcess.Result Run(TimeSpan? timeout, params string[] args)
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        return GameProcess.Run(typeof(Program).Assembly.Location, args, new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["ZENTA_PREFERENCES"] = Path.Combine(folder, "prefs.json"),
+            ["ZENTA_STATE_DIR"] = folder,
+        }, timeout);
+    }
+
+    GameProcess.Result Play(string json)
+    {
+        var script = Path.Combine(folder, "script.json");
+        File.WriteAllText(script, json);
+        return Run(null, "--input", script, "--scene", "2", "--fast");
+    }
+
+    static Color At(PngProbe png, float canvasX, float canvasY) => png.At((int)(canvasX * Scale), (int)(canvasY * Scale));
+
+    static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 24;
+
+    [SkippableFact]
+    public void Tapping_the_heart_rate_tile_opens_the_information_panel_and_the_screenshot_shows_it()
+    {
+        var before = Path.Combine(folder, "before.png");
+        var after = Path.Combine(folder, "after.png");
+        var result = Play($$"""
+            { "note": "the heart-rate tile explains itself", "events": [
+              { "wait": {{AfterIntro}} },
+              { "screenshot": {{Quote(before)}} },
+              { "hidden": "Info" },
+              { "tap": "HR" },
+              { "wait": 3 },
+              { "shown": "Info" },
+              { "screenshot": {{Quote(after)}} }
+            ] }
+            """);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        // The panel's own colour where it lies over the empty screen, and only once tapped.
+        var panel = new Color(27, 31, 42, 255);
+        Assert.False(Near(At(PngProbe.Load(before), 120, 1280), panel));
+        var shot = PngProbe.Load(after);
+        Assert.Equal((462, 1000), (shot.Width, shot.Height));
+        Assert.True(Near(At(shot, 120, 1280), panel), $"{At(shot, 120, 1280)}");
+    }
+
+    public static TheoryData<string, int, string> Endings => new()
+    {
+        // script, exit code, what the errors say
+        { """[{ "wait": 20 }, { "shown": "Info" }]""", 1, "script.json: events[1] (frame 20): \"Info\" is hidden, expected shown" },
+        { """[{ "wait": 5 }, { "tap": "NoSuchNode" }]""", 1, "script.json: events[1] (frame 5): no node \"NoSuchNode\" on the screen" },
+        // Escape belongs to the screens: the run plays to its end.
+        { """[{ "wait": 5 }, { "key": "Escape" }, { "wait": 5 }, { "hidden": "Info" }]""", 0, "" },
+        // Ctrl+Q quits at once: the check that would fail is never reached.
+        { """[{ "wait": 5 }, { "keyDown": "Ctrl" }, { "key": "Q" }, { "wait": 500 }, { "shown": "Nope" }]""", 1, "script.json: the window was closed at events[2], before the end" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Endings))]
+    public void A_script_ends_with_0_when_it_plays_through_and_1_naming_the_event_when_it_fails_or_is_quit(string json, int code, string errors)
+    {
+        var result = Play(json);
+        Assert.True(result.ExitCode == code, result.Errors);
+        Assert.Contains(errors, result.Errors);
+    }
+
+    [SkippableFact]
+    public void A_bad_script_stops_with_its_place_and_exit_code_2_before_any_window_opens()
+    {
+        var result = Play("""[{ "wait": 5 }, { "tap": "HR", "frmes": 3 }]""");
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("script.json: events[1]: unknown field \"frmes\"; closest: frames", result.Errors);
+        Assert.DoesNotContain("scene 0 loaded", result.Errors);
+    }
+
+    [SkippableFact]
+    public void The_shipped_example_scripts_play_through_on_the_main_screen()
+    {
+        var examples = Directory.GetFiles(Path.Combine(Headless.ScenarioFileTests.RepositoryRoot(), "examples", "input"), "*.json");
+        Assert.NotEmpty(examples);
+        foreach (var example in examples)
+        {
+            var result = Run(null, "--input", example, "--scene", "2", "--fast");
+            Assert.True(result.ExitCode == 0, $"{example}: {result.Errors}");
+        }
+    }
+
+    [SkippableFact]
+    public void Scene_0_goes_on_to_the_next_scene_and_is_loaded_once()
+    {
+        var shot = Path.Combine(folder, "zero.png");
+        var result = Run(null, "--screenshot", shot, "--scene", "0", "--frames", "30");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Equal(1, result.Errors.Split('\n').Count(line => line.EndsWith("scene 0 loaded", StringComparison.Ordinal)));
+        Assert.Contains("scene 1 loaded", result.Errors);
+        Assert.True(PngProbe.Load(shot).DistinctColours() >= 3, "the picture is blank");
+    }
+
+    [SkippableFact]
+    public void Two_thousand_random_events_on_the_main_screen_leave_no_exception_and_nothing_stuck()
+    {
+        var result = Run(TimeSpan.FromMinutes(3), "--fuzz", "2000", "--seed", "1", "--scene", "2", "--fast");
+        Assert.True(result.ExitCode == 0, result.Output + result.Errors);
+        Assert.Contains("fuzz: 2000 events", result.Output);
+        Assert.Contains("fuzz: exceptions: 0", result.Output);
+        Assert.Contains("fuzz: clean", result.Output);
+    }
+
+    static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
+}
