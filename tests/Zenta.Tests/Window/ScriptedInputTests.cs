@@ -128,5 +128,64 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
         Assert.Contains("fuzz: clean", result.Output);
     }
 
+    [SkippableFact]
+    public void What_a_person_does_is_recorded_and_the_recording_plays_it_back()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        using var person = FakeX11Input.TryOpen(display.Display!, out var reason);
+        Skip.If(person == null, reason);
+        var recording = Path.Combine(folder, "recorded.json");
+        using var game = GameProcess.Start(typeof(Program).Assembly.Location, ["--record", recording, "--scene", "2"], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["ZENTA_PREFERENCES"] = Path.Combine(folder, "prefs.json"),
+            ["ZENTA_STATE_DIR"] = folder,
+        });
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var corner = person!.FindWindow("Zenta", TimeSpan.FromSeconds(30));
+            Assert.True(corner != null, "the window did not appear");
+            // Well past the intro even on a slow machine, then a click on the heart-rate tile and the P key.
+            Thread.Sleep(TimeSpan.FromSeconds(8));
+            var (x, y) = corner!.Value;
+            person.MoveTo(x + (int)(290 * Scale), y + (int)(200 * Scale));
+            Thread.Sleep(200);
+            person.Button(down: true);
+            Thread.Sleep(150);
+            person.Button(down: false);
+            Thread.Sleep(300);
+            person.Key('p', down: true);
+            Thread.Sleep(100);
+            person.Key('p', down: false);
+            Thread.Sleep(500);
+        }
+        finally
+        {
+            GameProcess.Interrupt(game);
+            if (!game.WaitForExit(TimeSpan.FromSeconds(30))) game.Kill(entireProcessTree: true);
+        }
+        Assert.True(game.ExitCode == 0, errors.Result);
+        Assert.Contains("recorded", errors.Result);
+        var script = Engine.Scripting.InputScriptParser.Load(recording);
+        var kinds = script.Events.Select(e => e.Kind).ToList();
+        // A press and a release on the tile (its canvas rectangle: x 40 to 545, y 60 to 330), then the key.
+        var press = Assert.Single(script.Events, e => e.Kind == Engine.Scripting.InputEventKind.Press);
+        Assert.InRange(press.Target.Point.X, 40, 545);
+        Assert.InRange(press.Target.Point.Y, 60, 330);
+        Assert.Contains(Engine.Scripting.InputEventKind.Release, kinds);
+        Assert.Contains(script.Events, e => e.Kind == Engine.Scripting.InputEventKind.KeyDown && e.Key == KeyboardKey.P);
+        Assert.Equal(Engine.Scripting.InputEventKind.Wait, kinds[0]);
+
+        // Played back frame for frame, the click opens the information panel again.
+        var replay = Path.Combine(folder, "replay.json");
+        var events = script.Events.TakeWhile(e => e.Kind != Engine.Scripting.InputEventKind.KeyDown || e.Key != KeyboardKey.P)
+            .Select(Engine.Scripting.InputScript.EventJson);
+        File.WriteAllText(replay, $"[{string.Join(",\n", events)}, {{ \"wait\": 3 }}, {{ \"shown\": \"Info\" }}]");
+        var played = Run(null, "--input", replay, "--scene", "2", "--fast");
+        Assert.True(played.ExitCode == 0, played.Errors);
+    }
+
     static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
 }
