@@ -129,18 +129,71 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
     }
 
     [SkippableFact]
+    public void The_same_seed_sends_the_same_events_at_the_normal_pace_and_fast()
+    {
+        static string Sequence(GameProcess.Result run) =>
+            run.Output.Split('\n').Single(line => line.StartsWith("fuzz: 150 events", StringComparison.Ordinal)).Split(", ")[1];
+        var fast = Run(null, "--fuzz", "150", "--seed", "5", "--scene", "2", "--fast");
+        var paced = Run(null, "--fuzz", "150", "--seed", "5", "--scene", "2");
+        var other = Run(null, "--fuzz", "150", "--seed", "6", "--scene", "2", "--fast");
+        Assert.StartsWith("sequence ", Sequence(fast));
+        Assert.Equal(Sequence(fast), Sequence(paced));
+        Assert.NotEqual(Sequence(fast), Sequence(other));
+    }
+
+    [SkippableFact]
+    public void On_the_real_keyboard_Escape_leaves_the_window_open_and_Ctrl_Q_quits()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        using var person = FakeX11Input.TryOpen(display.Display!, out var reason);
+        Skip.If(person == null, reason);
+        using var game = StartGame("--scene", "2");
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            Assert.True(person!.FindWindow("Zenta", TimeSpan.FromSeconds(30)) != null, "the window did not appear");
+            Thread.Sleep(2000);
+            Tap(person, EscapeKey);
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(2)), "Escape quit the game");
+            person.Key(ControlKey, down: true);
+            Tap(person, 'q');
+            person.Key(ControlKey, down: false);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "Ctrl+Q did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        Assert.True(game.ExitCode == 0, errors.Result);
+    }
+
+    const int EscapeKey = 0xff1b;
+    const int ControlKey = 0xffe3;
+
+    static void Tap(FakeX11Input person, int keysym)
+    {
+        person.Key(keysym, down: true);
+        Thread.Sleep(100);
+        person.Key(keysym, down: false);
+        Thread.Sleep(100);
+    }
+
+    System.Diagnostics.Process StartGame(params string[] args) =>
+        GameProcess.Start(typeof(Program).Assembly.Location, args, new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["ZENTA_PREFERENCES"] = Path.Combine(folder, "prefs.json"),
+            ["ZENTA_STATE_DIR"] = folder,
+        });
+
+    [SkippableFact]
     public void What_a_person_does_is_recorded_and_the_recording_plays_it_back()
     {
         Skip.If(display.Display == null, display.SkipReason);
         using var person = FakeX11Input.TryOpen(display.Display!, out var reason);
         Skip.If(person == null, reason);
         var recording = Path.Combine(folder, "recorded.json");
-        using var game = GameProcess.Start(typeof(Program).Assembly.Location, ["--record", recording, "--scene", "2"], new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["ZENTA_PREFERENCES"] = Path.Combine(folder, "prefs.json"),
-            ["ZENTA_STATE_DIR"] = folder,
-        });
+        using var game = StartGame("--record", recording, "--scene", "2");
         var errors = game.StandardError.ReadToEndAsync();
         var output = game.StandardOutput.ReadToEndAsync();
         try
