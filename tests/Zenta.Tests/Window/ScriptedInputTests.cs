@@ -87,6 +87,17 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
     }
 
     [SkippableFact]
+    public void A_scripted_tap_on_the_profile_screen_of_a_first_launch_begins_as_a_click_does()
+    {
+        var script = Path.Combine(folder, "begin.json");
+        File.WriteAllText(script, $$"""[{ "wait": 10 }, { "tap": [562, 1200] }, { "wait": {{AfterIntro + 10}} }, { "shown": "HR" }]""");
+        var result = Run(null, "--input", script, "--fast");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("scene 1 loaded", result.Errors);
+        Assert.Contains("scene 2 loaded", result.Errors);
+    }
+
+    [SkippableFact]
     public void A_bad_script_stops_with_its_place_and_exit_code_2_before_any_window_opens()
     {
         var result = Play("""[{ "wait": 5 }, { "tap": "HR", "frmes": 3 }]""");
