@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Zenta.Engine.Core;
 using Zenta.Engine.Platform;
 using Zenta.Engine.Scenes;
@@ -99,6 +100,9 @@ public static class Program
             : options.FuzzEvents is { } events ? ScriptedRun.Fuzz(window, new InputFuzzer(events, new Random(options.Seed), FuzzSettleFrames))
             : null;
         var recording = options.RecordPath != null ? new InputRecording(window) : null;
+        // Ctrl+C or a termination request closes the window as its close button does, so a recording is kept.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal(window));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal(window));
         var code = window.Run();
         if (frameTimes != null) Console.WriteLine(frameTimes.Describe());
         if (run != null && code == 0) code = run.Report(options.InputPath ?? $"fuzz (seed {options.Seed})", Console.Out, Console.Error);
@@ -106,6 +110,12 @@ public static class Program
         Log.CloseFile();
         return code;
     }
+
+    static Action<PosixSignalContext> CloseOnSignal(GameWindow window) => context =>
+    {
+        context.Cancel = true;
+        window.RequestClose();
+    };
 
     static void WriteRecording(InputRecorder recorder, string path)
     {

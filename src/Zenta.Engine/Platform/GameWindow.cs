@@ -18,6 +18,7 @@ public sealed class GameWindow
     int appliedFrameRate = -1;
     int? stopCode;
     string? requestedScreenshot;
+    volatile bool closeRequested;
 
     public GameWindow(WindowOptions options, SceneManager scenes)
     {
@@ -41,11 +42,15 @@ public sealed class GameWindow
     /// unset, it ends the program as any unhandled exception does.</summary>
     public Action<Exception>? FrameFault { get; set; }
 
-    /// <summary>Raised when the person closes the window or presses Ctrl+Q, before the run ends.</summary>
+    /// <summary>Raised when the person closes the window, presses Ctrl+Q or interrupts the program, before the run ends.</summary>
     public event Action? Closing;
 
     /// <summary>Ends the run before the next frame; <see cref="Run"/> returns <paramref name="exitCode"/>.</summary>
     public void Stop(int exitCode) => stopCode ??= exitCode;
+
+    /// <summary>Closes the window before the next frame as its close button does; safe from another thread
+    /// (an interrupt signal).</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>Writes the frame being run to a PNG once it is drawn.</summary>
     public void RequestScreenshot(string path) => requestedScreenshot = path;
@@ -80,7 +85,7 @@ public sealed class GameWindow
     {
         while (stopCode == null)
         {
-            if (Raylib.WindowShouldClose() || QuitPressed())
+            if (closeRequested || Raylib.WindowShouldClose() || QuitPressed())
             {
                 Closing?.Invoke();
                 return stopCode ?? 0;

@@ -14,6 +14,9 @@ public sealed class FuzzFindings
 
     public string? Stuck { get; set; }
 
+    /// <summary>The screen answered whether anything is stuck; false when it does not implement the question.</summary>
+    public bool StuckAsked { get; set; }
+
     public bool Clean => Exceptions == 0 && Stuck is null;
 
     public void AddException(Exception e, string during)
@@ -33,7 +36,7 @@ public sealed class FuzzFindings
         {
             text.AppendLine($"fuzz: first exception at {FirstException}");
         }
-        text.AppendLine($"fuzz: stuck: {Stuck ?? "nothing"}");
+        text.AppendLine($"fuzz: stuck: {Stuck ?? (StuckAsked ? "nothing" : "not asked (the screen does not say)")}");
         text.Append(Clean ? "fuzz: clean" : "fuzz: FOUND FAULTS");
         return text.ToString();
     }

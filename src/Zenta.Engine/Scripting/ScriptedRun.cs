@@ -74,9 +74,10 @@ public sealed class ScriptedRun
         {
             return;
         }
-        if (Findings is not null && Player.Failure is null)
+        if (Findings is not null && Player.Failure is null && host.DrivenScreen() is { } screen)
         {
-            Findings.Stuck = host.DrivenScreen()?.Stuck();
+            Findings.StuckAsked = true;
+            Findings.Stuck = screen.Stuck();
         }
         wall.Stop();
         window.Stop(0);

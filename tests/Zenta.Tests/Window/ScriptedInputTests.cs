@@ -87,6 +87,17 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
     }
 
     [SkippableFact]
+    public void A_scripted_tap_on_the_profile_screen_of_a_first_launch_begins_as_a_click_does()
+    {
+        var script = Path.Combine(folder, "begin.json");
+        File.WriteAllText(script, $$"""[{ "wait": 10 }, { "tap": [562, 1200] }, { "wait": {{AfterIntro + 10}} }, { "shown": "HR" }]""");
+        var result = Run(null, "--input", script, "--fast");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("scene 1 loaded", result.Errors);
+        Assert.Contains("scene 2 loaded", result.Errors);
+    }
+
+    [SkippableFact]
     public void A_bad_script_stops_with_its_place_and_exit_code_2_before_any_window_opens()
     {
         var result = Play("""[{ "wait": 5 }, { "tap": "HR", "frmes": 3 }]""");
@@ -126,6 +137,118 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
         Assert.Contains("fuzz: 2000 events", result.Output);
         Assert.Contains("fuzz: exceptions: 0", result.Output);
         Assert.Contains("fuzz: clean", result.Output);
+    }
+
+    [SkippableFact]
+    public void The_same_seed_sends_the_same_events_at_the_normal_pace_and_fast()
+    {
+        static string Sequence(GameProcess.Result run) =>
+            run.Output.Split('\n').Single(line => line.StartsWith("fuzz: 150 events", StringComparison.Ordinal)).Split(", ")[1];
+        var fast = Run(null, "--fuzz", "150", "--seed", "5", "--scene", "2", "--fast");
+        var paced = Run(null, "--fuzz", "150", "--seed", "5", "--scene", "2");
+        var other = Run(null, "--fuzz", "150", "--seed", "6", "--scene", "2", "--fast");
+        Assert.StartsWith("sequence ", Sequence(fast));
+        Assert.Equal(Sequence(fast), Sequence(paced));
+        Assert.NotEqual(Sequence(fast), Sequence(other));
+    }
+
+    [SkippableFact]
+    public void On_the_real_keyboard_Escape_leaves_the_window_open_and_Ctrl_Q_quits()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        using var person = FakeX11Input.TryOpen(display.Display!, out var reason);
+        Skip.If(person == null, reason);
+        using var game = StartGame("--scene", "2");
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            Assert.True(person!.FindWindow("Zenta", TimeSpan.FromSeconds(30)) != null, "the window did not appear");
+            Thread.Sleep(2000);
+            Tap(person, EscapeKey);
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(2)), "Escape quit the game");
+            person.Key(ControlKey, down: true);
+            Tap(person, 'q');
+            person.Key(ControlKey, down: false);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), "Ctrl+Q did not quit");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        Assert.True(game.ExitCode == 0, errors.Result);
+    }
+
+    const int EscapeKey = 0xff1b;
+    const int ControlKey = 0xffe3;
+
+    static void Tap(FakeX11Input person, int keysym)
+    {
+        person.Key(keysym, down: true);
+        Thread.Sleep(100);
+        person.Key(keysym, down: false);
+        Thread.Sleep(100);
+    }
+
+    System.Diagnostics.Process StartGame(params string[] args) =>
+        GameProcess.Start(typeof(Program).Assembly.Location, args, new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["ZENTA_PREFERENCES"] = Path.Combine(folder, "prefs.json"),
+            ["ZENTA_STATE_DIR"] = folder,
+        });
+
+    [SkippableFact]
+    public void What_a_person_does_is_recorded_and_the_recording_plays_it_back()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        using var person = FakeX11Input.TryOpen(display.Display!, out var reason);
+        Skip.If(person == null, reason);
+        var recording = Path.Combine(folder, "recorded.json");
+        using var game = StartGame("--record", recording, "--scene", "2");
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEndAsync();
+        try
+        {
+            var corner = person!.FindWindow("Zenta", TimeSpan.FromSeconds(30));
+            Assert.True(corner != null, "the window did not appear");
+            // Well past the intro even on a slow machine, then a click on the heart-rate tile and the P key.
+            Thread.Sleep(TimeSpan.FromSeconds(8));
+            var (x, y) = corner!.Value;
+            person.MoveTo(x + (int)(290 * Scale), y + (int)(200 * Scale));
+            Thread.Sleep(200);
+            person.Button(down: true);
+            Thread.Sleep(150);
+            person.Button(down: false);
+            Thread.Sleep(300);
+            person.Key('p', down: true);
+            Thread.Sleep(100);
+            person.Key('p', down: false);
+            Thread.Sleep(500);
+        }
+        finally
+        {
+            GameProcess.Interrupt(game);
+            if (!game.WaitForExit(TimeSpan.FromSeconds(30))) game.Kill(entireProcessTree: true);
+        }
+        Assert.True(game.ExitCode == 0, errors.Result);
+        Assert.Contains("recorded", errors.Result);
+        var script = Engine.Scripting.InputScriptParser.Load(recording);
+        var kinds = script.Events.Select(e => e.Kind).ToList();
+        // A press and a release on the tile (its canvas rectangle: x 40 to 545, y 60 to 330), then the key.
+        var press = Assert.Single(script.Events, e => e.Kind == Engine.Scripting.InputEventKind.Press);
+        Assert.InRange(press.Target.Point.X, 40, 545);
+        Assert.InRange(press.Target.Point.Y, 60, 330);
+        Assert.Contains(Engine.Scripting.InputEventKind.Release, kinds);
+        Assert.Contains(script.Events, e => e.Kind == Engine.Scripting.InputEventKind.KeyDown && e.Key == KeyboardKey.P);
+        Assert.Equal(Engine.Scripting.InputEventKind.Wait, kinds[0]);
+
+        // Played back frame for frame, the click opens the information panel again.
+        var replay = Path.Combine(folder, "replay.json");
+        var events = script.Events.TakeWhile(e => e.Kind != Engine.Scripting.InputEventKind.KeyDown || e.Key != KeyboardKey.P)
+            .Select(Engine.Scripting.InputScript.EventJson);
+        File.WriteAllText(replay, $"[{string.Join(",\n", events)}, {{ \"wait\": 3 }}, {{ \"shown\": \"Info\" }}]");
+        var played = Run(null, "--input", replay, "--scene", "2", "--fast");
+        Assert.True(played.ExitCode == 0, played.Errors);
     }
 
     static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
