@@ -68,6 +68,8 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene());
         scenes.Register(SceneIndex.Main, () => new MainScene());
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
+        // Substance library preview, developer-only until the shell hosts the library.
+        scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
         return scenes;
     }
 }

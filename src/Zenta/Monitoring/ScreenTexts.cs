@@ -33,6 +33,11 @@ public static class ScreenTexts
             yield return ULocal.GetLocal("i" + condition.Name);
         }
         yield return Signs;
+        // Substance library, syringe and bag rail: their keys, every listable entry and the search field's signs.
+        foreach (string text in Treatments.LILibrary.Texts())
+        {
+            yield return text;
+        }
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>

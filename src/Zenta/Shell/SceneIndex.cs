@@ -7,6 +7,9 @@ public static class SceneIndex
     public const int Profile = 1;
     public const int Main = 2;
 
+    /// <summary>Developer-only: the substance library, syringe and bag rail over a live patient.</summary>
+    public const int TreatmentPreview = 8;
+
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
 }

@@ -49,7 +49,7 @@ public sealed class LILibrary : UINode
         foreach (string name in Categories)
         {
             var tab = CategoryContent.Add(new Button("LibraryTab." + name) { Color = Color.Blank });
-            var text = tab.Add(new Label(font, ULocal.GetLocal(name), 44) { FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = TabIdle, Wrap = false });
+            var text = tab.Add(new Label(font, ULocal.GetLocal(name), 40) { FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = TabIdle, Wrap = false });
             string shown = name;
             tab.Tapped += _ => SwitchCategory(shown);
             tabs[name] = (tab, text);
@@ -86,6 +86,44 @@ public sealed class LILibrary : UINode
 
     /// <summary>The rows of the shown category, in list order.</summary>
     public IEnumerable<LILibraryButton> Rows => Content.Content.Children.OfType<LILibraryButton>();
+
+    /// <summary>Dictionary keys the library, the syringe and the bag rail show besides the entries' own names.</summary>
+    public static readonly string[] Keys =
+    [
+        "Food", "Drugs", "Hormones", "Cells", "Pathogens", "IM", "IV Drip", "Oral", "IV Push", "Inhale", "Injection",
+        "Search", "Remove?", "Drag the plunger", "Library",
+    ];
+
+    /// <summary>Fixed signs: the search field takes typed Latin text, the syringe counts millilitres.</summary>
+    public const string Signs = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~ mLα×";
+
+    /// <summary>
+    /// Every text these screens can show in the active language, for the font loading: the keys, every listable
+    /// entry's name and category, and the signs.
+    /// </summary>
+    public static IEnumerable<string> Texts()
+    {
+        foreach (string key in Keys)
+        {
+            yield return ULocal.GetLocal(key);
+        }
+        foreach (string category in Categories)
+        {
+            foreach (LMBase entry in EntriesOf(category))
+            {
+                yield return ULocal.GetLocal(entry.Name);
+                yield return ULocal.GetLocal(entry.Category);
+            }
+        }
+        foreach (LMMedication medication in LMLibrary.MedicationLibrary)
+        {
+            if (medication.Content is not null)
+            {
+                yield return ULocal.GetLocal(medication.Content.Name);
+            }
+        }
+        yield return Signs;
+    }
 
     /// <summary>Rebuilds the list for one of the five categories and scrolls it back to the top.</summary>
     public void SwitchCategory(string category)
