@@ -41,7 +41,7 @@ public sealed class LIIVBag : Button
         liquid = background.Add(new Panel(nodeName + ".Liquid") { Color = colour with { A = 230 }, CornerRadius = 24, HitTarget = false });
         emptied = background.Add(new Panel(nodeName + ".VolumeBar") { Color = TreatmentColors.BagEmpty, CornerRadius = 24, HitTarget = false });
         name = ULocal.GetLocal(medication.Name);
-        Label = background.Add(new Label(font, name, 30) { Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = TreatmentColors.TextOn(colour) });
+        Label = background.Add(new Label(font, name, 34) { Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = TreatmentColors.TextOn(colour) });
         Tapped += _ => AskRemove();
     }
 
@@ -117,7 +117,10 @@ public sealed class LIIVBag : Button
         // The emptied part grows from the top as the level falls.
         emptied.LocalPosition = new Vector2(12, 12);
         emptied.Size = inner with { Y = inner.Y * Emptied };
-        Label.LocalPosition = new Vector2(16, background.Size.Y * 0.45f);
-        Label.Size = new Vector2(MathF.Max(0, Size.X - 32), background.Size.Y * 0.5f);
+        // The name runs along the bag, read from the bottom up, so a long name fits a narrow bag.
+        Label.Pivot = new Vector2(0.5f, 0.5f);
+        Label.Rotation = -90f;
+        Label.LocalPosition = background.Size / 2;
+        Label.Size = new Vector2(MathF.Max(0, background.Size.Y - 48), MathF.Max(0, Size.X - 28));
     }
 }

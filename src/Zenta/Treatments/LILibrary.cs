@@ -189,6 +189,7 @@ public sealed class LILibrary : UINode
         else
         {
             lastButton = Content.Content.Add(new LILibraryButton(font, entry, give));
+            lastButton.Size = lastButton.Size with { X = RowWidth };
         }
         lastMed = entry;
     }
@@ -228,7 +229,7 @@ public sealed class LILibrary : UINode
     private Label Header(string category) =>
         new(font, ULocal.GetLocal(category), 40, "LibraryHeader." + category)
         {
-            Size = new Vector2(985, 76),
+            Size = new Vector2(RowWidth, 76),
             Color = TreatmentColors.MutedInk,
             VerticalAlign = TextAlign.End,
             Wrap = false,
@@ -250,7 +251,17 @@ public sealed class LILibrary : UINode
         float top = TabHeight + SearchHeight + 30;
         Content.LocalPosition = new Vector2(Side, top);
         Content.Size = new Vector2(Size.X - 2 * Side, MathF.Max(0, Size.Y - top));
+        // Rows lay out their buttons before the list stretches them, so they are given the width first.
+        foreach (UINode row in Content.Content.Children)
+        {
+            row.Size = row.Size with { X = RowWidth };
+        }
+        Content.Content.Size = Content.Content.Size with { X = RowWidth };
+        Content.Content.Rebuild();
     }
+
+    /// <summary>The width of a row: the list's, or the design's before the first layout.</summary>
+    private float RowWidth => Content.Size.X > 0 ? Content.Size.X : 1045 - 2 * Side;
 
     private void ReadTyping(float deltaSeconds)
     {
@@ -285,7 +296,9 @@ public sealed class LILibrary : UINode
         {
             SetQuery(query);
         }
-        caret.LocalPosition = new Vector2(searchText.LocalPosition.X + (Query.Length == 0 ? 0 : searchText.TextWidth), 0);
+        // A font with no glyphs (no window yet) has no widths to measure.
+        float typedWidth = Query.Length == 0 || searchText.Font.GlyphCount == 0 ? 0 : searchText.TextWidth;
+        caret.LocalPosition = new Vector2(searchText.LocalPosition.X + typedWidth, 0);
         caret.Size = new Vector2(20, SearchHeight);
     }
 

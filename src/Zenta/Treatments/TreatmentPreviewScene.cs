@@ -97,10 +97,18 @@ public sealed class TreatmentPreviewScene : Scene
 
         injectorScreen = canvas.Add(new UINode("InjectorScreen") { Size = canvas.Size, Active = false });
         Injector = injectorScreen.Add(new LIInjector(font, treatments.Syringe, tracker, sounds));
-        Injector.Closed += () => injectorScreen.Active = false;
+        Injector.Closed += () =>
+        {
+            injectorScreen.Active = false;
+            vitals!.Opacity = 1f;
+        };
 
         administration = new LibraryAdministration(treatments, tracker, Injector, Dripper, sounds);
-        administration.SyringeOpened += _ => injectorScreen.Active = true;
+        administration.SyringeOpened += _ =>
+        {
+            injectorScreen.Active = true;
+            vitals!.Opacity = 0f;
+        };
         administration.SelectOrgan += organ => Zenta.Engine.Core.Log.Write($"library: select {organ}");
         Library.Chosen += choice =>
         {
