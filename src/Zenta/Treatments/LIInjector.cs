@@ -30,6 +30,7 @@ public sealed class LIInjector : UINode
     private readonly Panel thumb;
     private readonly Panel needle;
     private float seenDelivered;
+    private Vector2 arrangedFor;
     private bool open;
 
     public LIInjector(UIFont font, Syringe syringe, LITracker tracker, TreatmentSounds? sounds) : base("Injector")
@@ -102,7 +103,10 @@ public sealed class LIInjector : UINode
 
     public override void Update(float deltaSeconds)
     {
-        Arrange();
+        if (Size != arrangedFor)
+        {
+            Arrange();
+        }
         if (!open)
         {
             return;
@@ -144,8 +148,10 @@ public sealed class LIInjector : UINode
         Closed?.Invoke();
     }
 
+    /// <summary>Places the parts once per size, so the shell's tweens of the tag and the shape stay in effect.</summary>
     private void Arrange()
     {
+        arrangedFor = Size;
         float width = Size.X - 80;
         float top = MathF.Max(0, (Size.Y - CardHeight) / 2);
         InjectionBack.LocalPosition = new Vector2(40, top);
