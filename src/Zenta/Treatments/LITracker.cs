@@ -32,6 +32,16 @@ public sealed class LITracker
         Services.Haptics.Impact(HapticImpact.Light);
     }
 
+    /// <summary>
+    /// The information panel's track control: follows the unit's substance as if it had been pushed into a vein,
+    /// so the views tint by receptor response.
+    /// </summary>
+    public void TrackFromPanel(LMBase substance)
+    {
+        StartTracking(substance);
+        Administration = AdministrationType.IVPush;
+    }
+
     /// <summary>Records a medication given by mouth or breathed in: both are followed with the route <c>Oral</c>.</summary>
     public void GivenByMouthOrAir(LMMedication medication)
     {

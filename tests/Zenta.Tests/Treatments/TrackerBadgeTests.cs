@@ -32,4 +32,14 @@ public sealed class TrackerBadgeTests
         badge.Update(0.11f);
         Assert.False(badge.Shown);
     }
+
+    [Fact]
+    public void The_panel_tracks_a_medication_by_its_content_as_an_IV_push()
+    {
+        LMLibrary.EnsureFilled();
+        var tracker = new LITracker();
+        LMMedication insulin = LMLibrary.MedicationLibrary.First(m => m.Name == "Insulin");
+        tracker.TrackFromPanel(insulin);
+        Assert.Equal((insulin.Content, LMMedication.AdministrationType.IVPush), (tracker.LastInjected, tracker.Administration));
+    }
 }
