@@ -50,7 +50,7 @@ public sealed class LIInjector : UINode
         thumb = Shape.Add(new Panel("InjectorThumb") { Color = new Color(250, 250, 252, 255), CornerRadius = 16, OutlineWidth = 3, OutlineColor = new Color(120, 128, 140, 255), HitTarget = false });
         Plunger = Shape.Add(new Slider("InjectorPlunger") { TrackColor = Color.Blank, FillColor = Color.Blank, HandleColor = Color.Blank });
         Amount = Add(new Label(font, "0 mL", 96) { Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = Color.White, Wrap = false });
-        Hint = Add(new Label(font, Zenta.Model.Core.ULocal.GetLocal("Drag the plunger"), 40) { Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = new Color(255, 255, 255, 210), Wrap = false });
+        Hint = Add(new Label(font, ULocal.GetLocal("Drag the plunger"), 40) { Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = new Color(255, 255, 255, 210), Wrap = false });
     }
 
     /// <summary>Raised once when the syringe is put away: the shell closes the screen.</summary>
@@ -96,7 +96,7 @@ public sealed class LIInjector : UINode
         Color colour = TreatmentColors.Of(shown.Color);
         Back.Color = colour;
         Tag.Color = TreatmentColors.TextOn(colour);
-        Tag.Text = Zenta.Model.Core.ULocal.GetLocal(shown.Name);
+        Tag.Text = ULocal.GetLocal(shown.Name);
         liquid.Color = colour with { A = 220 };
         Amount.Text = amountText.Format(0);
     }

@@ -110,6 +110,8 @@ public sealed class TreatmentPreviewScene : Scene
             vitals!.Opacity = 0f;
         };
         administration.SelectOrgan += organ => Zenta.Engine.Core.Log.Write($"library: select {organ}");
+        // The main screen's stand-in information panel lies under the window; a row's "i" brings it to the front.
+        LIPanelUnit.InformationRequested += _ => screen.InfoPanel!.SiblingIndex = canvas.Children.Count;
         Library.Chosen += choice =>
         {
             ShowWindow(false);
