@@ -29,6 +29,7 @@ public sealed class LIInjector : UINode
     private readonly Panel rod;
     private readonly Panel thumb;
     private readonly Panel needle;
+    private readonly Panel stopper;
     private float seenDelivered;
     private Vector2 arrangedFor;
     private bool open;
@@ -45,6 +46,7 @@ public sealed class LIInjector : UINode
         Shape = Add(new UINode("InjectorShape"));
         Panel barrel = Shape.Add(new Panel("InjectorBarrel") { Color = TreatmentColors.SyringeBarrel, CornerRadius = 24, OutlineWidth = 4, OutlineColor = new Color(255, 255, 255, 255), HitTarget = false });
         liquid = barrel.Add(new Panel("InjectorLiquid") { CornerRadius = 18, HitTarget = false });
+        stopper = barrel.Add(new Panel("InjectorStopper") { Color = new Color(60, 66, 78, 255), CornerRadius = 8, HitTarget = false });
         needle = Shape.Add(new Panel("InjectorNeedle") { Color = new Color(70, 78, 90, 255), HitTarget = false });
         rod = Shape.Add(new Panel("InjectorRod") { Color = new Color(230, 234, 240, 255), HitTarget = false });
         thumb = Shape.Add(new Panel("InjectorThumb") { Color = new Color(250, 250, 252, 255), CornerRadius = 16, OutlineWidth = 3, OutlineColor = new Color(120, 128, 140, 255), HitTarget = false });
@@ -184,14 +186,16 @@ public sealed class LIInjector : UINode
         needle.LocalPosition = new Vector2(barrelRight, Shape.Size.Y / 2 - 6);
         needle.Size = new Vector2(90, 12);
         float share = Math.Clamp(pushed, 0, 1);
-        float stopper = barrelLeft + (barrelRight - barrelLeft - 24) * share;
-        liquid.LocalPosition = new Vector2(stopper - barrelLeft + 20, 14);
-        liquid.Size = new Vector2(MathF.Max(0, barrelRight - stopper - 34), BarrelHeight - 28);
+        float front = barrelLeft + (barrelRight - barrelLeft - 24) * share;
+        stopper.LocalPosition = new Vector2(front - barrelLeft, 8);
+        stopper.Size = new Vector2(24, BarrelHeight - 16);
+        liquid.LocalPosition = new Vector2(front - barrelLeft + 20, 14);
+        liquid.Size = new Vector2(MathF.Max(0, barrelRight - front - 34), BarrelHeight - 28);
         // The thumb sits under the pointer that drags it.
         float thumbCentre = handle + travel * share;
         thumb.LocalPosition = new Vector2(thumbCentre - 30, 0);
         thumb.Size = new Vector2(60, Shape.Size.Y);
         rod.LocalPosition = new Vector2(thumbCentre, Shape.Size.Y / 2 - 22);
-        rod.Size = new Vector2(MathF.Max(0, stopper + 20 - thumbCentre), 44);
+        rod.Size = new Vector2(MathF.Max(0, front - thumbCentre), 44);
     }
 }
