@@ -137,6 +137,8 @@ public static class Program
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         scenes.Register(SceneIndex.SettingsPreview, () => new SettingsPreviewScene());
+        // Substance library preview, developer-only until the shell hosts the library.
+        scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
         return scenes;
     }
 }

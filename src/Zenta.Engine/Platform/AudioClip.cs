@@ -12,6 +12,7 @@ public sealed class AudioClip : IDisposable
     readonly Sound sound;
     readonly bool loaded;
     float volume = 1f;
+    float pitch = 1f;
 
     AudioClip(Sound sound, bool loaded, float seconds)
     {
@@ -57,6 +58,17 @@ public sealed class AudioClip : IDisposable
         {
             volume = Math.Clamp(value, 0f, 1f);
             if (loaded) Raylib.SetSoundVolume(sound, volume);
+        }
+    }
+
+    /// <summary>Playback speed and pitch together; 1 plays the samples as made.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(value, 0.25f, 4f);
+            if (loaded) Raylib.SetSoundPitch(sound, pitch);
         }
     }
 

@@ -13,4 +13,10 @@ public interface IKeyboard
 
     /// <summary>The key is held.</summary>
     bool IsDown(KeyboardKey key);
+
+    /// <summary>
+    /// The next character typed in this frame as a Unicode scalar value, or 0 when none is left; call it until it
+    /// gives 0. A source that types nothing needs no implementation of its own.
+    /// </summary>
+    int NextCharacter() => 0;
 }

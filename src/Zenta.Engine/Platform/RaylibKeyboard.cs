@@ -8,4 +8,6 @@ public sealed class RaylibKeyboard : IKeyboard
     public bool IsPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
 
     public bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    public int NextCharacter() => Raylib.GetCharPressed();
 }

@@ -34,7 +34,8 @@ public static class ScreenTexts
         }
         yield return Signs;
         // Profile and settings: the brief patient card and the settings window's content.
-        foreach (string text in Settings.LIProfile.Texts().Concat(Settings.LISettingContent.Texts()))
+        // Substance library, syringe and bag rail: their keys, every listable entry and the search field's signs.
+        foreach (string text in Settings.LIProfile.Texts().Concat(Settings.LISettingContent.Texts()).Concat(Treatments.LILibrary.Texts()))
         {
             yield return text;
         }

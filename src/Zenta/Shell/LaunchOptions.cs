@@ -142,6 +142,13 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
+                    // The developer's preview of the substance library is reachable too, though not listed.
+                    if (i + 1 < args.Count && args[i + 1] == SceneIndex.TreatmentPreview.ToString(CultureInfo.InvariantCulture))
+                    {
+                        options = options with { Scene = SceneIndex.TreatmentPreview };
+                        i++;
+                        break;
+                    }
                     if (!TryInteger(args, ref i, 0, 2, out var scene, out error)) return null;
                     options = options with { Scene = scene };
                     break;

@@ -7,9 +7,12 @@ public static class SceneIndex
     public const int Profile = 1;
     public const int Main = 2;
 
+    /// <summary>Developer-only: the substance library, syringe and bag rail over a live patient.</summary>
+    public const int TreatmentPreview = 8;
+
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
 
     /// <summary>The settings window on its own, for development (<c>--settings-preview</c>).</summary>
-    public const int SettingsPreview = 8;
+    public const int SettingsPreview = 7;
 }

@@ -89,21 +89,24 @@ public class SyringeTests
     }
 
     [Fact]
-    public void A_plain_substance_fills_a_hundred_and_follows_the_last_medication_route()
+    public void A_plain_substance_fills_a_hundred_and_goes_into_the_vein_even_after_an_IV_push()
     {
         LMBody body = StillBody();
         var syringe = new Syringe();
         LMBase histamine = Zenta.Model.Library.LMLibrary.GetHormone(LMHormone.HormoneType.Histamine)!;
 
         syringe.Set(histamine);
-        Assert.Equal(AdministrationType.Muscle, syringe.Route);
         Assert.Equal(Syringe.PlainSubstanceTotal, syringe.TotalAmount);
 
+        // The epinephrine push before it must not send the histamine into the ventricle.
         syringe.Set(Medication("Epinephrine", AdministrationType.IVPush));
         syringe.Set(histamine);
-        float before = AmountOf(body.Heart.LeftVentriculaBlood, "Histamine");
+        float ventricleBefore = AmountOf(body.Heart.LeftVentriculaBlood, "Histamine");
+        float veinBefore = AmountOf(Vein(body), "Histamine");
         syringe.Drag(0.2f);
         syringe.Frame(body);
-        Assert.Equal(20, AmountOf(body.Heart.LeftVentriculaBlood, "Histamine") - before, 3);
+        Assert.Equal(AdministrationType.Muscle, syringe.Route);
+        Assert.Equal(20, AmountOf(Vein(body), "Histamine") - veinBefore, 3);
+        Assert.Equal(0, AmountOf(body.Heart.LeftVentriculaBlood, "Histamine") - ventricleBefore, 6);
     }
 }

@@ -6,8 +6,8 @@ namespace Zenta.Model.Clinical.Treatments;
 
 /// <summary>
 /// The syringe without its screen: the plunger only goes forward, and substance arrives in portions of just over
-/// 5 % of the syringe as the plunger passes them. An IV push goes into the left ventricle, everything else into the
-/// vein's junction unit, with a hundredth of the amount as plasma carrier.
+/// 5 % of the syringe as the plunger passes them. An IV push goes into the left ventricle, everything else (a plain
+/// substance included) into the vein's junction unit, with a hundredth of the amount as plasma carrier.
 /// </summary>
 public sealed class Syringe
 {
@@ -18,7 +18,7 @@ public sealed class Syringe
     /// <summary>Full content of a syringe of a substance that is not a medication.</summary>
     public const float PlainSubstanceTotal = 100;
 
-    /// <summary>Route of the last medication given by syringe; a plain substance follows it.</summary>
+    /// <summary>Route of what the syringe holds: the medication's own, <c>Muscle</c> for a plain substance.</summary>
     public AdministrationType Route = AdministrationType.Muscle;
     /// <summary>What flows: a medication's content, or the plain substance itself.</summary>
     public LMBase? Medicine;
@@ -43,7 +43,10 @@ public sealed class Syringe
         }
         else
         {
-            // A plain substance flows as itself, by whatever route the last medication set.
+            // A plain substance (a hormone, enzyme, cell or pathogen) flows as itself into the vein's junction unit,
+            // as an intramuscular dose does: it has no route of its own, and following the last medication's would
+            // send it straight into the left ventricle after any IV push.
+            Route = AdministrationType.Muscle;
             Medicine = substance;
         }
         AmountInjected = 0;
