@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zenta.Model.Core;
 using Zenta.Model.Organs;
 using Zenta.Monitoring.Graph;
 using Zenta.Shell;
@@ -46,6 +47,46 @@ public class LIGraph : LIPanelUnit
         {
             list2.Add(UIGraphPoints.Sharing(series));
         }
+    }
+
+    /// <summary>Where the newest point lies; an enlarged copy starts from its small graph's.</summary>
+    public float CurrentPointTime => PointTime;
+
+    /// <summary>
+    /// Advances the point clock by one frame of simulated time; true when a point is due, every
+    /// <see cref="Duration"/> seconds. The point time stops at <see cref="GraphTime"/>, from where the graph scrolls.
+    /// </summary>
+    protected bool NextPointDue()
+    {
+        WaveTime += UTime.Time;
+        if (WaveTime < Duration)
+        {
+            return false;
+        }
+        WaveTime = 0f;
+        PointTime = MathF.Min(PointTime + 1f, GraphTime);
+        return true;
+    }
+
+    /// <summary>Adds series <paramref name="i"/>'s point at the point time; once the window is full the oldest goes.</summary>
+    protected void AddPointNow(int i, float y)
+    {
+        Graph.AddPoint(new Vector2(PointTime, y), i);
+        if (PointTime >= GraphTime)
+        {
+            Graph.CutPointsToBegin(i);
+        }
+    }
+
+    /// <summary>Takes the lines and the point time of the small graph this one enlarges; both then share the points.</summary>
+    protected void CopyProjectedLines()
+    {
+        if (ProjectingGraph is null)
+        {
+            return;
+        }
+        CopyGraph(ProjectingGraph.Graph.graphPoints, Graph.graphPoints);
+        PointTime = ProjectingGraph.PointTime;
     }
 
     public void Clear()
