@@ -45,10 +45,17 @@ public static class Program
             }
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
+        // Screen previews (bloodwork and organ panels)
+        if (options.Preview != null)
+        {
+            PreviewScene.Target = options.Preview;
+            scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Preview));
+        }
         MainScene.StartRhythm = options.Rhythm;
         MainScene.StartBrainDead = options.BrainDead;
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
+        PreviewScene.FrameTimes = frameTimes;
         var window = new GameWindow(new WindowOptions
         {
             FrameLimit = options.ScreenshotPath != null ? options.Frames : options.BenchFrames,
@@ -68,6 +75,7 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene());
         scenes.Register(SceneIndex.Main, () => new MainScene());
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
+        scenes.Register(SceneIndex.Preview, () => new PreviewScene());
         return scenes;
     }
 }

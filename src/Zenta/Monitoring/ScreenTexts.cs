@@ -33,6 +33,16 @@ public static class ScreenTexts
             yield return ULocal.GetLocal("i" + condition.Name);
         }
         yield return Signs;
+        // Bloodwork and organ panels: the laboratory sheet, the organ panels and their enlarged graph windows.
+        foreach (string text in LIBloodwork.Texts())
+        {
+            yield return text;
+        }
+        foreach (string text in Shell.LIPanel.Texts())
+        {
+            yield return text;
+        }
+        yield return ULocal.GetLocal("Bloodwork");
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>

@@ -111,32 +111,40 @@ public sealed class LIPanel : UINode
         yield return (body.Vascular, OrganPanelNames.Of(LMOrganBase.Type.Vascula)!);
     }
 
-    /// <summary>Every text the panels can show in the active language, for loading the fonts.</summary>
-    public static IEnumerable<string> Texts(LMBody body)
+    /// <summary>
+    /// Every text the panels and their windows can show in the active language, for loading the fonts: the organ
+    /// names, every receptor's name and every hormone, enzyme and chemical a gland may make, the captions and signs.
+    /// </summary>
+    public static IEnumerable<string> Texts()
     {
-        foreach ((LMOrganBase organ, string name) in PanelOrgans(body))
+        foreach (LMOrganBase.Type type in Enum.GetValues<LMOrganBase.Type>())
         {
-            yield return ULocal.GetLocal(name);
-            foreach (LMReceptorConnection connection in organ.ReceptorConnections)
+            if (OrganPanelNames.Of(type) is { } name)
             {
-                if (connection.Receptor is not null)
-                {
-                    yield return ULocal.GetLocal(connection.Receptor.Name);
-                }
+                yield return ULocal.GetLocal(name);
             }
-            foreach (LMGland gland in organ.Glands)
-            {
-                if (gland.Product is not null)
-                {
-                    yield return ULocal.GetLocal(gland.Product.Name);
-                }
-            }
+        }
+        foreach (LMReceptors receptor in LMLibrary.ReceptorLibrary.Values)
+        {
+            yield return ULocal.GetLocal(receptor.Name);
+        }
+        foreach (LMHormone hormone in LMLibrary.HormoneLibrary.Values)
+        {
+            yield return ULocal.GetLocal(hormone.Name);
+        }
+        foreach (LMEnzyme enzyme in LMLibrary.EnzymeLibrary.Values)
+        {
+            yield return ULocal.GetLocal(enzyme.Name);
+        }
+        foreach (LMChemical chemical in LMLibrary.ChemicalLibrary.Values)
+        {
+            yield return ULocal.GetLocal(chemical.Name);
         }
         foreach (string key in CaptionKeys)
         {
             yield return ULocal.GetLocal(key);
         }
-        yield return "0123456789 .%-|●○EFmLgmin/hpHol" + OrganPanelFormat.Agonist + OrganPanelFormat.Other;
+        yield return "0123456789 .%-|×EFmLgmin/hpHol" + OrganPanelFormat.Agonist + OrganPanelFormat.Other;
     }
 
     /// <summary>The dictionary keys the panels and their windows show besides organ, receptor and product names.</summary>

@@ -31,6 +31,10 @@ public sealed record LaunchOptions
     /// <summary>The main scene's patient starts brain dead, to show the death screen.</summary>
     public bool BrainDead { get; init; }
 
+    // Screen previews (bloodwork and organ panels)
+    /// <summary>A screen shown on its own with a live patient, for development: "bloodwork[:offset]" or "ORGAN[/receptors|/glands]".</summary>
+    public string? Preview { get; init; }
+
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
 
@@ -50,6 +54,9 @@ public sealed record LaunchOptions
                                               config directory (also: environment variable ZENTA_PREFERENCES)
           --rhythm vf                         start the main scene's patient in ventricular fibrillation
           --brain-dead                        start the main scene's patient brain dead (the death screen)
+          --preview SCREEN                    show one screen's content with a live patient, for development:
+                                              bloodwork[:SCROLL] or an organ ("Heart", "Small Intestine")
+                                              with /receptors or /glands for its enlarged graph window
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -86,6 +93,10 @@ public sealed record LaunchOptions
                     break;
                 case "--brain-dead":
                     options = options with { BrainDead = true };
+                    break;
+                case "--preview":
+                    if (!TryValue(args, ref i, out var preview, out error)) return null;
+                    options = options with { Preview = preview };
                     break;
                 case "--rhythm":
                     if (!TryValue(args, ref i, out var rhythm, out error)) return null;

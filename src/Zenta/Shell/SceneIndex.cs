@@ -7,6 +7,9 @@ public static class SceneIndex
     public const int Profile = 1;
     public const int Main = 2;
 
+    /// <summary>One screen's content with a live patient, for development (<c>--preview</c>).</summary>
+    public const int Preview = 8;
+
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
 }
