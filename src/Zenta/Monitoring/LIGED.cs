@@ -48,7 +48,7 @@ public sealed class LIGED : LIGraph
         {
             return;
         }
-        if (!NextPointDue() || Organ is null || Projected)
+        if (!NextPointDue() || Organ is null)
         {
             return;
         }
@@ -65,16 +65,13 @@ public sealed class LIGED : LIGraph
         {
             return false;
         }
+        foreach (LMGland gland in Organ.Glands)
+        {
+            Graph.AddPoints([], LICondition.ToColor(gland.Product?.Color ?? Model.Core.LMColor.Black));
+        }
         if (Projected)
         {
-            CopyProjectedLines();
-        }
-        else
-        {
-            foreach (LMGland gland in Organ.Glands)
-            {
-                Graph.AddPoints([], LICondition.ToColor(gland.Product?.Color ?? Model.Core.LMColor.Black));
-            }
+            CopyProjectedPoints();
         }
         Set = true;
         return true;

@@ -78,14 +78,22 @@ public class LIGraph : LIPanelUnit
         }
     }
 
-    /// <summary>Takes the lines and the point time of the small graph this one enlarges; both then share the points.</summary>
-    protected void CopyProjectedLines()
+    /// <summary>
+    /// Starts an enlarged copy from the points and the point time of the small graph it enlarges; from then on it
+    /// samples the same organ itself, so it goes on following the patient while the small graph's panel is hidden
+    /// behind its window.
+    /// </summary>
+    protected void CopyProjectedPoints()
     {
         if (ProjectingGraph is null)
         {
             return;
         }
-        CopyGraph(ProjectingGraph.Graph.graphPoints, Graph.graphPoints);
+        List<UIGraphPoints> from = ProjectingGraph.Graph.graphPoints;
+        for (int i = 0; i < from.Count && i < Graph.graphPoints.Count; i++)
+        {
+            Graph.graphPoints[i].points.AddRange(from[i].points);
+        }
         PointTime = ProjectingGraph.PointTime;
     }
 

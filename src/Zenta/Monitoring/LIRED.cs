@@ -68,13 +68,13 @@ public sealed class LIRED : LIGraph
         {
             return;
         }
+        List<LMReceptorConnection> connections = Organ.ReceptorConnections;
+        for (int i = 0; i < connections.Count && i < Graph.graphPoints.Count; i++)
+        {
+            AddPointNow(i, connections[i].Action?.Percentage ?? 0f);
+        }
         if (!Projected)
         {
-            List<LMReceptorConnection> connections = Organ.ReceptorConnections;
-            for (int i = 0; i < connections.Count && i < Graph.graphPoints.Count; i++)
-            {
-                AddPointNow(i, connections[i].Action?.Percentage ?? 0f);
-            }
             FlashArrow(Organ);
         }
     }
@@ -85,16 +85,13 @@ public sealed class LIRED : LIGraph
         {
             return false;
         }
+        foreach (LMReceptorConnection connection in Organ.ReceptorConnections)
+        {
+            Graph.AddPoints([], LICondition.ToColor(connection.Receptor?.Color ?? LMColor.Black));
+        }
         if (Projected)
         {
-            CopyProjectedLines();
-        }
-        else
-        {
-            foreach (LMReceptorConnection connection in Organ.ReceptorConnections)
-            {
-                Graph.AddPoints([], LICondition.ToColor(connection.Receptor?.Color ?? LMColor.Black));
-            }
+            CopyProjectedPoints();
         }
         Set = true;
         return true;

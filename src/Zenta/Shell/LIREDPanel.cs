@@ -23,13 +23,11 @@ public sealed class LIREDPanel : OrganGraphWindow
     {
         RED = new LIRED(Graph) { Projected = true, Window = this, GraphTime = LIPanel.GraphPoints };
         RED.Setup();
-        Legend = Add(new Label(font, Localise("ReceptorInfo"), 34f, "Receptors.Legend") { LocalPosition = new Vector2(480, 20), Size = new Vector2(535, 90), Color = OrganPanelColors.Caption, Align = TextAlign.End, VerticalAlign = TextAlign.Center, Wrap = false });
+        Legend.Text = Localise("ReceptorInfo");
     }
 
     /// <summary>The enlarged receptor graph.</summary>
     public LIRED RED { get; }
-
-    public Label Legend { get; }
 
     /// <summary>Each population's amount label, as the window built it.</summary>
     public IReadOnlyDictionary<LMReceptorConnection, Label> ReceptorWork => receptorWork;

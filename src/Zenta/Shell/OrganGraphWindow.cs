@@ -22,6 +22,7 @@ public abstract class OrganGraphWindow : UINode
     private const float GraphTop = 120f;
     private const float GraphHeight = 560f;
 
+    /// <param name="captionKey">The dictionary key of the window's title, which the window frame shows (<see cref="TitleKey"/>).</param>
     protected OrganGraphWindow(string name, UIFont font, UIGraphRenderer renderer, string captionKey, Func<string, string>? localise)
         : base(name)
     {
@@ -31,7 +32,8 @@ public abstract class OrganGraphWindow : UINode
         Size = DesignSize;
         Active = false;
         Add(new Panel(name + ".Back") { FillParent = true, Color = OrganPanelColors.Window });
-        Caption = Add(new Label(font, Localise(captionKey), 52f, name + ".Caption") { Color = OrganPanelColors.Figure, VerticalAlign = TextAlign.Center, Wrap = false });
+        TitleKey = captionKey;
+        Legend = Add(new Label(font, "", 34f, name + ".Legend") { Color = OrganPanelColors.Caption, Align = TextAlign.End, VerticalAlign = TextAlign.Center, Wrap = false });
         GraphCard = Add(new Panel(name + ".GraphCard") { Color = Color.Black, CornerRadius = 18 });
         Graph = GraphCard.Add(new UIGraph(name + ".Graph") { LocalPosition = new Vector2(14, 14) });
         Graph.bDrawGuideLines = false;
@@ -48,7 +50,11 @@ public abstract class OrganGraphWindow : UINode
 
     protected Func<string, string> Localise { get; }
 
-    public Label Caption { get; }
+    /// <summary>The dictionary key of the title the window frame shows above this content.</summary>
+    public string TitleKey { get; }
+
+    /// <summary>A line above the graph that explains the rows' marks.</summary>
+    public Label Legend { get; }
 
     public Panel GraphCard { get; }
 
@@ -127,8 +133,8 @@ public abstract class OrganGraphWindow : UINode
     private void LayOut()
     {
         float width = Size.X - 2f * Margin;
-        Caption.LocalPosition = new Vector2(Margin, 20f);
-        Caption.Size = new Vector2(width, 90f);
+        Legend.LocalPosition = new Vector2(Margin, 20f);
+        Legend.Size = new Vector2(width, 80f);
         GraphCard.LocalPosition = new Vector2(Margin, GraphTop);
         GraphCard.Size = new Vector2(width, GraphHeight);
         Graph.Size = new Vector2(width - 28f, GraphHeight - 28f);

@@ -27,6 +27,8 @@ public sealed class PreviewScreen(string target) : UIRoot(name: "PreviewScreen")
     private FontSet? fonts;
     private LIPanel? panel;
     private Panel? windowFrame;
+    private Label? windowTitle;
+    private UINode? mover;
 
     public FrameTimeReport? FrameTimes;
 
@@ -78,11 +80,23 @@ public sealed class PreviewScreen(string target) : UIRoot(name: "PreviewScreen")
     private UINode Window(UIFont font, string name, string titleKey)
     {
         windowFrame = Canvas.Add(new Panel(name) { LocalPosition = new Vector2(40, 180), Size = new Vector2(1045, 2000), Color = new Color(28, 33, 44, 255), CornerRadius = 28, ClipChildren = true });
-        windowFrame.Add(new Label(font, ULocal.GetLocal(titleKey), 56, name + "Title") { LocalPosition = new Vector2(40, 0), Size = new Vector2(800, 120), Color = MonitorColors.Text, VerticalAlign = TextAlign.Center, Wrap = false });
+        windowTitle = windowFrame.Add(new Label(font, ULocal.GetLocal(titleKey), 56, name + "Title") { LocalPosition = new Vector2(40, 0), Size = new Vector2(800, 120), Color = MonitorColors.Text, VerticalAlign = TextAlign.Center, Wrap = false });
         var close = windowFrame.Add(new Button(name + "Close") { LocalPosition = new Vector2(925, 20), Size = new Vector2(80, 80), Color = new Color(60, 68, 84, 255), CornerRadius = 40 });
         close.Add(new Label(font, "×", 56) { FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = MonitorColors.Text, Wrap = false });
-        close.Tapped += _ => windowFrame!.Active = panel is null;
+        close.Tapped += _ => CloseWindow();
         return windowFrame.Add(new UINode(name + "Content") { LocalPosition = new Vector2(0, 120), Size = new Vector2(1045, 1880) });
+    }
+
+    private void CloseWindow()
+    {
+        if (panel is null)
+        {
+            return;
+        }
+        panel.ReceptorWindow.Close();
+        panel.GlandWindow.Close();
+        windowFrame!.Active = false;
+        mover!.Active = true;
     }
 
     private void ShowSheet(UIFont font, LMBody body, string? scroll)
@@ -100,7 +114,7 @@ public sealed class PreviewScreen(string target) : UIRoot(name: "PreviewScreen")
     private void ShowPanel(UIFont font, LMBody body, UIGraphRenderer renderer, string name)
     {
         string[] parts = name.Split('/', 2);
-        var mover = Canvas.Add(new UINode("PanelMover") { Size = LIPanel.DesignSize });
+        mover = Canvas.Add(new UINode("PanelMover") { Size = LIPanel.DesignSize });
         panel = mover.Add(new LIPanel(font, body, renderer));
         BuildDots(font, body);
         UINode content = Window(font, "REDPanel", "Receptors");
@@ -111,6 +125,9 @@ public sealed class PreviewScreen(string target) : UIRoot(name: "PreviewScreen")
         {
             panel.ReceptorWindow.Close();
             panel.GlandWindow.Close();
+            // As the shell does, the organ panel group makes way: its graphs would draw over the window.
+            mover.Active = false;
+            windowTitle!.Text = ULocal.GetLocal(window.TitleKey);
             windowFrame.Active = true;
             window.Open();
         };
