@@ -94,11 +94,12 @@ public sealed class LIBloodwork : UINode
     public BloodworkRow? Row(string name) => rows.Find(r => r.Name == name);
 
     /// <summary>Every text the sheet can show in the active language, for loading the fonts.</summary>
-    public static IEnumerable<string> Texts()
+    public static IEnumerable<string> Texts(Func<string, string>? localise = null)
     {
+        localise ??= ULocal.GetLocal;
         foreach (BloodworkLine line in BloodworkTable.Rows(true))
         {
-            yield return ULocal.GetLocal(RowName(line));
+            yield return localise(RowName(line));
             yield return line.Unit;
             if (BloodworkTable.Substance(line) is { } substance)
             {
@@ -107,7 +108,7 @@ public sealed class LIBloodwork : UINode
         }
         foreach (string key in (string[])["Female", "Male", "yr", "lb", "Sex", "Age", "Weight", "Blood Type"])
         {
-            yield return ULocal.GetLocal(key);
+            yield return localise(key);
         }
         yield return "0123456789.,+-e ABO" + BloodworkFormat.Up + BloodworkFormat.Down;
     }

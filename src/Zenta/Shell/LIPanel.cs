@@ -115,34 +115,35 @@ public sealed class LIPanel : UINode
     /// Every text the panels and their windows can show in the active language, for loading the fonts: the organ
     /// names, every receptor's name and every hormone, enzyme and chemical a gland may make, the captions and signs.
     /// </summary>
-    public static IEnumerable<string> Texts()
+    public static IEnumerable<string> Texts(Func<string, string>? localise = null)
     {
+        localise ??= ULocal.GetLocal;
         foreach (LMOrganBase.Type type in Enum.GetValues<LMOrganBase.Type>())
         {
             if (OrganPanelNames.Of(type) is { } name)
             {
-                yield return ULocal.GetLocal(name);
+                yield return localise(name);
             }
         }
         foreach (LMReceptors receptor in LMLibrary.ReceptorLibrary.Values)
         {
-            yield return ULocal.GetLocal(receptor.Name);
+            yield return localise(receptor.Name);
         }
         foreach (LMHormone hormone in LMLibrary.HormoneLibrary.Values)
         {
-            yield return ULocal.GetLocal(hormone.Name);
+            yield return localise(hormone.Name);
         }
         foreach (LMEnzyme enzyme in LMLibrary.EnzymeLibrary.Values)
         {
-            yield return ULocal.GetLocal(enzyme.Name);
+            yield return localise(enzyme.Name);
         }
         foreach (LMChemical chemical in LMLibrary.ChemicalLibrary.Values)
         {
-            yield return ULocal.GetLocal(chemical.Name);
+            yield return localise(chemical.Name);
         }
         foreach (string key in CaptionKeys)
         {
-            yield return ULocal.GetLocal(key);
+            yield return localise(key);
         }
         yield return "0123456789 .%-|×EFmLgmin/hpHol" + OrganPanelFormat.Agonist + OrganPanelFormat.Other;
     }
