@@ -113,7 +113,27 @@ public sealed class LIBloodwork : UINode
         yield return "0123456789.,+-e ABO" + BloodworkFormat.Up + BloodworkFormat.Down;
     }
 
-    public override void Update(float deltaSeconds) => Refresh();
+    public override void Update(float deltaSeconds)
+    {
+        Refresh();
+        HideRowsOutOfView();
+    }
+
+    /// <summary>
+    /// Rows scrolled out of the list's view are made transparent, which the drawing skips; they keep their place in
+    /// the list. Most of the 81 rows are out of view at any time, and drawing their texts would cost more than the
+    /// rest of the sheet.
+    /// </summary>
+    private void HideRowsOutOfView()
+    {
+        float top = List.Offset - RowHeight;
+        float bottom = List.Offset + List.Size.Y + RowHeight;
+        foreach (BloodworkRow row in rows)
+        {
+            float y = row.Node.LocalPosition.Y;
+            row.Node.Opacity = y + row.Node.Size.Y >= top && y <= bottom ? 1f : 0f;
+        }
+    }
 
     public override void Layout() => LayOut();
 

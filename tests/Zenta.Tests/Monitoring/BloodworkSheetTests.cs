@@ -187,6 +187,21 @@ public sealed class BloodworkSheetTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_rows_in_view_are_drawn()
+    {
+        var sheet = Sheet();
+        sheet.List.Content.Rebuild();
+        sheet.List.Layout();
+        sheet.Update(0.02f);
+        Assert.Equal(1f, sheet.Rows[0].Node.Opacity);
+        Assert.Equal(0f, sheet.Rows[^1].Node.Opacity);
+        sheet.List.ScrollTo(sheet.List.MaxOffset);
+        sheet.Update(0.02f);
+        Assert.Equal(0f, sheet.Rows[0].Node.Opacity);
+        Assert.Equal(1f, sheet.Rows[^1].Node.Opacity);
+    }
+
+    [Fact]
     public void A_male_patient_s_sheet_runs_without_fault()
     {
         LMProfile.Sex = false;
