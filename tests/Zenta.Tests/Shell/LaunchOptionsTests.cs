@@ -37,6 +37,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--bench-frames must be a whole number from 1 to 1000000, not \"-5\"", "--bench-frames", "-5")]
     [InlineData("--rhythm must be one of vf, not \"af\"", "--rhythm", "af")]
     [InlineData("--rhythm needs a value", "--rhythm")]
+    [InlineData("--preview needs a value", "--preview")]
     public void Mistakes_are_named(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));
