@@ -400,13 +400,12 @@ public sealed class LIPanel : UINode
         float shown = float.NaN;
         figures.Add(() =>
         {
-            (string text, float width) = OrganPanelFormat.Phase(frs.Phase, frs.FollicleMaturation, frs.LutealMaturation, localise);
             float key = (int)frs.Phase * 1000f + OrganPanelFormat.Round(100f * (frs.Phase == LMFRS.MenstrualPhase.Luteal ? 1f - frs.LutealMaturation : frs.FollicleMaturation));
             if (Changed(ref shown, key))
             {
-                phase.Text = text;
+                phase.Text = OrganPanelFormat.PhaseText(frs.Phase, frs.FollicleMaturation, frs.LutealMaturation, localise);
             }
-            bar.Size = new Vector2(width, 100f);
+            bar.Size = new Vector2(OrganPanelFormat.PhaseBarWidth(frs.Phase, frs.FollicleMaturation, frs.LutealMaturation), 100f);
             bar.Color = LICondition.ToColor(frs.Phase switch
             {
                 LMFRS.MenstrualPhase.Follicular => LMLibrary.gonadotropin,

@@ -55,13 +55,21 @@ public static class OrganPanelFormat
 
     /// <summary>
     /// The menstrual phase: the follicle's maturation while it ripens, "Ovulation" alone, then what is left of the
-    /// corpus luteum; with the bar's width (of 367) for that phase.
+    /// corpus luteum.
     /// </summary>
-    public static (string Text, float BarWidth) Phase(LMFRS.MenstrualPhase phase, float follicle, float luteal, Func<string, string> localise) => phase switch
+    public static string PhaseText(LMFRS.MenstrualPhase phase, float follicle, float luteal, Func<string, string> localise) => phase switch
     {
-        LMFRS.MenstrualPhase.Follicular => (localise("Follicular") + " " + Percent(follicle), follicle * 367f),
-        LMFRS.MenstrualPhase.Ovulation => (localise("Ovulation"), 0f),
-        _ => (localise("Luteal") + " " + Percent(1f - luteal), luteal * 367f),
+        LMFRS.MenstrualPhase.Follicular => localise("Follicular") + " " + Percent(follicle),
+        LMFRS.MenstrualPhase.Ovulation => localise("Ovulation"),
+        _ => localise("Luteal") + " " + Percent(1f - luteal),
+    };
+
+    /// <summary>The phase bar's width, of 367: the follicle's or the corpus luteum's maturation, nothing at ovulation.</summary>
+    public static float PhaseBarWidth(LMFRS.MenstrualPhase phase, float follicle, float luteal) => phase switch
+    {
+        LMFRS.MenstrualPhase.Follicular => follicle * 367f,
+        LMFRS.MenstrualPhase.Ovulation => 0f,
+        _ => luteal * 367f,
     };
 
     /// <summary>

@@ -73,9 +73,8 @@ public sealed class OrganPanelFormatTests
     [InlineData(LMFRS.MenstrualPhase.Luteal, 1f, 0.25f, "Luteal 75%", 0.25f * 367f)]
     public void The_menstrual_phase_shows_its_progress_and_ovulation_alone(LMFRS.MenstrualPhase phase, float follicle, float luteal, string text, float width)
     {
-        var (shown, bar) = OrganPanelFormat.Phase(phase, follicle, luteal, key => key);
-        Assert.Equal(text, shown);
-        Assert.Equal(width, bar, 3);
+        Assert.Equal(text, OrganPanelFormat.PhaseText(phase, follicle, luteal, key => key));
+        Assert.Equal(width, OrganPanelFormat.PhaseBarWidth(phase, follicle, luteal), 3);
     }
 
     [Fact]
