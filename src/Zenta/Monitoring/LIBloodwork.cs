@@ -41,6 +41,13 @@ public sealed class LIBloodwork : UINode
     private readonly List<BloodworkRow> sections = new();
     private readonly Dictionary<LMBase, BloodworkRow> bySubstance = new(ReferenceEqualityComparer.Instance);
     private readonly char[] buffer = new char[96];
+    private readonly Dictionary<LMCell.CellType, Label> cellWork = new();
+    private readonly Dictionary<LMChemical.ChemicalType, Label> chemicalWork = new();
+    private readonly Dictionary<LMHormone.HormoneType, Label> hormoneWork = new();
+    private readonly Dictionary<LMEnzyme.EnzymeType, Label> enzymeWork = new();
+    private readonly Dictionary<string, Label> sectionWork = new();
+    private readonly Dictionary<string, Label> warningWork = new();
+    private readonly Dictionary<string, BloodRange> rangeWork = new();
     private readonly Panel card;
 
     /// <param name="localise">The dictionary lookup; the active language's by default.</param>
@@ -83,6 +90,23 @@ public sealed class LIBloodwork : UINode
 
     /// <summary>The rows in display order.</summary>
     public IReadOnlyList<BloodworkRow> Rows => rows;
+
+    /// <summary>The value text of each cell, chemical, hormone and enzyme test, by the substance's type.</summary>
+    public IReadOnlyDictionary<LMCell.CellType, Label> CellWork => cellWork;
+
+    public IReadOnlyDictionary<LMChemical.ChemicalType, Label> ChemicalWork => chemicalWork;
+
+    public IReadOnlyDictionary<LMHormone.HormoneType, Label> HormoneWork => hormoneWork;
+
+    public IReadOnlyDictionary<LMEnzyme.EnzymeType, Label> EnzymeWork => enzymeWork;
+
+    /// <summary>The value text of each computed row, by its name.</summary>
+    public IReadOnlyDictionary<string, Label> Section => sectionWork;
+
+    /// <summary>The arrow text and the reference range of each row that has a range, by the row's name.</summary>
+    public IReadOnlyDictionary<string, Label> Warning => warningWork;
+
+    public IReadOnlyDictionary<string, BloodRange> Range => rangeWork;
 
     /// <summary>The total blood volume of the last frame, mL.</summary>
     public float BloodVolume { get; private set; }
@@ -336,13 +360,40 @@ public sealed class LIBloodwork : UINode
         LIPanelUnit? unit = heading ? null : AddInformationButton(node, name, background);
         var row = new BloodworkRow(line, name, substance, node, amount, warning) { Unit = unit };
         rows.Add(row);
-        if (line.Kind == BloodworkKind.Section)
+        File(row);
+    }
+
+    /// <summary>Files the row's texts in the maps by kind and name.</summary>
+    private void File(BloodworkRow row)
+    {
+        BloodworkLine line = row.Line;
+        switch (line.Kind)
         {
-            sections.Add(row);
+            case BloodworkKind.Section:
+                sections.Add(row);
+                sectionWork.TryAdd(row.Name, row.Amount);
+                break;
+            case BloodworkKind.Cell:
+                cellWork.TryAdd((LMCell.CellType)line.Type, row.Amount);
+                break;
+            case BloodworkKind.Chemical:
+                chemicalWork.TryAdd((LMChemical.ChemicalType)line.Type, row.Amount);
+                break;
+            case BloodworkKind.Hormone:
+                hormoneWork.TryAdd((LMHormone.HormoneType)line.Type, row.Amount);
+                break;
+            case BloodworkKind.Enzyme:
+                enzymeWork.TryAdd((LMEnzyme.EnzymeType)line.Type, row.Amount);
+                break;
         }
-        else if (substance is not null)
+        if (row.Substance is not null)
         {
-            bySubstance.TryAdd(substance, row);
+            bySubstance.TryAdd(row.Substance, row);
+        }
+        if (row.HasRange)
+        {
+            warningWork.TryAdd(row.Name, row.Warning);
+            rangeWork.TryAdd(row.Name, line.Range);
         }
     }
 

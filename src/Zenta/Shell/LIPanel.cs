@@ -79,7 +79,11 @@ public sealed class LIPanel : UINode
     /// <summary>The enlarged gland window the small gland graphs open.</summary>
     public LIGEDPanel GlandWindow { get; }
 
-    /// <summary>Told to open an enlarged window (without a button; it does not pause). Unset, the window opens itself.</summary>
+    /// <summary>
+    /// Told when a small graph is tapped, with the enlarged window to open (its organ and graph already set). The
+    /// listener shows the window's frame, without a button and without pausing, and calls the window's
+    /// <see cref="OrganGraphWindow.Open"/>, which rebuilds its rows. Unset, the window opens itself.
+    /// </summary>
     public Action<OrganGraphWindow>? WindowRequested;
 
     /// <summary>The panels' names in the order of the organ list, the circulation last.</summary>

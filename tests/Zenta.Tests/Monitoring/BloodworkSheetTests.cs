@@ -57,6 +57,11 @@ public sealed class BloodworkSheetTests : IDisposable
             }
         }
         Assert.Equal(sheet.Rows.Count, sheet.Rows.Select(r => r.Node.Name).Distinct().Count());
+        // Eleven sections (ten computed and "AST:ALT"), five cells, thirteen chemicals, forty-one hormones and one enzyme.
+        Assert.Equal((11, 5, 13, 41, 1), (sheet.Section.Count, sheet.CellWork.Count, sheet.ChemicalWork.Count, sheet.HormoneWork.Count, sheet.EnzymeWork.Count));
+        // Every range but the drug test's: no hormone row has one.
+        Assert.Equal(sheet.Rows.Count(r => !r.Line.Range.IsNone), sheet.Range.Count);
+        Assert.DoesNotContain("BAC", sheet.Range.Keys);
     }
 
     [Fact]
