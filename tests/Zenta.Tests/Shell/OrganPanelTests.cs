@@ -219,6 +219,35 @@ public sealed class OrganPanelTests : IDisposable
         Assert.Equal(Body.Kidney.Glands.Count(g => g.Product is not null), window.GlandWork.Count);
     }
 
+    sealed class Pointer : IPointerSource
+    {
+        public PointerSnapshot Now;
+
+        public PointerSnapshot Read() => Now;
+    }
+
+    [Fact]
+    public void A_tap_through_the_interface_s_input_on_the_gland_graph_opens_the_gland_window()
+    {
+        var canvas = new UINode("Canvas") { Size = new System.Numerics.Vector2(1125, 2436) };
+        var mover = canvas.Add(new UINode("PanelMover") { Size = LIPanel.DesignSize });
+        var panel = mover.Add(Panel());
+        OrganGraphWindow? asked = null;
+        panel.WindowRequested = window => asked = window;
+        panel.SwitchPanel(Body.Stomach);
+        var pointer = new Pointer();
+        var input = new UIInput(pointer);
+        Button card = panel.GraphsOf("Stomach")!.GED.PanelButton!;
+        System.Numerics.Vector2 at = card.LocalToCanvas(card.Size / 2f);
+        foreach (bool down in new[] { true, false })
+        {
+            pointer.Now = new PointerSnapshot(at, down);
+            input.Update(canvas, 0.02f);
+        }
+        Assert.Same(panel.GlandWindow, asked);
+        Assert.Same(Body.Stomach, panel.GlandWindow.Organ);
+    }
+
     [Fact]
     public void A_tapped_figure_or_organ_asks_for_its_information()
     {
