@@ -82,12 +82,19 @@ public static class Program
         }
         // Settings: the settings window alone, until the main screen hosts it.
         if (options.SettingsPreview) scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.SettingsPreview));
+        // Screen previews (bloodwork and organ panels)
+        if (options.Preview != null)
+        {
+            PreviewScene.Target = options.Preview;
+            scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Preview));
+        }
         MainScene.StartRhythm = options.Rhythm;
         MainScene.StartBrainDead = options.BrainDead;
         MainScene.ShowBloodDebugger = options.DebugBlood;
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
         var scripted = script != null || options.FuzzEvents != null;
+        PreviewScene.FrameTimes = frameTimes;
         var window = new GameWindow(new WindowOptions
         {
             FrameLimit = options.ScreenshotPath != null ? options.Frames : options.BenchFrames,
@@ -139,6 +146,7 @@ public static class Program
         scenes.Register(SceneIndex.SettingsPreview, () => new SettingsPreviewScene());
         // Substance library preview, developer-only until the shell hosts the library.
         scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
+        scenes.Register(SceneIndex.Preview, () => new PreviewScene());
         return scenes;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zenta.Model.Core;
 using Zenta.Model.Organs;
 using Zenta.Monitoring.Graph;
 using Zenta.Shell;
@@ -46,6 +47,54 @@ public class LIGraph : LIPanelUnit
         {
             list2.Add(UIGraphPoints.Sharing(series));
         }
+    }
+
+    /// <summary>Where the newest point lies; an enlarged copy starts from its small graph's.</summary>
+    public float CurrentPointTime => PointTime;
+
+    /// <summary>
+    /// Advances the point clock by one frame of simulated time; true when a point is due, every
+    /// <see cref="Duration"/> seconds. The point time stops at <see cref="GraphTime"/>, from where the graph scrolls.
+    /// </summary>
+    protected bool NextPointDue()
+    {
+        WaveTime += UTime.Time;
+        if (WaveTime < Duration)
+        {
+            return false;
+        }
+        WaveTime = 0f;
+        PointTime = MathF.Min(PointTime + 1f, GraphTime);
+        return true;
+    }
+
+    /// <summary>Adds series <paramref name="i"/>'s point at the point time; once the window is full the oldest goes.</summary>
+    protected void AddPointNow(int i, float y)
+    {
+        Graph.AddPoint(new Vector2(PointTime, y), i);
+        if (PointTime >= GraphTime)
+        {
+            Graph.CutPointsToBegin(i);
+        }
+    }
+
+    /// <summary>
+    /// Starts an enlarged copy from the points and the point time of the small graph it enlarges; from then on it
+    /// samples the same organ itself, so it goes on following the patient while the small graph's panel is hidden
+    /// behind its window.
+    /// </summary>
+    protected void CopyProjectedPoints()
+    {
+        if (ProjectingGraph is null)
+        {
+            return;
+        }
+        List<UIGraphPoints> from = ProjectingGraph.Graph.graphPoints;
+        for (int i = 0; i < from.Count && i < Graph.graphPoints.Count; i++)
+        {
+            Graph.graphPoints[i].points.AddRange(from[i].points);
+        }
+        PointTime = ProjectingGraph.PointTime;
     }
 
     public void Clear()

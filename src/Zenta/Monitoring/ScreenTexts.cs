@@ -39,6 +39,16 @@ public static class ScreenTexts
         {
             yield return text;
         }
+        // Bloodwork and organ panels: the laboratory sheet, the organ panels and their enlarged graph windows.
+        foreach (string text in LIBloodwork.Texts())
+        {
+            yield return text;
+        }
+        foreach (string text in Shell.LIPanel.Texts())
+        {
+            yield return text;
+        }
+        yield return ULocal.GetLocal("Bloodwork");
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>

@@ -62,6 +62,9 @@ public sealed record LaunchOptions
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
     public static readonly string[] Commands = ["simulate", "soak"];
+    // Screen previews (bloodwork and organ panels)
+    /// <summary>A screen shown on its own with a live patient, for development: "bloodwork[:offset]" or "ORGAN[/receptors|/glands]".</summary>
+    public string? Preview { get; init; }
 
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
@@ -92,6 +95,9 @@ public sealed record LaunchOptions
           --demo                              show the engine's demonstration scene
           --settings-preview                  show the settings window alone (development)
           --help                              show this text
+          --preview SCREEN                    show one screen's content with a live patient, for development:
+                                              bloodwork[:SCROLL] or an organ ("Heart", "Small Intestine")
+                                              with /receptors or /glands for its enlarged graph window
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -131,6 +137,10 @@ public sealed record LaunchOptions
                     break;
                 case "--brain-dead":
                     options = options with { BrainDead = true };
+                    break;
+                case "--preview":
+                    if (!TryValue(args, ref i, out var preview, out error)) return null;
+                    options = options with { Preview = preview };
                     break;
                 case "--rhythm":
                     if (!TryValue(args, ref i, out var rhythm, out error)) return null;

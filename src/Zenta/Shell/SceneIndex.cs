@@ -9,6 +9,8 @@ public static class SceneIndex
 
     /// <summary>Developer-only: the substance library, syringe and bag rail over a live patient.</summary>
     public const int TreatmentPreview = 8;
+    /// <summary>One screen's content with a live patient, for development (<c>--preview</c>).</summary>
+    public const int Preview = 6;
 
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
