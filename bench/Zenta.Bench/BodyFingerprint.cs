@@ -38,7 +38,7 @@ public static class BodyFingerprint
         }
 
         new Walk(text).Object("patient", patient);
-        text.Append("random.next=").Append(Bits(ModelRandom.Value)).Append('\n');
+        text.Append("random.next=").Append(Bits(patient.Body.Random.Value)).Append('\n');
         File.WriteAllText(outPath, text.ToString());
         Console.WriteLine($"{frames} frames, {text.Length} characters written to {outPath}");
         return 0;

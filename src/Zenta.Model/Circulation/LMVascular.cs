@@ -48,10 +48,9 @@ public class LMVascular : LMOrganBase
     private static readonly int GlycogenName = SubstanceRegistry.IdOfName("Glycogen");
     private static readonly int TriglycerideName = SubstanceRegistry.IdOfName("Triglyceride");
 
-    private LMBody? body;
     private LMBloodVessel[] toneFollowers = Array.Empty<LMBloodVessel>();
 
-    private LMBody Body => body ?? LMBody.Instance ?? throw new InvalidOperationException("The circulation has no body.");
+    private LMBody Body => Patient ?? throw new InvalidOperationException("The circulation has no body.");
 
     /// <summary>The circulation's own start-up: its receptors, its organ type and its baroreceptors' types.</summary>
     public override void Start()
@@ -67,19 +66,18 @@ public class LMVascular : LMOrganBase
     public virtual void SetOrganSystem()
     {
         LMBody b = Body;
-        body = b;
-        PulmonaryVein = new LMBloodVessel();
-        Artery = new LMBloodVessel();
-        Vein = new LMBloodVessel();
-        PulmonaryArtery = new LMBloodVessel();
-        Lymphatic = new LMBloodVessel();
+        PulmonaryVein = new LMBloodVessel { Random = Random };
+        Artery = new LMBloodVessel { Random = Random };
+        Vein = new LMBloodVessel { Random = Random };
+        PulmonaryArtery = new LMBloodVessel { Random = Random };
+        Lymphatic = new LMBloodVessel { Random = Random };
 
         foreach (LMOrgan organ in OrgansGivenNewVessels(b))
         {
-            organ.OrganVessel = new LMBloodVessel();
+            organ.OrganVessel = new LMBloodVessel { Random = Random };
         }
 
-        b.Lung.AlveolarBlood = new LMBloodVessel();
+        b.Lung.AlveolarBlood = new LMBloodVessel { Random = Random };
         b.Heart.Vein = Vein;
         b.Heart.Artery = Artery;
         b.Heart.PulmonaryVein = PulmonaryVein;
@@ -105,7 +103,6 @@ public class LMVascular : LMOrganBase
     public virtual void SetCirculatorySystem()
     {
         LMBody b = Body;
-        body = b;
         float v = LMBlood.BloodUnitVolume;
 
         LMBlood pv1 = PulmonaryVein.AddVessel(v, LargeVesselResistance);

@@ -70,6 +70,13 @@ public class LMBrain : LMOrgan
         return row;
     }
 
+    /// <summary>The respiratory rhythm cell draws from the brain's source.</summary>
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        RespiratoryCentre.Pacemaker.Random = Random;
+    }
+
     public override void Set()
     {
         base.Set();
@@ -78,7 +85,6 @@ public class LMBrain : LMOrgan
         // Receptor actions write into the drive row from the first step on, before Run first refreshes it.
         PreBötCRate = RespiratoryCentre.PreBötCRate;
         BBB.Set(this);
-        LMEars.ResetInputs();
         DNV.Brain = this;
         Ears.Brain = this;
         Mouth.Brain = this;
@@ -205,7 +211,7 @@ public class LMBrain : LMOrgan
         // A drowsiness product of 0 (H1 blockers that cross the barrier) would make the wave infinite.
         if (!float.IsFinite(Wave))
             Wave = 0f;
-        float target = 0.7f * ModelRandom.Value * Wave / 20f + 0.1f;
+        float target = 0.7f * Random.Value * Wave / 20f + 0.1f;
         EEG_Intensity = UMove.Toward(EEG_Intensity, target, 0.2f / sleepiness);
         if (!float.IsFinite(EEG_Intensity))
             EEG_Intensity = 0f;

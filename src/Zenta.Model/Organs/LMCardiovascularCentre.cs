@@ -17,7 +17,7 @@ public sealed class LMCardiovascularCentre
 
     public void Run()
     {
-        var vascular = LMBody.Instance.Vascular;
+        var vascular = Brain.Patient!.Vascular;
         ReadChemoreceptors(Brain.OrganVessel.Gate!.SaO2, vascular.Artery.Gate!.SaO2);
         ReadBaroreceptors(vascular.CardiopulmonaryBaroreceptor.Potential,
                           vascular.ArterialBaroreceptor.Potential,

@@ -89,6 +89,18 @@ public class LMHeart : LMOrgan
     /// <summary>The drive factors, read-only, for panels and tests.</summary>
     public IReadOnlyList<float> DriveFactors => cAMP;
 
+    /// <summary>The nodes and the chambers' blood draw from the heart's source.</summary>
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        SANode.Random = Random;
+        AVNode.Random = Random;
+        RightAtrialBlood.Random = Random;
+        LeftAtrialBlood.Random = Random;
+        RightVentriculaBlood.Random = Random;
+        LeftVentriculaBlood.Random = Random;
+    }
+
     public override void Set()
     {
         base.Set();
@@ -260,7 +272,7 @@ public class LMHeart : LMOrgan
 
     private void GetPeripheralChemoreceptors()
     {
-        LMBlood? arterial = LMBody.Instance?.Vascular?.Artery?.Gate;
+        LMBlood? arterial = Patient?.Vascular?.Artery?.Gate;
         if (arterial == null)
             return;
         if (float.IsFinite(arterial.pO2))
@@ -272,11 +284,11 @@ public class LMHeart : LMOrgan
 
     private void RunMyocardiac()
     {
-        if (OrganIschemic && ModelRandom.Value < 0.02f * OrganHypoxiaTime)
+        if (OrganIschemic && Random.Value < 0.02f * OrganHypoxiaTime)
             VFib = UMove.Toward(VFib, 1, OrganHypoxiaTime);
 
         LMBlood? gate = OrganVessel.Gate;
-        if (gate != null && gate.BAC > 0.1f && ModelRandom.Value < gate.BAC)
+        if (gate != null && gate.BAC > 0.1f && Random.Value < gate.BAC)
             AFib = UMove.Toward(AFib, 1, 0.01f);
 
         Tamponade += 0.01f * OrganVessel.GetBleeding();

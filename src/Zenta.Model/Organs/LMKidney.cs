@@ -63,6 +63,12 @@ public class LMKidney : LMOrgan
         BloodResistance = 0.73f;
     }
 
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        Filtrate.Random = Random;
+    }
+
     /// <summary>The kidney's own start-up: it needs the finished network and the bladder.</summary>
     public override void Start()
     {
@@ -70,7 +76,7 @@ public class LMKidney : LMOrgan
         OrganType = Type.Kidney;
         GFRMean.SetPeriod(30, false);
         UOMean.SetPeriod(30, false);
-        Urine = LMBody.Instance.UrinaryBladder.Urine;
+        Urine = Patient!.UrinaryBladder.Urine;
         SetRates();
         ReninGland = SetGland(LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.Renin)!, 0.05f, 3, null, 0);
         AddReceptors();

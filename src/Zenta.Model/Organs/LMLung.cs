@@ -53,9 +53,6 @@ public class LMLung : LMOrgan
 
     public override void Set()
     {
-        // A new body starts extubated and in the default climate, whatever the last one was left with.
-        LMVentilator.ResetSwitch();
-        LMAir.ResetTemperature();
         OrganType = Type.Lung;
         Air.Pressure = 1f;
         Air.AddChemical(LMChemical.ChemicalType.N2, 0.8f * LungVolume);
@@ -128,7 +125,7 @@ public class LMLung : LMOrgan
 
     private void TriggerCough()
     {
-        float r = ModelRandom.Value;
+        float r = Random.Value;
         SignalNerveConnection("CN10", "Cough", r < Irritation ? 1.5f * Irritation : 0f);
         Irritation = UMove.Toward(Irritation, 0f, 0.1f);
     }
@@ -235,7 +232,7 @@ public class LMLung : LMOrgan
 
     private void Produce()
     {
-        if (ModelRandom.Value < 0.1f)
+        if (Random.Value < 0.1f)
         {
             var gate = OrganVessel.Gate!;
             gate.AddEnzyme(gate.PreContent, LMEnzyme.EnzymeType.ACE, 500f * UTime.Time);
@@ -277,7 +274,7 @@ public class LMLung : LMOrgan
             else
             {
                 Coughing = false;
-                LMBody.Instance.Brain.SignalNerveConnection("PhrenicNerve", "Cough", 0f);
+                Patient!.Brain.SignalNerveConnection("PhrenicNerve", "Cough", 0f);
                 AspiringPhase = AspirePhase.Empty;
             }
         }
@@ -356,7 +353,7 @@ public class LMLung : LMOrgan
     public void H1Action(float p)
     {
         Bronchodilations[1] = 1f - 0.2f * p;
-        if (ModelRandom.Value < 0.01f * p)
+        if (Random.Value < 0.01f * p)
             SignalNerveConnection("CN10", "Sneeze", 1.5f * p);
     }
 
@@ -367,7 +364,7 @@ public class LMLung : LMOrgan
     public void B2Action(float p)
     {
         Bronchodilations[4] = 1f - 0.1f * p;
-        if (p > ModelRandom.Value)
+        if (p > Random.Value)
             Irritation = p;
     }
 

@@ -39,7 +39,7 @@ public sealed class LMRespiratoryCentre
         var brain = Brain!;
         var brainGate = brain.OrganVessel.Gate!;
         GetCentralChemoreceptors(brainGate.SaO2, brainGate.SaCO2);
-        var arterial = LMBody.Instance.Vascular.Artery.Gate!;
+        var arterial = Brain!.Patient!.Vascular.Artery.Gate!;
         GetPeripheralChemoreceptors(arterial.SaO2, arterial.pH, arterial.GetVolumeOf("Doxapram", true));
         RunVRG(brainGate);
         RespiratoryRate = UList.GetProduct(PreBötCRate);
@@ -68,7 +68,7 @@ public sealed class LMRespiratoryCentre
 
     private void Inspiration()
     {
-        LMBody.Instance.Lung.AspireSpeed = PreBötC.Speed * 4f * 0.035f;
+        Brain!.Patient!.Lung.AspireSpeed = PreBötC.Speed * 4f * 0.035f;
         Brain!.SignalNerveConnection("PhrenicNerve", "Inspiration", PreBötC.GetPotential());
     }
 
@@ -83,7 +83,7 @@ public sealed class LMRespiratoryCentre
             {
                 HoldTime = 0f;
                 Exhaling = false;
-                LMBody.Instance.Lung.ExhaleSpeed = PreBötC.Speed * 3.5f * 0.035f;
+                Brain!.Patient!.Lung.ExhaleSpeed = PreBötC.Speed * 3.5f * 0.035f;
                 command = 1f;
             }
         }

@@ -55,9 +55,15 @@ public class LMStomach : LMOrgan
 
     private LMBody? patient;
 
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        GastricContractionCell.Random = Random;
+    }
+
     public override void Set()
     {
-        patient = LMBody.Instance;
+        patient = Patient;
         OrganType = Type.Stomach;
         Body.AddChemical(LMChemical.ChemicalType.Plasma, 100);
         Body.AddChemical(LMChemical.ChemicalType.Glucose, 10);
@@ -266,7 +272,7 @@ public class LMStomach : LMOrgan
         // The acid drive follows the signal while it is strong and lets go once it has passed; left at its
         // last strong value it would keep the stomach secreting a thousandfold for the rest of the run.
         HClGland.Secretion[7] = p > 1.1f ? 1000 * p : 1;
-        if (p >= 1.5f && ModelRandom.Value < 0.02f)
+        if (p >= 1.5f && Random.Value < 0.02f)
         {
             Vomitting = true;
             Vomited(p);
@@ -274,7 +280,7 @@ public class LMStomach : LMOrgan
         }
     }
 
-    private LMGroup Duodenum() => patient?.SmallIntestine.Duodenum ?? LMBody.Instance.SmallIntestine.Duodenum;
+    private LMGroup Duodenum() => patient?.SmallIntestine.Duodenum ?? Patient!.SmallIntestine.Duodenum;
 
     private static float Clamp01(float value) => Math.Clamp(value, 0, 1);
 }

@@ -15,12 +15,12 @@ public static class VitalColumns
     public static readonly VitalColumn[] Standard =
     [
         new("time_s", p => p.SimulatedSeconds, 3),
-        new("heart_rate_bpm", _ => Math.Round(LIHR.HeartBPM), 0),
-        new("systolic_mmHg", _ => Math.Round(LIBP.Sys), 0),
-        new("diastolic_mmHg", _ => Math.Round(LIBP.Dia), 0),
-        new("respiratory_rate_rpm", _ => Math.Round(LIRR.LungRR), 0),
-        new("spo2_percent", _ => Math.Round(100 * LISaO2.ASaO2), 0),
-        new("temperature_c", _ => Math.Round(LIThermometer.Temperature, 1), 1),
+        new("heart_rate_bpm", p => Math.Round(p.Driver.Meters.HeartRate.HeartBPM), 0),
+        new("systolic_mmHg", p => Math.Round(p.Driver.Meters.BloodPressure.Sys), 0),
+        new("diastolic_mmHg", p => Math.Round(p.Driver.Meters.BloodPressure.Dia), 0),
+        new("respiratory_rate_rpm", p => Math.Round(p.Driver.Meters.RespiratoryRate.LungRR), 0),
+        new("spo2_percent", p => Math.Round(100 * p.Driver.Meters.Saturation.ASaO2), 0),
+        new("temperature_c", p => Math.Round(p.Driver.Meters.Thermometer.Temperature, 1), 1),
         new("glucose_mmol_l", p => Math.Round(10000 * VenousSample(p).BloodSugarLevel) / 10, 1),
         new("consciousness", p => p.Body.Brain.GetConsciousness(), 3),
         new("sympathetic_tone", p => p.Body.Brain.GetSympathetic(), 3),

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Zenta.Engine.Platform;
-using Zenta.Model.Core;
 using Zenta.Settings;
 using Zenta.Shell;
 
@@ -49,7 +48,7 @@ public sealed class LIHR : LIPanelUnit
     /// <summary>Once per frame; the rate freezes while the simulation is paused.</summary>
     public void Tick()
     {
-        if (SimulationPause.Paused)
+        if (vitals.Paused)
         {
             return;
         }

@@ -1,4 +1,3 @@
-using Zenta.Model.Core;
 using Zenta.Shell;
 
 namespace Zenta.Monitoring;
@@ -30,7 +29,7 @@ public sealed class LIRR : LIPanelUnit
     /// <summary>Once per frame; the rate freezes while the simulation is paused.</summary>
     public void Tick()
     {
-        if (SimulationPause.Paused)
+        if (vitals.Paused)
         {
             return;
         }

@@ -117,6 +117,9 @@ public sealed class MonitorScreen : UIRoot
     /// <summary>Asked to leave for the profile scene.</summary>
     public Action? RestartRequested;
 
+    /// <summary>The controls over the screen's patient (its pause); none on a screen without one.</summary>
+    public LIPlayer? Player;
+
     /// <summary>The intro: the cover fades, the vitals slide in, the title comes and goes; alarms wait 15 s.</summary>
     public void StartSequence(bool english)
     {
@@ -156,7 +159,7 @@ public sealed class MonitorScreen : UIRoot
         AudioDevice.SetMasterVolume(LISetting.Sound ? 1f : 0f);
         if (Services.Keyboard.IsPressed(KeyboardKey.P))
         {
-            LIPlayer.Pause = !LIPlayer.Pause;
+            Player?.TogglePause();
         }
         base.Update(delta);
     }
@@ -342,7 +345,7 @@ public sealed class MonitorScreen : UIRoot
         InfoPanel.Active = true;
         if (unit is LICondition)
         {
-            LIPlayer.Pause = true;
+            Player?.SetPause(true);
         }
     }
 
@@ -351,7 +354,7 @@ public sealed class MonitorScreen : UIRoot
         if (InfoPanel is { Active: true })
         {
             InfoPanel.Active = false;
-            LIPlayer.Pause = false;
+            Player?.SetPause(false);
         }
     }
 

@@ -5,6 +5,7 @@ using Zenta.Model.Clinical;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Monitoring;
+using Zenta.Settings;
 
 namespace Zenta.Shell;
 
@@ -39,7 +40,7 @@ public sealed class MainScene : Scene
     /// <summary>Called by the scene's start object once the one-time start-up has run.</summary>
     internal void StartPatient()
     {
-        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        FrameDriver driver = FrameDriver.StartBody(ChosenProfile.Current, buildLibrary: LMLibrary.EnsureFilled);
         Driver = driver;
         if (StartRhythm == "vf")
         {
@@ -58,14 +59,15 @@ public sealed class MainScene : Scene
             FrameTimes = FrameTimes,
             Leaving = () =>
             {
-                ClinicalInterface.UseHeadless();
+                driver.Diagnosis.View = HeadlessClinicalView.Instance;
                 fonts?.Dispose();
                 fonts = null;
             },
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
+            Player = new LIPlayer(driver.Body),
         };
         Screen = screen;
-        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
     }

@@ -14,7 +14,6 @@ internal sealed class MonitorFixture : IDisposable
         LIVital.ResetStatics();
         LIHR.ResetStatics();
         LIRR.ResetStatics();
-        SimulationPause.Paused = false;
         LISetting.Alarm = true;
         HR = new LIHR(Vitals) { MainECG = true, AU_Pulse = AudioClip.FromSamples([0.1f, 0.2f], 8000) };
         BP = new LIBP(Vitals);
@@ -59,7 +58,6 @@ internal sealed class MonitorFixture : IDisposable
 
     public void Dispose()
     {
-        SimulationPause.Paused = false;
         LISetting.Alarm = true;
         LIDeath.MachineWithdrawal = false;
         LIVital.ResetStatics();

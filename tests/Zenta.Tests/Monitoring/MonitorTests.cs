@@ -252,7 +252,7 @@ public sealed class MonitorTests : IDisposable
         var ecg = new LIECG(m.Vitals, MonitorFixture.Diagram(), Color.Green);
         var eeg = new LIEEG(m.Vitals, MonitorFixture.Diagram(), Color.Purple);
         m.Frame();
-        SimulationPause.Paused = true;
+        m.Vitals.Paused = true;
         m.Vitals.HeartBPM = 140;
         m.Vitals.LungRR = 30;
         m.Vitals.ECG = 0.7f;

@@ -23,9 +23,8 @@ internal sealed class HeadlessBody
 
     private HeadlessBody(int seed)
     {
-        ModelRandom.Seed(seed);
-        SimulationPause.Paused = false;
         Body = new LMBody();
+        Body.Random.Seed(seed);
         Body.Begin(LMLibrary.EnsureFilled);
     }
 

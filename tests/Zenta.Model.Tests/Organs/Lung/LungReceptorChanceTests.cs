@@ -18,15 +18,8 @@ public class LungReceptorChanceTests
     public void HistamineNarrowsTheAirwaysAndSometimesReportsASneeze(float potential, float draw, float factor, float sneeze)
     {
         var lung = new HeadlessBody().Lung;
-        ModelRandom.Use(new FixedDraw(draw));
-        try
-        {
-            lung.H1Action(potential);
-        }
-        finally
-        {
-            ModelRandom.Seed(7);
-        }
+        lung.Random.Use(new FixedDraw(draw));
+        lung.H1Action(potential);
         Assert.Equal(factor, lung.Bronchodilations[1], 5);
         Assert.Equal(sneeze, lung.GetNerveConnection("CN10")!.Potentials["Sneeze"], 5);
     }
@@ -39,15 +32,8 @@ public class LungReceptorChanceTests
     public void BradykininNarrowsTheAirwaysAndMayIrritate(float potential, float draw, float factor, float irritation)
     {
         var lung = new HeadlessBody().Lung;
-        ModelRandom.Use(new FixedDraw(draw));
-        try
-        {
-            lung.B2Action(potential);
-        }
-        finally
-        {
-            ModelRandom.Seed(7);
-        }
+        lung.Random.Use(new FixedDraw(draw));
+        lung.B2Action(potential);
         Assert.Equal(factor, lung.Bronchodilations[4], 5);
         Assert.Equal(irritation, lung.Irritation, 5);
     }
