@@ -34,9 +34,6 @@ public sealed class MonitorScreen : UIRoot
     {
         this.fonts = fonts;
         font = ScreenTexts.FontFor(fonts);
-        LIVital.ResetStatics();
-        LIHR.ResetStatics();
-        LIRR.ResetStatics();
         Background = MonitorColors.Screen;
         Renderer = new UIGraphRenderer(Canvas);
         Immediate.Add(Renderer);
@@ -55,6 +52,7 @@ public sealed class MonitorScreen : UIRoot
             SaO2Range = VitalRanges.Saturation,
         };
         Death = new LIDeath(vitals);
+        Vital.Death = Death;
         Indicators = new LIIndicators(organs)
         {
             WorkingColor = MonitorColors.Working,

@@ -9,6 +9,7 @@ namespace Zenta.Model.Tests.Core;
 /// The body as a driver: every organ is replaced by a recorder that logs its set-up, start-up and step calls
 /// without doing any physiology, so the order of calls is what is tested.
 /// </summary>
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public class BodyLoopTests
 {
     private readonly List<string> log = new();
