@@ -14,6 +14,9 @@ public static class Program
         if (args is ["--bench-ui"]) return Demo.UiBenchmark.Run(Console.Out);
         if (args is ["simulate", .. var simulateArgs]) return Headless.SimulateCommand.Run(simulateArgs, Console.Out, Console.Error);
         if (args is ["soak", .. var soakArgs]) return Headless.SoakCommand.Run(soakArgs, Console.Out, Console.Error);
+        // Population runs: one scenario on many patients, and the joining of their shards' summaries.
+        if (args is ["batch", .. var batchArgs]) return Headless.BatchCommand.Run(batchArgs, Console.Out, Console.Error);
+        if (args is ["batch-merge", .. var mergeArgs]) return Headless.BatchMergeCommand.Run(mergeArgs, Console.Out, Console.Error);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {
