@@ -91,7 +91,7 @@ public class LMBody
     // Organs that reach into another organ's state do it through these links, made once with the body.
     private void LinkOrgans()
     {
-        Stomach.Vomited = p => Brain.VomitingCentre.VomittingTrigger[7] = -p;
+        Stomach.Vomited = p => Brain.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied] = -p;
         SmallIntestine.DuodenalInhibition = inhibition => Brain.DNV.Inhibition = inhibition;
     }
 

@@ -245,7 +245,7 @@ public class LMBrain : LMOrgan
         CNS_Consciousness[2] = MuscleMotion;
         CNS_Consciousness[3] = BloodSugarLevel + 0.8f;
         SenseCarbonDioxide(gate.pCO2);
-        VomitingCentre.VomittingTrigger[6] = UList.GetProduct(CNS_Diziness);
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Dizziness] = UList.GetProduct(CNS_Diziness);
         SenseAlcohol(gate.BAC);
         SenseOsmolarity(gate.Osmolarity);
     }
@@ -264,7 +264,7 @@ public class LMBrain : LMOrgan
 
     internal void SenseAlcohol(float bac)
     {
-        VomitingCentre.VomittingTrigger[2] = 200f * bac + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Alcohol] = 200f * bac + 1f;
         CNS_Depression[3] = 1f - 400f * bac;
         VasopressinGland!.Secretion[2] = 1f - 1000f * bac;
     }
@@ -332,7 +332,7 @@ public class LMBrain : LMOrgan
         CNS_Drowsiness[7] = p + 1f;
         CNS_Consciousness[1] = 1f - p / 1.5f;
         CNS_Stress[1] = 1f - p;
-        PreBötCRate[8] = 1f - p;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.GABAA] = 1f - p;
     }
 
     public void NMDAAction(float p)
@@ -340,13 +340,13 @@ public class LMBrain : LMOrgan
         CNS_Drowsiness[8] = p + 1f;
         CNS_Consciousness[4] = 1f - p / 1.5f;
         CNS_Stress[2] = 1f - p;
-        PreBötCRate[9] = 1f - p;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.NMDA] = 1f - p;
     }
 
     public void TRAction(float p)
     {
         TSHGland!.Secretion[1] = 1f - p;
-        PreBötCRate[5] = p + 1f;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.ThyroidHormone] = p + 1f;
     }
 
     public void EP3Action(float p) => Pyrogen[0] = 3f * p;
@@ -366,7 +366,7 @@ public class LMBrain : LMOrgan
 
     public void μAction(float p)
     {
-        PreBötCRate[6] = Math.Clamp(1f - 0.8f * p, 0f, 1f);
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid] = Math.Clamp(1f - 0.8f * p, 0f, 1f);
         CNS_Pain[2] = 1f - 0.5f * p;
         CNS_Drowsiness[2] = 0.25f * p + 1f;
     }
@@ -377,7 +377,7 @@ public class LMBrain : LMOrgan
         ReleaseDopamine(0.01f * p);
         CNS_Drowsiness[5] = 1f - p / 10f;
         CNS_Appetite[0] = 1f - p / 10f;
-        VomitingCentre.VomittingTrigger[0] = p / 5f + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineTransporter] = p / 5f + 1f;
     }
 
     public void TAARAction(float p)
@@ -397,7 +397,7 @@ public class LMBrain : LMOrgan
         Sympathetic[4] = p / 6f;
         ReleaseDopamine(0.02f * p);
         CNS_Hallucination[0] = 0.5f * p + 1f;
-        VomitingCentre.VomittingTrigger[3] = p / 35f + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Serotonin] = p / 35f + 1f;
     }
 
     public void SRAction2(float p) => CNS_Reward[2] = 1f - 0.5f * p;
@@ -405,14 +405,14 @@ public class LMBrain : LMOrgan
     public void H1Action(float p)
     {
         CNS_Drowsiness[6] = 1f - p;
-        VomitingCentre.VomittingTrigger[5] = p + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Histamine] = p + 1f;
     }
 
     public void D1Action(float p) => CNS_Reward[0] = 0.5f * p + 1f;
 
     public void D2Action(float p)
     {
-        VomitingCentre.VomittingTrigger[4] = p / 2.5f + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineD2] = p / 2.5f + 1f;
         CNS_Reward[1] = 0.5f * p + 1f;
     }
 
@@ -420,7 +420,7 @@ public class LMBrain : LMOrgan
 
     public void D4Action(float p)
     {
-        VomitingCentre.VomittingTrigger[1] = p / 8.5f + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineD4] = p / 8.5f + 1f;
         CNS_Appetite[1] = 1f - 0.5f * p;
     }
 
@@ -439,7 +439,7 @@ public class LMBrain : LMOrgan
     public void A2Action(float p)
     {
         float factor = 0.5f * p + 1f;
-        PreBötCRate[7] = factor;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.Adenosine] = factor;
         CNS_Sleepiness[0] = factor;
         CNS_Drowsiness[3] = factor;
     }

@@ -17,25 +17,25 @@ public class BrainFactorTests
         { "CRH drives ACTH",            b => b.CRH1Action(0.7f),      b => b.ACTHGland!.Secretion[0],              0.7f },
         { "TRH drives TSH",             b => b.TRHAction(1f),         b => b.TSHGland!.Secretion[0],               1.2f },
         { "GABA-A sedates",             b => b.GABAAAction(0.75f),    b => b.CNS_Consciousness[1],                 0.5f },
-        { "GABA-A slows breathing",     b => b.GABAAAction(0.75f),    b => b.RespiratoryCentre.PreBötCRate[8],     0.25f },
+        { "GABA-A slows breathing",     b => b.GABAAAction(0.75f),    b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.GABAA],     0.25f },
         { "NMDA block sedates",         b => b.NMDAAction(1f),        b => b.CNS_Drowsiness[8],                    2f },
-        { "NMDA block slows breathing", b => b.NMDAAction(0.5f),      b => b.RespiratoryCentre.PreBötCRate[9],     0.5f },
+        { "NMDA block slows breathing", b => b.NMDAAction(0.5f),      b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.NMDA],     0.5f },
         { "thyroid hormone to TSH",     b => b.TRAction(0.3f),        b => b.TSHGland!.Secretion[1],               0.7f },
-        { "thyroid hormone to breath",  b => b.TRAction(0.3f),        b => b.RespiratoryCentre.PreBötCRate[5],     1.3f },
+        { "thyroid hormone to breath",  b => b.TRAction(0.3f),        b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.ThyroidHormone],     1.3f },
         { "EP3 raises the set point",   b => b.EP3Action(0.5f),       b => b.Pyrogen[0],                           1.5f },
         { "δ consciousness",            b => b.δAction(1f),           b => b.CNS_Consciousness[0],                 0.8f },
         { "κ drowsiness",               b => b.κAction(1f),           b => b.CNS_Drowsiness[1],                    1.5f },
-        { "μ depresses breathing",      b => b.μAction(0.5f),         b => b.RespiratoryCentre.PreBötCRate[6],     0.6f },
-        { "μ saturates at 0",           b => b.μAction(2f),           b => b.RespiratoryCentre.PreBötCRate[6],     0f },
+        { "μ depresses breathing",      b => b.μAction(0.5f),         b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid],     0.6f },
+        { "μ saturates at 0",           b => b.μAction(2f),           b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid],     0f },
         { "μ eases pain",               b => b.μAction(1f),           b => b.CNS_Pain[2],                          0.5f },
         { "DAT appetite",               b => b.DATAction(5f),         b => b.CNS_Appetite[0],                      0.5f },
-        { "DAT nausea",                 b => b.DATAction(5f),         b => b.VomitingCentre.VomittingTrigger[0],   2f },
+        { "DAT nausea",                 b => b.DATAction(5f),         b => b.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineTransporter],   2f },
         { "SR hallucination",           b => b.SRAction(1f),          b => b.CNS_Hallucination[0],                 1.5f },
         { "SR sympathetic",             b => b.SRAction(3f),          b => b.Sympathetic[4],                       0.5f },
         { "H1 block drowsiness",        b => b.H1Action(1f),          b => b.CNS_Drowsiness[6],                    0f },
-        { "D2 nausea",                  b => b.D2Action(1f),          b => b.VomitingCentre.VomittingTrigger[4],   1.4f },
+        { "D2 nausea",                  b => b.D2Action(1f),          b => b.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineD2],   1.4f },
         { "nicotine sympathetic",       b => b.nAChRAction(1.5f),     b => b.Sympathetic[3],                       0.5f },
-        { "adenosine breathing",        b => b.A2Action(1f),          b => b.RespiratoryCentre.PreBötCRate[7],     1.5f },
+        { "adenosine breathing",        b => b.A2Action(1f),          b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Adenosine],     1.5f },
         { "adenosine sleepiness",       b => b.A2Action(1f),          b => b.CNS_Sleepiness[0],                    1.5f },
         { "GnRH to FSH",                b => b.GnRHRAction(0.2f),     b => b.FSHGland!.Secretion[0],               1f },
         { "ER 0.8 low branch FSH",      b => b.ERAction(0.8f),        b => b.FSHGland!.Secretion[1],               0.8f },
@@ -149,7 +149,7 @@ public class BrainFactorTests
     {
         var brain = StartedBrain();
         brain.SenseAlcohol(bac);
-        Assert.Equal(nausea, brain.VomitingCentre.VomittingTrigger[2], 4);
+        Assert.Equal(nausea, brain.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Alcohol], 4);
         Assert.Equal(depression, brain.CNS_Depression[3], 4);
         Assert.Equal(vasopressin, brain.VasopressinGland!.Secretion[2], 4);
     }
@@ -188,7 +188,7 @@ public class BrainFactorTests
         var body = new HeadlessBody().Body;   // started, not yet stepped
         Assert.Same(body.Brain.RespiratoryCentre.PreBötCRate, body.Brain.PreBötCRate);
         body.Brain.μAction(1f);
-        Assert.Equal(0.2f, body.Brain.RespiratoryCentre.PreBötCRate[6], 5);
+        Assert.Equal(0.2f, body.Brain.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid], 5);
     }
 
     [Fact]

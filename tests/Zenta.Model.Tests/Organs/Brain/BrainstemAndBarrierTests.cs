@@ -41,15 +41,15 @@ public class BrainstemAndBarrierTests
     {
         var brain = new HeadlessBody().Brain;
         var centre = brain.VomitingCentre;
-        centre.VomittingTrigger[2] = 1.5f;
-        centre.VomittingTrigger[5] = 2f;
-        centre.VomittingTrigger[7] = -1.5f;   // as the stomach leaves it after vomiting
+        centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Alcohol] = 1.5f;
+        centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Histamine] = 2f;
+        centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied] = -1.5f;   // as the stomach leaves it after vomiting
         Assert.Equal(-4.5f, centre.GetVomitting(), 5);
 
         centre.Run();
 
         Assert.Equal(0.04f * (-4.5f - 1f), brain.Sympathetic[4], 5);
-        Assert.Equal(-1.5f + 2.5f * 0.01f, centre.VomittingTrigger[7], 5);
+        Assert.Equal(-1.5f + 2.5f * 0.01f, centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied], 5);
     }
 
     [Theory]
