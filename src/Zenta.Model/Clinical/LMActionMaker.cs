@@ -105,12 +105,12 @@ public sealed class LMActionMaker
                 body.Lung.Working = !on;
                 break;
             case "Fright":
-                brain.Sympathetic[0] = on ? 0.35f : 0;
+                brain.Sympathetic[LMBrain.SympatheticSlot.Actions] = on ? 0.35f : 0;
                 break;
             case "Stress":
                 // The stress input is not withdrawn: switching off sends the same drive again.
                 brain.N_Stress(10);
-                brain.Sympathetic[0] = on ? 0.02f : 0;
+                brain.Sympathetic[LMBrain.SympatheticSlot.Actions] = on ? 0.02f : 0;
                 break;
             case "Cold":
                 View.SetAmbientEquatorColor(on ? ColdLight : WhiteLight);
@@ -124,17 +124,17 @@ public sealed class LMActionMaker
                 body.Vascular.Vein.Gate!.Bleeding = on ? 0.004f : 0;
                 break;
             case "Sleep":
-                brain.CNS_Sleepiness[3] = on ? 3 : 1;
+                brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = on ? 3 : 1;
                 break;
             case "Vertigo":
-                brain.CNS_Diziness[3] = on ? 2 : 1;
+                brain.CNS_Diziness[LMBrain.DizinessSlot.VertigoAction] = on ? 2 : 1;
                 break;
             case "Depress":
                 // 1, not 0, when off: the factor's neutral value is 1.
-                brain.CNS_Depression[2] = on ? 2 : 1;
+                brain.CNS_Depression[LMBrain.DepressionSlot.DepressAction] = on ? 2 : 1;
                 break;
             case "Pain":
-                brain.CNS_Pain[3] = on ? 2 : 1;
+                brain.CNS_Pain[LMBrain.PainSlot.PainAction] = on ? 2 : 1;
                 break;
             case "Urinate":
                 if (on)

@@ -61,7 +61,7 @@ public sealed class LMProfile
                     body.Lung.ResponseReceptors(leukotriene, 0.8f, true);
                 break;
             case ConditionType.Pain:
-                body.Brain.CNS_Pain[4] = 1.5f + 0.5f * body.Random.Value;
+                body.Brain.CNS_Pain[Organs.LMBrain.PainSlot.Congenital] = 1.5f + 0.5f * body.Random.Value;
                 break;
         }
     }

@@ -32,7 +32,7 @@ public sealed class LMVomitingCentre
     {
         float drive = GetVomitting();
         Brain.SignalNerveConnection("CN10", "Vomitting", drive);
-        Brain.Sympathetic[4] = 0.04f * (drive - 1f);
+        Brain.Sympathetic[LMBrain.SympatheticSlot.SerotoninAndVomiting] = 0.04f * (drive - 1f);
         // After the stomach empties it pushes this trigger negative; it recovers slowly.
         VomittingTrigger[TriggerSlot.StomachEmptied] = UMove.Toward(VomittingTrigger[TriggerSlot.StomachEmptied], 1f, 0.01f);
     }

@@ -87,7 +87,7 @@ public sealed class ActionTests
         patient.Run(10);
         Assert.Equal(100, Body.Muscle.Exercise[0]);
 
-        Body.Brain.CNS_Consciousness[6] = 0.7f;
+        Body.Brain.CNS_Consciousness[LMBrain.ConsciousnessSlot.CarbonDioxide] = 0.7f;
         patient.Driver.Actions.Frame();
 
         Assert.Null(patient.Body.Actions.RunningAction);
@@ -106,7 +106,7 @@ public sealed class ActionTests
         patient.Body.Actions.TurnOnAction(stress, false);
 
         Assert.Equal(10 * Body.Brain.GetStress(), crh.Secretion[0], 1e-5f);
-        Assert.Equal(0, Body.Brain.Sympathetic[0]);
+        Assert.Equal(0, Body.Brain.Sympathetic[LMBrain.SympatheticSlot.Actions]);
     }
 
     public static TheoryData<string, string, float> FrameInputCases => new()
@@ -153,13 +153,13 @@ public sealed class ActionTests
     {
         "Muscle.Exercise[0]" => Body.Muscle.Exercise[0],
         "Lung.Working" => Body.Lung.Working ? 1 : 0,
-        "Brain.Sympathetic[0]" => Body.Brain.Sympathetic[0],
+        "Brain.Sympathetic[0]" => Body.Brain.Sympathetic[LMBrain.SympatheticSlot.Actions],
         "Air.Temperature" => patient.Body.Air.Temperature,
         "Vein.Gate.Bleeding" => Body.Vascular.Vein.Gate!.Bleeding,
-        "Brain.CNS_Sleepiness[3]" => Body.Brain.CNS_Sleepiness[3],
-        "Brain.CNS_Diziness[3]" => Body.Brain.CNS_Diziness[3],
-        "Brain.CNS_Depression[2]" => Body.Brain.CNS_Depression[2],
-        "Brain.CNS_Pain[3]" => Body.Brain.CNS_Pain[3],
+        "Brain.CNS_Sleepiness[3]" => Body.Brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction],
+        "Brain.CNS_Diziness[3]" => Body.Brain.CNS_Diziness[LMBrain.DizinessSlot.VertigoAction],
+        "Brain.CNS_Depression[2]" => Body.Brain.CNS_Depression[LMBrain.DepressionSlot.DepressAction],
+        "Brain.CNS_Pain[3]" => Body.Brain.CNS_Pain[LMBrain.PainSlot.PainAction],
         "UrinaryBladder.Urinating" => Body.UrinaryBladder.Urinating ? 1 : 0,
         _ => throw new ArgumentException(valueRead),
     };

@@ -130,7 +130,7 @@ public sealed class ProfileTests
         "SmallIntestine gate bleeding" => body.SmallIntestine.OrganVessel.Gate!.Bleeding,
         "FRS gate bleeding" => body.FRS.OrganVessel.Gate!.Bleeding,
         "Vein gate bleeding" => body.Vascular.Vein.Gate!.Bleeding,
-        "CNS_Pain[4]" => body.Brain.CNS_Pain[4],
+        "CNS_Pain[4]" => body.Brain.CNS_Pain[Zenta.Model.Organs.LMBrain.PainSlot.Congenital],
         _ => throw new ArgumentException(valueRead),
     };
 }

@@ -48,7 +48,7 @@ public class BrainstemAndBarrierTests
 
         centre.Run();
 
-        Assert.Equal(0.04f * (-4.5f - 1f), brain.Sympathetic[4], 5);
+        Assert.Equal(0.04f * (-4.5f - 1f), brain.Sympathetic[LMBrain.SympatheticSlot.SerotoninAndVomiting], 5);
         Assert.Equal(-1.5f + 2.5f * 0.01f, centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied], 5);
     }
 
