@@ -171,6 +171,8 @@ public sealed class MonitorScreen : UIRoot
     protected override void OnDisable()
     {
         Services.Delayed.CancelAll(this);
+        // The program-wide event would otherwise hold this screen, and with it the old patient, after a restart.
+        LIPanelUnit.InformationRequested -= ShowInformation;
         Leaving?.Invoke();
         sounds?.Dispose();
         sounds = null;
