@@ -99,7 +99,7 @@ public sealed class LMActionMaker
         switch (name)
         {
             case "Run":
-                body.Muscle.Exercise[0] = on ? 100 : 0;
+                body.Muscle.Exercise[LMMuscle.ExerciseSlot.RunAction] = on ? 100 : 0;
                 break;
             case "Apnea":
                 body.Lung.Working = !on;

@@ -34,6 +34,16 @@ public class LMLung : LMOrgan
     public float AspireSpeed = 0.05f;
     public float ExhaleSpeed = 0.035f;
     public float Bronchodilation = 1f;
+    /// <summary>The slots of <see cref="Bronchodilations"/>, in the row's order; the airway calibre is their product.</summary>
+    public static class AirwaySlot
+    {
+        public const int β2 = 0;
+        public const int Histamine = 1;
+        public const int ProstaglandinE2 = 2;
+        public const int Leukotrienes = 3;
+        public const int Bradykinin = 4;
+    }
+
     /// <summary>Airway factors: 0 β2, 1 histamine, 2 prostaglandin E2, 3 leukotrienes, 4 bradykinin.</summary>
     public float[] Bronchodilations = { 1f, 1f, 1f, 1f, 1f };
     public bool Sneezing;
@@ -348,22 +358,22 @@ public class LMLung : LMOrgan
 
     // ---- Receptor actions ------------------------------------------------------------------------------------
 
-    public void SANodeβ2AdrenoceptorAction(float p) => Bronchodilations[0] = p + 1f;
+    public void SANodeβ2AdrenoceptorAction(float p) => Bronchodilations[AirwaySlot.β2] = p + 1f;
 
     public void H1Action(float p)
     {
-        Bronchodilations[1] = 1f - 0.2f * p;
+        Bronchodilations[AirwaySlot.Histamine] = 1f - 0.2f * p;
         if (Random.Value < 0.01f * p)
             SignalNerveConnection("CN10", "Sneeze", 1.5f * p);
     }
 
-    public void EP2Action(float p) => Bronchodilations[2] = 0.25f * p + 1f;
+    public void EP2Action(float p) => Bronchodilations[AirwaySlot.ProstaglandinE2] = 0.25f * p + 1f;
 
-    public void CYSLTR1Action(float p) => Bronchodilations[3] = 1f - 0.95f * p;
+    public void CYSLTR1Action(float p) => Bronchodilations[AirwaySlot.Leukotrienes] = 1f - 0.95f * p;
 
     public void B2Action(float p)
     {
-        Bronchodilations[4] = 1f - 0.1f * p;
+        Bronchodilations[AirwaySlot.Bradykinin] = 1f - 0.1f * p;
         if (p > Random.Value)
             Irritation = p;
     }

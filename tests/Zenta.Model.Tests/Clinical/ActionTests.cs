@@ -85,13 +85,13 @@ public sealed class ActionTests
     {
         patient.Body.Actions.Pick(LMActionMaker.Find("Run")!);
         patient.Run(10);
-        Assert.Equal(100, Body.Muscle.Exercise[0]);
+        Assert.Equal(100, Body.Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction]);
 
         Body.Brain.CNS_Consciousness[LMBrain.ConsciousnessSlot.CarbonDioxide] = 0.7f;
         patient.Driver.Actions.Frame();
 
         Assert.Null(patient.Body.Actions.RunningAction);
-        Assert.Equal(0, Body.Muscle.Exercise[0]);
+        Assert.Equal(0, Body.Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction]);
         Assert.Equal(1, patient.View.ActionScreenRefreshes);
     }
 
@@ -151,7 +151,7 @@ public sealed class ActionTests
 
     private float Read(string valueRead) => valueRead switch
     {
-        "Muscle.Exercise[0]" => Body.Muscle.Exercise[0],
+        "Muscle.Exercise[0]" => Body.Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction],
         "Lung.Working" => Body.Lung.Working ? 1 : 0,
         "Brain.Sympathetic[0]" => Body.Brain.Sympathetic[LMBrain.SympatheticSlot.Actions],
         "Air.Temperature" => patient.Body.Air.Temperature,

@@ -22,7 +22,7 @@ public sealed class LMMuscleTests
     public void Exercise_heats_the_muscle_blood_and_raises_creatinine(
         float running, float sympathetic, float exerciseHeat, float creatinine)
     {
-        Muscle.Exercise[0] = running;
+        Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction] = running;
         Muscle.N_Sympathetic(sympathetic);
         float temperature = Blood.Temperature;
 
