@@ -109,4 +109,18 @@ public sealed class FrameDriverTests
         var patient = new ClinicalBody(female: false);
         Assert.Same(patient.Body.MRS, patient.Body.Sex);
     }
+
+    [Fact]
+    public void A_started_body_keeps_its_own_copy_of_the_profile_it_was_started_from()
+    {
+        var chosen = new LMProfile { Sex = false, Age = 64, Weight = 180, BloodType = "O-" };
+
+        FrameDriver driver = FrameDriver.StartBody(chosen, seed: 3, buildLibrary: Zenta.Model.Library.LMLibrary.EnsureFilled);
+        chosen.Sex = true;
+        chosen.Age = 20;
+
+        Assert.NotSame(chosen, driver.Body.Profile);
+        Assert.Equal((false, 64, 180f, "O-"), (driver.Body.Profile.Sex, driver.Body.Profile.Age, driver.Body.Profile.Weight, driver.Body.Profile.BloodType));
+        Assert.Same(driver.Body.MRS, driver.Body.Sex);
+    }
 }

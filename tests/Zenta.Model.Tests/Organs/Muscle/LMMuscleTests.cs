@@ -7,8 +7,7 @@ using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
 
 namespace Zenta.Model.Tests.Organs.Muscle;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMMuscleTests
+public sealed class LMMuscleTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
     private LMMuscle Muscle => body.Muscle;
