@@ -17,8 +17,8 @@ public class BrainstemAndBarrierTests
     {
         var centre = new LMCardiovascularCentre(new LMBrain());
         centre.ReadChemoreceptors(brain, arterial);
-        Assert.Equal(central, centre.Sympathetic[1], 5);
-        Assert.Equal(peripheral, centre.Sympathetic[2], 5);
+        Assert.Equal(central, centre.Sympathetic[LMCardiovascularCentre.SympatheticSlot.BrainHypoxia], 5);
+        Assert.Equal(peripheral, centre.Sympathetic[LMCardiovascularCentre.SympatheticSlot.ArterialHypoxia], 5);
     }
 
     [Theory]
@@ -31,9 +31,9 @@ public class BrainstemAndBarrierTests
     {
         var centre = new LMCardiovascularCentre(new LMBrain());
         centre.ReadBaroreceptors(cardiopulmonary, arterial, venous);
-        Assert.Equal(sympathetic, centre.Sympathetic[0], 5);
-        Assert.Equal(vagalArterial, centre.Parasympathetic[0], 5);
-        Assert.Equal(vagalVenous, centre.Parasympathetic[1], 5);
+        Assert.Equal(sympathetic, centre.Sympathetic[LMCardiovascularCentre.SympatheticSlot.CardiopulmonaryBaroreceptor], 5);
+        Assert.Equal(vagalArterial, centre.Parasympathetic[LMCardiovascularCentre.ParasympatheticSlot.ArterialBaroreceptor], 5);
+        Assert.Equal(vagalVenous, centre.Parasympathetic[LMCardiovascularCentre.ParasympatheticSlot.VenousBaroreceptor], 5);
     }
 
     [Fact]
