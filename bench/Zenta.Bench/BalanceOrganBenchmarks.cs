@@ -18,8 +18,8 @@ public class BalanceOrganBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
         body = new LMBody();
+        body.Random.Seed(1);
         body.Begin(LMLibrary.EnsureFilled);
         var pump = new StandInPump(body);
         for (int step = 0; step < 3600; step++)

@@ -17,8 +17,8 @@ public class BreathingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
         body = new LMBody();
+        body.Random.Seed(1);
         body.Begin(LMLibrary.EnsureFilled);
         // Half a minute first, so the lobe is filled and the rhythm under way.
         for (int step = 0; step < 1800; step++)

@@ -19,8 +19,8 @@ public class CirculationBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
         body = new LMBody();
+        body.Random.Seed(1);
         body.Begin(LMLibrary.EnsureFilled);
         pump = new StandInPump(body);
 

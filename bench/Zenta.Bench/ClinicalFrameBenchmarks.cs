@@ -17,10 +17,9 @@ public class ClinicalFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 1, buildLibrary: LMLibrary.EnsureFilled);
         driver.Run(1800);
-        LMActionMaker.TurnOnAction("Inflame", true);
+        driver.Actions.TurnOnAction("Inflame", true);
     }
 
     [Benchmark]
@@ -34,5 +33,5 @@ public class ClinicalFrameBenchmarks
     }
 
     [Benchmark]
-    public void ActionsOfOneFrame() => driver.Actions.Frame(driver.Body);
+    public void ActionsOfOneFrame() => driver.Actions.Frame();
 }

@@ -30,6 +30,8 @@ public class MonitorBenchmarks
         public float EEG => MathF.Sin(frame * 0.7f) * 0.4f;
         public float Sympathetic => 0.25f;
         public bool BrainDead => false;
+
+        public bool Paused => false;
     }
 
     private sealed class CountingPen : IGraphPen

@@ -22,10 +22,7 @@ public class ReceptorOfferBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
-        LMProfile.Sex = true;
-        LMProfile.Congenital = LMCondition.ConditionType.Null;
-        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        FrameDriver driver = FrameDriver.StartBody(seed: 1, buildLibrary: LMLibrary.EnsureFilled);
         driver.Run(3600);
         body = driver.Body;
         // The walls beyond the first unit of each vessel, as the circulation walks them.

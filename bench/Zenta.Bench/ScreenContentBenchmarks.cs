@@ -26,12 +26,10 @@ public class ScreenContentBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
-        LMProfile.Sex = true;
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 1, buildLibrary: LMLibrary.EnsureFilled);
         for (int frame = 0; frame < 600; frame++)
             driver.Frame();
-        sheet = new LIBloodwork(UIFont.Default(), driver.Body, BloodworkProfile.FromPatientProfile(), key => key, true);
+        sheet = new LIBloodwork(UIFont.Default(), driver.Body, BloodworkProfile.From(driver.Body.Profile), key => key, true);
         panel = new LIPanel(UIFont.Default(), driver.Body, new UIGraphRenderer(new UINode()), key => key);
         panel.SwitchPanel(driver.Body.Heart);
         sheet.Refresh();

@@ -74,7 +74,7 @@ public static class StepProfile
             Enter(treatments);
             patient.Treatments.Frame();
             Enter(actions);
-            driver.Actions.Frame(body);
+            driver.Actions.Frame();
             Enter(step);
             body.Step();
             Enter(meters);
@@ -85,7 +85,7 @@ public static class StepProfile
             driver.Diagnosis.Frame(driver.Readings, driver.FrameSeconds);
             Enter(rest);
             driver.Ventilator.Frame(body.Lung);
-            driver.Air.Frame();
+            driver.Air.Frame(body.Muscle);
             body.Transit.Step();
             Enter(null);
             if ((frame + 1) % framesPerSecond == 0)

@@ -22,10 +22,7 @@ public class WholeBodyBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        ModelRandom.Seed(1);
-        LMProfile.Sex = true;
-        LMProfile.Congenital = LMCondition.ConditionType.Null;
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 1, buildLibrary: LMLibrary.EnsureFilled);
         treatments = new BedsideTreatments(driver.Body);
         // A simulated minute first, so the circulation, the rhythm and the diagnosis have settled.
         for (int frame = 0; frame < 60 * FramesPerSecond; frame++)

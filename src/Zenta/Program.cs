@@ -22,6 +22,9 @@ public static class Program
         if (args is ["--bench-ui"]) return NeedsDisplay() ?? Demo.UiBenchmark.Run(Console.Out);
         if (args is ["simulate", .. var simulateArgs]) return Headless.SimulateCommand.Run(simulateArgs, Console.Out, Console.Error);
         if (args is ["soak", .. var soakArgs]) return Headless.SoakCommand.Run(soakArgs, Console.Out, Console.Error);
+        // Population runs: one scenario on many patients, and the joining of their shards' summaries.
+        if (args is ["batch", .. var batchArgs]) return Headless.BatchCommand.Run(batchArgs, Console.Out, Console.Error);
+        if (args is ["batch-merge", .. var mergeArgs]) return Headless.BatchMergeCommand.Run(mergeArgs, Console.Out, Console.Error);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -102,7 +105,12 @@ public static class Program
             FixedStep = scripted,
             Unpaced = options.Fast,
         }, scenes);
-        if (scripted) ModelRandom.Seed(options.Seed);
+        if (scripted)
+        {
+            // A scripted run is the same run every time: its patient and the profile card draw from the seed.
+            MainScene.StartSeed = options.Seed;
+            LIProfile.CardRandom = new ModelRandom(options.Seed);
+        }
         var run = script != null ? ScriptedRun.Script(window, script)
             : options.FuzzEvents is { } events ? ScriptedRun.Fuzz(window, new InputFuzzer(events, new Random(options.Seed), FuzzSettleFrames))
             : null;

@@ -1,2 +1,3 @@
-// The settings and the loading flag are program-wide statics; tests that touch them run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Patients are objects of their own, so the tests run in parallel; the ones that change a program-wide setting
+// run alone in the settings collection, and each window test starts its own game process and display.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

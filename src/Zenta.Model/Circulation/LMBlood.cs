@@ -11,7 +11,7 @@ namespace Zenta.Model.Circulation;
 public class LMBlood : LMGroup
 {
     /// <summary>The volume of one standard blood unit; the circulation is built in multiples of it.</summary>
-    public static float BloodUnitVolume = 70;
+    public const float BloodUnitVolume = 70;
 
     // The smallest effective capacity the outflow ratio divides by. A unit whose nominal volume is 0 or whose
     // walls are driven shut would otherwise divide by zero or by a negative width; at the floor it simply
@@ -40,6 +40,8 @@ public class LMBlood : LMGroup
     public bool Debuging;
     public string DebugingID = "";
     public float FlowTime;
+    /// <summary>Where rupture, clotting and the clot's path draw from: the vessel's source once the unit joins one.</summary>
+    public ModelRandom Random = ModelRandom.Unattached;
 
     // The links again, in the order they were made, so a flow walks them without allocating.
     private LMBlood[] linkNodes = Array.Empty<LMBlood>();
@@ -47,8 +49,10 @@ public class LMBlood : LMGroup
 
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
-    // The amounts a flow starts from, one buffer for every unit: flows never nest, and the model runs on one thread.
-    private static float[] snapshotAmounts = new float[64];
+    // The amounts a flow starts from, one buffer for every unit of a thread: flows never nest, and a body is
+    // stepped on one thread at a time (several bodies may step on several threads).
+    [ThreadStatic]
+    private static float[]? snapshotAmounts;
 
     public void Set(float volume, float resistance, LMBloodVessel? vessel)
     {
@@ -61,6 +65,7 @@ public class LMBlood : LMGroup
         if (vessel is not null)
         {
             Vessel = vessel;
+            Random = vessel.Random;
         }
     }
 
@@ -181,7 +186,7 @@ public class LMBlood : LMGroup
             return;
         }
 
-        if (SystolicPressure > threshold && ModelRandom.Value < SystolicPressure - threshold)
+        if (SystolicPressure > threshold && Random.Value < SystolicPressure - threshold)
         {
             Bleeding = Math.Clamp(Bleeding + 0.01f, 0f, 1f);
         }
@@ -194,7 +199,7 @@ public class LMBlood : LMGroup
             return;
         }
 
-        if (ModelRandom.Value < FlowTime / 1000f / FlowVolume * Bleeding)
+        if (Random.Value < FlowTime / 1000f / FlowVolume * Bleeding)
         {
             AddCell(LMCell.CellType.Clot, FlowVolume * 0.01f);
         }
@@ -209,7 +214,8 @@ public class LMBlood : LMGroup
     internal void FlowToNode(float percentage)
     {
         int count = TakeSnapshot(out float plasma);
-        float r = ModelRandom.Value;
+        float[] snapshot = snapshotAmounts!;
+        float r = Random.Value;
         float c = 0;
         SubstanceMap.Entry[] entries = Content.entries;
         int firstEmptied = -1;
@@ -227,7 +233,7 @@ public class LMBlood : LMGroup
                     continue;
                 }
 
-                float moved = snapshotAmounts[i] * percentage * w;
+                float moved = snapshot[i] * percentage * w;
                 if (!(moved > 0f))
                 {
                     continue;
@@ -415,13 +421,13 @@ public class LMBlood : LMGroup
     private int TakeSnapshot(out float plasma)
     {
         int count = Content.count;
-        if (snapshotAmounts.Length < count)
+        float[] amounts = snapshotAmounts ??= new float[64];
+        if (amounts.Length < count)
         {
-            snapshotAmounts = new float[count * 2];
+            amounts = snapshotAmounts = new float[count * 2];
         }
 
         SubstanceMap.Entry[] entries = Content.entries;
-        float[] amounts = snapshotAmounts;
         float sum = 0;
         for (int i = 0; i < count; i++)
         {

@@ -29,6 +29,8 @@ public class LMBloodVessel
     public float LymphFlowTime;
     public float LymphFlowTimeMax = 1;
     public float BleedingThreshold = 2;
+    /// <summary>Where the units of this vessel draw from; a unit made later takes it when it joins.</summary>
+    public ModelRandom Random = ModelRandom.Unattached;
 
     private static readonly string[] LabelPrefixes = { "A", "V", "PV", "PA", "O", "L" };
 

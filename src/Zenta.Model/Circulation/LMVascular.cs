@@ -29,6 +29,30 @@ public class LMVascular : LMOrganBase
     public float ArteryVasodynamics = 1;
     public LMGland? PGI2Gland;
 
+    /// <summary>The slots of <see cref="Hemostasis"/>, in the row's order; the slots after these stay 1.</summary>
+    public static class HemostasisSlot
+    {
+        public const int Prostacyclin = 0;
+        public const int Thromboxane = 1;
+    }
+
+    /// <summary>The slots of <see cref="Vasoconstriction"/>, in the row's order.</summary>
+    public static class VasoconstrictionSlot
+    {
+        public const int β1 = 0;
+        public const int Angiotensin = 1;
+        public const int Vasopressin = 2;
+        public const int ANP = 3;
+        /// <summary>Scales the β1 slot rather than entering the tone itself.</summary>
+        public const int Glucocorticoid = 4;
+        public const int Bradykinin = 5;
+        public const int ProstaglandinE2 = 6;
+        public const int Histamine = 7;
+        public const int Prostacyclin = 8;
+        public const int Thromboxane = 9;
+        public const int Count = 10;
+    }
+
     /// <summary>Clotting factors: slot 0 prostacyclin, slot 1 thromboxane; the other slots stay 1.</summary>
     public float[] Hemostasis = Ones(9);
 
@@ -36,7 +60,7 @@ public class LMVascular : LMOrganBase
     /// Tone factors: 0 β1, 1 angiotensin, 2 vasopressin, 3 ANP, 4 glucocorticoid (scales β1), 5 bradykinin,
     /// 6 prostaglandin E2, 7 histamine, 8 prostacyclin, 9 thromboxane.
     /// </summary>
-    public float[] Vasoconstriction = Ones(10);
+    public float[] Vasoconstriction = Ones(VasoconstrictionSlot.Count);
 
     /// <summary>Extra tone of the arteries; slot 0 is the sympathetic nerve.</summary>
     public float[] ArteryVasoconstriction = Ones(1);
@@ -48,10 +72,9 @@ public class LMVascular : LMOrganBase
     private static readonly int GlycogenName = SubstanceRegistry.IdOfName("Glycogen");
     private static readonly int TriglycerideName = SubstanceRegistry.IdOfName("Triglyceride");
 
-    private LMBody? body;
     private LMBloodVessel[] toneFollowers = Array.Empty<LMBloodVessel>();
 
-    private LMBody Body => body ?? LMBody.Instance ?? throw new InvalidOperationException("The circulation has no body.");
+    private LMBody Body => Patient ?? throw new InvalidOperationException("The circulation has no body.");
 
     /// <summary>The circulation's own start-up: its receptors, its organ type and its baroreceptors' types.</summary>
     public override void Start()
@@ -67,19 +90,18 @@ public class LMVascular : LMOrganBase
     public virtual void SetOrganSystem()
     {
         LMBody b = Body;
-        body = b;
-        PulmonaryVein = new LMBloodVessel();
-        Artery = new LMBloodVessel();
-        Vein = new LMBloodVessel();
-        PulmonaryArtery = new LMBloodVessel();
-        Lymphatic = new LMBloodVessel();
+        PulmonaryVein = new LMBloodVessel { Random = Random };
+        Artery = new LMBloodVessel { Random = Random };
+        Vein = new LMBloodVessel { Random = Random };
+        PulmonaryArtery = new LMBloodVessel { Random = Random };
+        Lymphatic = new LMBloodVessel { Random = Random };
 
         foreach (LMOrgan organ in OrgansGivenNewVessels(b))
         {
-            organ.OrganVessel = new LMBloodVessel();
+            organ.OrganVessel = new LMBloodVessel { Random = Random };
         }
 
-        b.Lung.AlveolarBlood = new LMBloodVessel();
+        b.Lung.AlveolarBlood = new LMBloodVessel { Random = Random };
         b.Heart.Vein = Vein;
         b.Heart.Artery = Artery;
         b.Heart.PulmonaryVein = PulmonaryVein;
@@ -105,7 +127,6 @@ public class LMVascular : LMOrganBase
     public virtual void SetCirculatorySystem()
     {
         LMBody b = Body;
-        body = b;
         float v = LMBlood.BloodUnitVolume;
 
         LMBlood pv1 = PulmonaryVein.AddVessel(v, LargeVesselResistance);
@@ -289,16 +310,16 @@ public class LMVascular : LMOrganBase
         ArteryVasoconstriction[0] = 1 - 0.2f * potential;
     }
 
-    public void ANPAction(float potential) => Vasoconstriction[3] = 1 + potential / 15;
+    public void ANPAction(float potential) => Vasoconstriction[VasoconstrictionSlot.ANP] = 1 + potential / 15;
 
-    public void VasopressinAction(float potential) => Vasoconstriction[2] = 1 - potential / 20;
+    public void VasopressinAction(float potential) => Vasoconstriction[VasoconstrictionSlot.Vasopressin] = 1 - potential / 20;
 
     /// <summary>β1 narrows the vessels and the gut and kidney branches, more so under glucocorticoids.</summary>
     public void β1AdrenoceptorAction(float potential)
     {
         float q = potential / 20;
-        float tone = 1 - q * Vasoconstriction[4];
-        Vasoconstriction[0] = tone;
+        float tone = 1 - q * Vasoconstriction[VasoconstrictionSlot.Glucocorticoid];
+        Vasoconstriction[VasoconstrictionSlot.β1] = tone;
         if (Artery.Vessel.Count >= 5)
         {
             Artery.Vessel[2].BloodVasodynamics = tone;
@@ -306,30 +327,30 @@ public class LMVascular : LMOrganBase
         }
     }
 
-    public void AGTAction(float potential) => Vasoconstriction[1] = 1 - potential / 20;
+    public void AGTAction(float potential) => Vasoconstriction[VasoconstrictionSlot.Angiotensin] = 1 - potential / 20;
 
-    public void GCRAction(float potential) => Vasoconstriction[4] = 1 + potential / 20;
+    public void GCRAction(float potential) => Vasoconstriction[VasoconstrictionSlot.Glucocorticoid] = 1 + potential / 20;
 
     public void TKRAction(float potential) => GlycogenesisRate[0] = potential / 1000;
 
     public void GlucagonAction(float potential) => GlycogenolysisRate[0] = potential / 400;
 
-    public void B2Action(float potential) => Vasoconstriction[5] = 1 + potential / 35;
+    public void B2Action(float potential) => Vasoconstriction[VasoconstrictionSlot.Bradykinin] = 1 + potential / 35;
 
-    public void EP2Action(float potential) => Vasoconstriction[6] = 1 + potential / 35;
+    public void EP2Action(float potential) => Vasoconstriction[VasoconstrictionSlot.ProstaglandinE2] = 1 + potential / 35;
 
-    public void H1Action(float potential) => Vasoconstriction[7] = 1 + potential / 10;
+    public void H1Action(float potential) => Vasoconstriction[VasoconstrictionSlot.Histamine] = 1 + potential / 10;
 
     public void IPAction(float potential)
     {
-        Vasoconstriction[8] = 1 + potential / 10;
-        Hemostasis[0] = 1 - potential / 10;
+        Vasoconstriction[VasoconstrictionSlot.Prostacyclin] = 1 + potential / 10;
+        Hemostasis[HemostasisSlot.Prostacyclin] = 1 - potential / 10;
     }
 
     public void TPAction(float potential)
     {
-        Vasoconstriction[9] = 1 - potential / 20;
-        Hemostasis[1] = 1 + potential / 50;
+        Vasoconstriction[VasoconstrictionSlot.Thromboxane] = 1 - potential / 20;
+        Hemostasis[HemostasisSlot.Thromboxane] = 1 + potential / 50;
     }
 
     private void AddReceptors()

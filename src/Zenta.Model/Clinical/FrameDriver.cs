@@ -19,46 +19,47 @@ public sealed class FrameDriver
     public readonly LMBody Body;
     public readonly VitalMeters Meters = new();
     public readonly LMDiagnosis Diagnosis = new();
-    public readonly LMActionMaker Actions = new();
-    public readonly LMVentilator Ventilator = new();
-    public readonly LMAir Air = new();
     /// <summary>This frame's signs as the diagnosis saw them.</summary>
     public readonly DiagnosisReadings Readings = new();
     /// <summary>The displayed frame's duration used when none is given; a headless run is a steady 60 frames per second.</summary>
     public float FrameSeconds = UTime.Time;
 
-    /// <summary>Takes over a started body; its meters become the ones the monitors' static names read.</summary>
+    /// <summary>Takes over a started body, with fresh meters and diagnosis of its own.</summary>
     public FrameDriver(LMBody body)
     {
         Body = body;
-        VitalMeters.Current = Meters;
-        body.UrinaryBladder.UrinationFinished += LMActionMaker.UrinationFinished;
+        body.UrinaryBladder.UrinationFinished += body.Actions.UrinationFinished;
     }
 
+    /// <summary>The body's actions (at most one runs).</summary>
+    public LMActionMaker Actions => Body.Actions;
+
+    /// <summary>The body's ventilator.</summary>
+    public LMVentilator Ventilator => Body.Ventilator;
+
+    /// <summary>The air around the body.</summary>
+    public LMAir Air => Body.Air;
+
     /// <summary>
-    /// Builds and starts a new body for the current profile, with every clinical state back at its start value
-    /// (no running action, fresh meters and diagnosis, the default climate), so a restart carries nothing over.
+    /// Builds and starts a new body for <paramref name="profile"/> (a copy: the body keeps its own) with every
+    /// draw fixed by <paramref name="seed"/> when one is given. Everything of the patient is new (no running action,
+    /// fresh meters and diagnosis, the default climate, not paused), so a restart carries nothing over.
     /// <paramref name="buildLibrary"/> fills the library before anything looks a substance up.
     /// </summary>
-    public static FrameDriver StartBody(Action? buildLibrary = null)
+    public static FrameDriver StartBody(LMProfile? profile = null, int? seed = null, Action? buildLibrary = null)
     {
-        ResetClinicalState();
-        var body = new LMBody
-        {
-            ProfileSex = () => LMProfile.Sex,
-            SetCondition = LMProfile.SetCondition,
-        };
+        var body = new LMBody { Profile = profile?.Copy() ?? new LMProfile() };
+        if (seed is int fixedSeed)
+            body.Random.Seed(fixedSeed);
         body.Begin(buildLibrary);
         return new FrameDriver(body);
     }
 
-    /// <summary>Returns the statics shared across bodies to their start values.</summary>
-    public static void ResetClinicalState()
+    /// <summary>Where the diagnosis and the actions reach the interface; a run without a window keeps the defaults.</summary>
+    public void UseViews(IDiagnosisView diagnosis, IActionView actions)
     {
-        LMActionMaker.Reset();
-        LMAir.ResetTemperature();
-        LMVentilator.ResetSwitch();
-        VitalMeters.Current = new VitalMeters();
+        Diagnosis.View = diagnosis;
+        Actions.View = actions;
     }
 
     /// <summary>One displayed frame of <see cref="FrameSeconds"/>.</summary>
@@ -67,13 +68,13 @@ public sealed class FrameDriver
     /// <summary>One displayed frame that lasted <paramref name="frameSeconds"/> seconds.</summary>
     public void Frame(float frameSeconds)
     {
-        Actions.Frame(Body);
+        Actions.Frame();
         Body.Step();
         Meters.Frame(Body);
         Readings.ReadFrom(Body, Meters);
         Diagnosis.Frame(Readings, frameSeconds);
         Ventilator.Frame(Body.Lung);
-        Air.Frame();
+        Air.Frame(Body.Muscle);
         // Swallowed food keeps falling while the simulation is paused, one step's worth per frame.
         Body.Transit.Step();
     }

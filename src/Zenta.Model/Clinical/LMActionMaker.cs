@@ -10,11 +10,17 @@ namespace Zenta.Model.Clinical;
 /// <summary>
 /// Applies the user's actions to the body. Switching an action on or off changes a few model values once; allergy,
 /// inflammation and infection keep adding to the arterial blood every frame while they run. At most one action runs.
+/// Each body has its own (<see cref="LMBody.Actions"/>).
 /// </summary>
 public sealed class LMActionMaker
 {
     /// <summary>The action that is on; none at start.</summary>
-    public static LMAction? RunningAction;
+    public LMAction? RunningAction;
+
+    /// <summary>Where the actions reach the interface (light, organ view, action screen); nothing headless.</summary>
+    public IActionView View = HeadlessClinicalView.Instance;
+
+    private readonly LMBody body;
 
     /// <summary>Below this consciousness the patient cannot keep up an action, and it is switched off.</summary>
     public const float ConsciousnessToAct = 0.8f;
@@ -25,20 +31,17 @@ public sealed class LMActionMaker
     /// <summary>The outside temperature once a climate action ends.</summary>
     private const float MildAir = 25;
 
-    private static IActionView View => ClinicalInterface.Actions;
-
-    /// <summary>No action runs; a new body starts so.</summary>
-    public static void Reset() => RunningAction = null;
+    public LMActionMaker(LMBody body) => this.body = body;
 
     /// <summary>Applies or withdraws the switched effect of <paramref name="action"/>, chosen by its name.</summary>
-    public static void TurnOnAction(LMAction action, bool onoff)
+    public void TurnOnAction(LMAction action, bool onoff)
     {
-        ApplySwitch(LMBody.Instance, action.Name, onoff);
+        ApplySwitch(action.Name, onoff);
         RunningAction = onoff ? action : null;
     }
 
     /// <summary>Switches the registered action named <paramref name="name"/>; an unknown name does nothing.</summary>
-    public static void TurnOnAction(string name, bool onoff)
+    public void TurnOnAction(string name, bool onoff)
     {
         LMAction? action = Find(name);
         if (action is not null)
@@ -49,7 +52,7 @@ public sealed class LMActionMaker
     /// What picking an action on the action screen does: a different running action is switched off first, then
     /// the picked one is switched on, or off if it was the one running.
     /// </summary>
-    public static void Pick(LMAction action)
+    public void Pick(LMAction action)
     {
         if (RunningAction is not null && RunningAction != action)
             TurnOnAction(RunningAction, false);
@@ -69,7 +72,7 @@ public sealed class LMActionMaker
     /// <summary>
     /// Ends a running "Urinate" once the bladder has emptied; the bladder raises it, the action screen is refreshed.
     /// </summary>
-    public static void UrinationFinished()
+    public void UrinationFinished()
     {
         if (RunningAction is null || RunningAction.Name != "Urinate")
             return;
@@ -78,7 +81,7 @@ public sealed class LMActionMaker
     }
 
     /// <summary>One displayed frame, also while paused.</summary>
-    public void Frame(LMBody body)
+    public void Frame()
     {
         if (RunningAction is not null && body.Brain.GetConsciousness() < ConsciousnessToAct)
         {
@@ -87,51 +90,51 @@ public sealed class LMActionMaker
         }
         if (RunningAction is null)
             return;
-        AddRunningInput(body, RunningAction.Name);
+        AddRunningInput(RunningAction.Name);
     }
 
-    private static void ApplySwitch(LMBody body, string name, bool on)
+    private void ApplySwitch(string name, bool on)
     {
         LMBrain brain = body.Brain;
         switch (name)
         {
             case "Run":
-                body.Muscle.Exercise[0] = on ? 100 : 0;
+                body.Muscle.Exercise[LMMuscle.ExerciseSlot.RunAction] = on ? 100 : 0;
                 break;
             case "Apnea":
                 body.Lung.Working = !on;
                 break;
             case "Fright":
-                brain.Sympathetic[0] = on ? 0.35f : 0;
+                brain.Sympathetic[LMBrain.SympatheticSlot.Actions] = on ? 0.35f : 0;
                 break;
             case "Stress":
                 // The stress input is not withdrawn: switching off sends the same drive again.
                 brain.N_Stress(10);
-                brain.Sympathetic[0] = on ? 0.02f : 0;
+                brain.Sympathetic[LMBrain.SympatheticSlot.Actions] = on ? 0.02f : 0;
                 break;
             case "Cold":
                 View.SetAmbientEquatorColor(on ? ColdLight : WhiteLight);
-                LMAir.Temperature = on ? 0 : MildAir;
+                body.Air.Temperature = on ? 0 : MildAir;
                 break;
             case "Hot":
                 View.SetAmbientEquatorColor(on ? HotLight : WhiteLight);
-                LMAir.Temperature = on ? 50 : MildAir;
+                body.Air.Temperature = on ? 50 : MildAir;
                 break;
             case "Bleed":
                 body.Vascular.Vein.Gate!.Bleeding = on ? 0.004f : 0;
                 break;
             case "Sleep":
-                brain.CNS_Sleepiness[3] = on ? 3 : 1;
+                brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = on ? 3 : 1;
                 break;
             case "Vertigo":
-                brain.CNS_Diziness[3] = on ? 2 : 1;
+                brain.CNS_Diziness[LMBrain.DizinessSlot.VertigoAction] = on ? 2 : 1;
                 break;
             case "Depress":
                 // 1, not 0, when off: the factor's neutral value is 1.
-                brain.CNS_Depression[2] = on ? 2 : 1;
+                brain.CNS_Depression[LMBrain.DepressionSlot.DepressAction] = on ? 2 : 1;
                 break;
             case "Pain":
-                brain.CNS_Pain[3] = on ? 2 : 1;
+                brain.CNS_Pain[LMBrain.PainSlot.PainAction] = on ? 2 : 1;
                 break;
             case "Urinate":
                 if (on)
@@ -141,7 +144,7 @@ public sealed class LMActionMaker
         }
     }
 
-    private static void AddRunningInput(LMBody body, string name)
+    private void AddRunningInput(string name)
     {
         LMGroup gate = body.Vascular.Artery.Gate!;
         switch (name)

@@ -48,8 +48,8 @@ public sealed class LMDiagnosis
         Start();
     }
 
-    /// <summary>The interface the panel and the open-window check go through.</summary>
-    public IDiagnosisView View => ClinicalInterface.Diagnosis;
+    /// <summary>The interface the panel and the open-window check go through; nothing headless.</summary>
+    public IDiagnosisView View = HeadlessClinicalView.Instance;
 
     /// <summary>Empties the lists and buffers and sets every level to none.</summary>
     public void Start()

@@ -5,26 +5,26 @@ using ConditionType = Zenta.Model.Core.LMCondition.ConditionType;
 namespace Zenta.Model.Clinical;
 
 /// <summary>
-/// Who the patient is. The fields are static so that what the profile editor sets survives into the simulation
-/// and into every restart; only sex and the congenital condition enter the physiology.
+/// Who the patient is; each body holds its own (<see cref="LMBody.Profile"/>), read at its start-up. Only sex and
+/// the congenital condition enter the physiology.
 /// </summary>
-public static class LMProfile
+public sealed class LMProfile
 {
     /// <summary>true = female, false = male.</summary>
-    public static bool Sex = true;
+    public bool Sex = true;
     /// <summary>Body weight in pounds.</summary>
-    public static float Weight = 130;
+    public float Weight = 130;
     /// <summary>Age in years.</summary>
-    public static int Age = 20;
-    public static string BloodType = "A+";
+    public int Age = 20;
+    public string BloodType = "A+";
     /// <summary>The condition the patient starts with; <see cref="ConditionType.Null"/> for none.</summary>
-    public static ConditionType Congenital = ConditionType.Null;
+    public ConditionType Congenital = ConditionType.Null;
 
     /// <summary>Number of organs an internal haemorrhage may pick from.</summary>
     private const int OrganCount = 15;
 
-    /// <summary>Applies <see cref="Congenital"/> to the freshly built body, once, at the end of its start-up.</summary>
-    public static void SetCondition() => SetCondition(LMBody.Instance, Congenital);
+    /// <summary>A profile with the same values, for a new patient that must not share this one.</summary>
+    public LMProfile Copy() => (LMProfile)MemberwiseClone();
 
     /// <summary>Applies <paramref name="condition"/> to <paramref name="body"/>; conditions without a rule do nothing.</summary>
     public static void SetCondition(LMBody body, ConditionType condition)
@@ -35,25 +35,25 @@ public static class LMProfile
                 body.Vascular.Artery.Vessel[1].AddChemical(LMChemical.ChemicalType.Potassium, 20000);
                 break;
             case ConditionType.SupraventricularTachycardia:
-                body.Heart.AVNode.NodalAccessory = AccessoryOffset(ModelRandom.Value);
+                body.Heart.AVNode.NodalAccessory = AccessoryOffset(body.Random.Value);
                 break;
             case ConditionType.AtrialFibrillation:
-                body.Heart.AFib = 0.8f + 0.2f * ModelRandom.Value;
+                body.Heart.AFib = 0.8f + 0.2f * body.Random.Value;
                 break;
             case ConditionType.VentricularFibrillation:
-                body.Heart.VFib = 0.8f + 0.2f * ModelRandom.Value;
+                body.Heart.VFib = 0.8f + 0.2f * body.Random.Value;
                 break;
             case ConditionType.PulmonaryEmbolism:
-                body.Lung.OrganVessel.Vessel[1].AddCell(LMCell.CellType.Clot, 0.5f + 0.5f * ModelRandom.Value);
+                body.Lung.OrganVessel.Vessel[1].AddCell(LMCell.CellType.Clot, 0.5f + 0.5f * body.Random.Value);
                 break;
             case ConditionType.DeepVeinThrombosis:
-                body.Vascular.Vein.Node!.AddCell(LMCell.CellType.Clot, 0.5f + 0.5f * ModelRandom.Value);
+                body.Vascular.Vein.Node!.AddCell(LMCell.CellType.Clot, 0.5f + 0.5f * body.Random.Value);
                 break;
             case ConditionType.InternalHemorrhage:
                 BleedRandomOrgan(body);
                 break;
             case ConditionType.Hemorrhage:
-                body.Vascular.Vein.Gate!.Bleeding = 0.01f + 0.01f * ModelRandom.Value;
+                body.Vascular.Vein.Gate!.Bleeding = 0.01f + 0.01f * body.Random.Value;
                 break;
             case ConditionType.Asthma:
                 LMHormone? leukotriene = LMLibrary.GetHormone(LMHormone.HormoneType.LeukotrieneD4);
@@ -61,7 +61,7 @@ public static class LMProfile
                     body.Lung.ResponseReceptors(leukotriene, 0.8f, true);
                 break;
             case ConditionType.Pain:
-                body.Brain.CNS_Pain[4] = 1.5f + 0.5f * ModelRandom.Value;
+                body.Brain.CNS_Pain[Organs.LMBrain.PainSlot.Congenital] = 1.5f + 0.5f * body.Random.Value;
                 break;
         }
     }
@@ -74,7 +74,7 @@ public static class LMProfile
 
     private static void BleedRandomOrgan(LMBody body)
     {
-        var organ = body.Organs[OrganIndex(ModelRandom.Value)];
-        organ.OrganVessel.Gate!.Bleeding = 0.01f + 0.094f * ModelRandom.Value;
+        var organ = body.Organs[OrganIndex(body.Random.Value)];
+        organ.OrganVessel.Gate!.Bleeding = 0.01f + 0.094f * body.Random.Value;
     }
 }

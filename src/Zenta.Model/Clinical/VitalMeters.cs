@@ -5,14 +5,10 @@ namespace Zenta.Model.Clinical;
 /// <summary>
 /// The measuring half of the bedside monitors, one set per body. Heart rate and breathing rate are measured only
 /// while the simulation runs; pressure, saturation and temperature are read every frame.
-/// The monitors display these values; the diagnosis reads them through the static names
-/// (<see cref="LIHR"/>, <see cref="LIRR"/>, <see cref="LIBP"/>, <see cref="LISaO2"/>, <see cref="LIThermometer"/>).
+/// The monitors display these values and the diagnosis reads them, both from the set the frame driver owns.
 /// </summary>
 public sealed class VitalMeters
 {
-    /// <summary>The set the static names read; a new body gets a fresh set.</summary>
-    public static VitalMeters Current = new();
-
     public readonly HeartRateMeter HeartRate = new();
     public readonly RespiratoryRateMeter RespiratoryRate = new();
     public readonly BloodPressureMeter BloodPressure = new();
@@ -22,7 +18,7 @@ public sealed class VitalMeters
     /// <summary>One displayed frame of every meter.</summary>
     public void Frame(LMBody body)
     {
-        if (!SimulationPause.Paused)
+        if (!body.Paused)
         {
             HeartRate.Frame(body.Heart);
             RespiratoryRate.Frame(body.Lung);

@@ -1,22 +1,30 @@
 using Zenta.Model.Circulation;
+using Zenta.Model.Clinical;
 using Zenta.Model.Organs;
 
 namespace Zenta.Model.Core;
 
 /// <summary>
 /// The simulated patient: owns one instance of every organ, sets the model up once, and advances it by one step
-/// of <see cref="UTime.Time"/> per displayed frame unless <see cref="SimulationPause.Paused"/> is set.
+/// of <see cref="UTime.Time"/> per displayed frame unless <see cref="Paused"/> is set.
 /// </summary>
 /// <remarks>
-/// Start-up runs in this order: enabling (sets <see cref="Instance"/>), the library's build, the body's
-/// start-up sequence (<see cref="StartUp"/>), the organs' own start-up code (<see cref="StartOrgans"/>), then
-/// the first <see cref="Step"/>. <see cref="Begin"/> runs the first four in that order. Starting over means a
-/// new body: every organ and compartment it owns starts from its declared initial values.
+/// Everything that belongs to one patient is reached from its body: who the patient is (<see cref="Profile"/>), its
+/// random source, its pause, its actions, the air around it and its ventilator. Nothing of a patient lives in a
+/// static, so one process may hold many bodies and step them on several threads (each body on one at a time).
+/// Start-up runs in this order: the library's build, the body's start-up sequence (<see cref="StartUp"/>), the
+/// organs' own start-up code (<see cref="StartOrgans"/>), then the first <see cref="Step"/>. <see cref="Begin"/>
+/// runs the first three in that order. Starting over means a new body: every organ and compartment it owns starts
+/// from its declared initial values.
 /// </remarks>
 public class LMBody
 {
-    /// <summary>The one body, assigned when it is enabled.</summary>
-    public static LMBody Instance = null!;
+    /// <summary>Who the patient is; read at start-up (sex, congenital condition).</summary>
+    public LMProfile Profile = new();
+    /// <summary>Every random draw of this patient; its parts hold this same source.</summary>
+    public readonly ModelRandom Random = new();
+    /// <summary>While set the body performs no step; the interface's pause is this flag.</summary>
+    public bool Paused;
 
     public LMThyroid Thyroid = new();
     public LMLung Lung = new();
@@ -42,10 +50,12 @@ public class LMBody
     /// <summary>The 15 organs in the order the interface and the diagnosis walk them; built at start-up.</summary>
     public LMOrgan[] Organs = [];
 
-    /// <summary>The patient profile's sex, read at start-up: true (the default) for the female system.</summary>
-    public Func<bool> ProfileSex = () => true;
-    /// <summary>Applies the profile's congenital condition to the freshly built model; the last start-up step.</summary>
-    public Action SetCondition = () => { };
+    /// <summary>The user's actions on this patient (at most one runs).</summary>
+    public readonly LMActionMaker Actions;
+    /// <summary>The ambient air whose temperature the climate actions change.</summary>
+    public readonly LMAir Air = new();
+    /// <summary>The mechanical ventilator the intubation switches on.</summary>
+    public readonly LMVentilator Ventilator = new();
 
     /// <summary>Told of every organ vessel the step moves, in order (for tracing and tests).</summary>
     public Action<LMBloodVessel>? VesselMoved;
@@ -59,27 +69,38 @@ public class LMBody
     {
         Sex = FRS;
         Transit = new FoodTransit(this);
+        Actions = new LMActionMaker(this);
+        AttachOrgans();
         LinkOrgans();
     }
+
+    // Every organ joins this body before its set-up, so that it and its parts reach this patient only. It runs when
+    // the body is made and again at start-up, for an organ put in its place after construction (a test's recorder).
+    private void AttachOrgans()
+    {
+        foreach (LMOrganBase organ in AllOrgans())
+            organ.Attach(this);
+    }
+
+    private LMOrganBase[] AllOrgans() =>
+    [
+        Thyroid, Lung, Brain, Heart, Stomach, Pancreas, Liver, Kidney, Spleen, Gallbladder, AdrenalGland,
+        SmallIntestine, LargeIntestine, UrinaryBladder, Muscle, Vascular, FRS, MRS, Peripheral,
+    ];
 
     // Organs that reach into another organ's state do it through these links, made once with the body.
     private void LinkOrgans()
     {
-        Stomach.Vomited = p => Brain.VomitingCentre.VomittingTrigger[7] = -p;
+        Stomach.Vomited = p => Brain.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied] = -p;
         SmallIntestine.DuodenalInhibition = inhibition => Brain.DNV.Inhibition = inhibition;
     }
 
-    public void Enable() => Instance = this;
-
     /// <summary>
-    /// Enables the body and runs the whole start-up: <paramref name="buildLibrary"/> (the library's build, which
-    /// must come before anything looks a substance up), the start-up sequence and the organs' own start-up code.
+    /// Runs the whole start-up: <paramref name="buildLibrary"/> (the library's build, which must come before
+    /// anything looks a substance up), the start-up sequence and the organs' own start-up code.
     /// </summary>
     public void Begin(Action? buildLibrary = null)
     {
-        // The pause flag outlives a body; a new one starts running, as the first one did.
-        SimulationPause.Paused = false;
-        Enable();
         buildLibrary?.Invoke();
         StartUp();
         StartOrgans();
@@ -88,6 +109,7 @@ public class LMBody
     /// <summary>The body's start-up sequence.</summary>
     public void StartUp()
     {
+        AttachOrgans();
         ChooseReproductiveOrgan();
         Organs =
         [
@@ -98,7 +120,7 @@ public class LMBody
         Vascular.SetCirculatorySystem();
         SetOrgans();
         SetNerveSystem();
-        SetCondition();
+        LMProfile.SetCondition(this, Profile.Congenital);
     }
 
     /// <summary>
@@ -164,14 +186,14 @@ public class LMBody
     /// <summary>One simulation step; does nothing while the simulation is paused.</summary>
     public void Step()
     {
-        if (SimulationPause.Paused)
+        if (Paused)
             return;
         MoveOrganBlood();
         Vascular.Run();
         RunOrgans();
     }
 
-    private void ChooseReproductiveOrgan() => Sex = ProfileSex() ? FRS : MRS;
+    private void ChooseReproductiveOrgan() => Sex = Profile.Sex ? FRS : MRS;
 
     private void SetOrgans()
     {

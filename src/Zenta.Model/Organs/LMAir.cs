@@ -6,11 +6,8 @@ namespace Zenta.Model.Organs;
 public sealed class LMAir
 {
     /// <summary>Outside temperature in °C; the climate actions change it.</summary>
-    public static float Temperature = 37f;
-
-    /// <summary>Returns the shared temperature to its start value for a new body.</summary>
-    public static void ResetTemperature() => Temperature = 37f;
+    public float Temperature = 37f;
 
     /// <summary>One frame: the muscle's blood drifts toward the outside temperature.</summary>
-    public void Frame() => LMBody.Instance.Muscle.ThermoInput(Temperature);
+    public void Frame(LMMuscle muscle) => muscle.ThermoInput(Temperature);
 }

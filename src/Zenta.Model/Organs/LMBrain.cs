@@ -18,6 +18,106 @@ public class LMBrain : LMOrgan
     public LMEars Ears = new();
     public LMMouth Mouth = new();
 
+    /// <summary>The slots of <see cref="CNS_Pain"/>, in the row's order; pain is their product.</summary>
+    public static class PainSlot
+    {
+        public const int DeltaOpioid = 0;
+        public const int KappaOpioid = 1;
+        public const int MuOpioid = 2;
+        public const int PainAction = 3;
+        public const int Congenital = 4;
+        public const int α2 = 5;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Sleepiness"/>, in the row's order; the last two are spare and stay 1.</summary>
+    public static class SleepinessSlot
+    {
+        public const int Adenosine = 0;
+        public const int GABAInducer = 1;
+        public const int Melatonin = 2;
+        public const int SleepAction = 3;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Diziness"/>, in the row's order; the unnamed ones are spare and stay 1.</summary>
+    public static class DizinessSlot
+    {
+        public const int Motion = 2;
+        public const int VertigoAction = 3;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Depression"/>, in the row's order; the last two are spare and stay 1.</summary>
+    public static class DepressionSlot
+    {
+        public const int DopamineD3 = 0;
+        public const int Cannabinoid = 1;
+        public const int DepressAction = 2;
+        public const int Alcohol = 3;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Consciousness"/>, in the row's order; consciousness is their product.</summary>
+    public static class ConsciousnessSlot
+    {
+        public const int DeltaOpioid = 0;
+        public const int GABAA = 1;
+        public const int MuscleMotion = 2;
+        public const int BloodSugar = 3;
+        public const int NMDA = 4;
+        /// <summary>Nothing in the model writes it.</summary>
+        public const int Spare = 5;
+        public const int CarbonDioxide = 6;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Drowsiness"/>, in the row's order; drowsiness is their product.</summary>
+    public static class DrowsinessSlot
+    {
+        public const int DeltaOpioid = 0;
+        public const int KappaOpioid = 1;
+        public const int MuOpioid = 2;
+        public const int Adenosine = 3;
+        public const int TraceAmine = 4;
+        public const int DopamineTransporter = 5;
+        public const int Histamine = 6;
+        public const int GABAA = 7;
+        public const int NMDA = 8;
+        public const int CarbonDioxide = 9;
+    }
+
+    /// <summary>
+    /// The slots of <see cref="CNS_Reward"/>, in the row's order; <see cref="Reserved"/> is read but never written, and
+    /// the last two are spare.
+    /// </summary>
+    public static class RewardSlot
+    {
+        public const int DopamineD1 = 0;
+        public const int DopamineD2 = 1;
+        public const int Serotonin = 2;
+        public const int Reserved = 3;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Stress"/>, in the row's order; the unnamed ones are spare and stay 1.</summary>
+    public static class StressSlot
+    {
+        public const int GABAA = 1;
+        public const int NMDA = 2;
+    }
+
+    /// <summary>The slots of <see cref="CNS_Appetite"/>, in the row's order; the others are spare and stay 1.</summary>
+    public static class AppetiteSlot
+    {
+        public const int DopamineTransporter = 0;
+        public const int DopamineD4 = 1;
+    }
+
+    /// <summary>The slots of <see cref="Sympathetic"/>: the first five are summed into the tone, the last is spare.</summary>
+    public static class SympatheticSlot
+    {
+        public const int Actions = 0;
+        public const int Angiotensin = 1;
+        public const int DopamineTransporter = 2;
+        public const int Nicotine = 3;
+        public const int SerotoninAndVomiting = 4;
+    }
+
     /// <summary>Sympathetic drive terms; 0..4 are summed (0 actions, 1 angiotensin, 2 DAT, 3 nicotine, 4 serotonin / vomiting).</summary>
     public float[] Sympathetic = new float[6];
     /// <summary>Fever terms of the set point.</summary>
@@ -70,6 +170,13 @@ public class LMBrain : LMOrgan
         return row;
     }
 
+    /// <summary>The respiratory rhythm cell draws from the brain's source.</summary>
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        RespiratoryCentre.Pacemaker.Random = Random;
+    }
+
     public override void Set()
     {
         base.Set();
@@ -78,7 +185,6 @@ public class LMBrain : LMOrgan
         // Receptor actions write into the drive row from the first step on, before Run first refreshes it.
         PreBötCRate = RespiratoryCentre.PreBötCRate;
         BBB.Set(this);
-        LMEars.ResetInputs();
         DNV.Brain = this;
         Ears.Brain = this;
         Mouth.Brain = this;
@@ -184,7 +290,8 @@ public class LMBrain : LMOrgan
     public float GetAPAP() => Math.Clamp(1f - 0.2f * OrganVessel.Gate!.APAP, 0f, 1f);
     public float GetDepression() => UList.GetProduct(CNS_Depression) * UList.GetProduct(CNS_Consciousness);
     public float GetReward() =>
-        CNS_Reward[0] * CNS_Reward[1] * CNS_Reward[2] * CNS_Reward[3] * UList.GetProduct(CNS_Consciousness);
+        CNS_Reward[RewardSlot.DopamineD1] * CNS_Reward[RewardSlot.DopamineD2] * CNS_Reward[RewardSlot.Serotonin]
+        * CNS_Reward[RewardSlot.Reserved] * UList.GetProduct(CNS_Consciousness);
     public float GetEmpathy() => UList.GetProduct(CNS_Empathy) * UList.GetProduct(CNS_Consciousness);
     public float GetAppetite() => UList.GetProduct(CNS_Appetite) * UList.GetProduct(CNS_Consciousness);
     public float GetHallucination() => UList.GetProduct(CNS_Hallucination);
@@ -192,7 +299,9 @@ public class LMBrain : LMOrgan
 
     /// <summary>Sympathetic tone; sleep beyond a factor of 2 drives it negative, which lifts the vagal tone above 1.</summary>
     public float GetSympathetic() =>
-        Math.Clamp(Sympathetic[0] + Sympathetic[1] + Sympathetic[2] + Sympathetic[3] + Sympathetic[4], 0f, 1f)
+        Math.Clamp(Sympathetic[SympatheticSlot.Actions] + Sympathetic[SympatheticSlot.Angiotensin]
+            + Sympathetic[SympatheticSlot.DopamineTransporter] + Sympathetic[SympatheticSlot.Nicotine]
+            + Sympathetic[SympatheticSlot.SerotoninAndVomiting], 0f, 1f)
         * (2f - UList.GetProduct(CNS_Sleepiness));
 
     /// <summary>One EEG sample, read by the EEG monitor every frame.</summary>
@@ -205,7 +314,7 @@ public class LMBrain : LMOrgan
         // A drowsiness product of 0 (H1 blockers that cross the barrier) would make the wave infinite.
         if (!float.IsFinite(Wave))
             Wave = 0f;
-        float target = 0.7f * ModelRandom.Value * Wave / 20f + 0.1f;
+        float target = 0.7f * Random.Value * Wave / 20f + 0.1f;
         EEG_Intensity = UMove.Toward(EEG_Intensity, target, 0.2f / sleepiness);
         if (!float.IsFinite(EEG_Intensity))
             EEG_Intensity = 0f;
@@ -236,10 +345,10 @@ public class LMBrain : LMOrgan
         var gate = OrganVessel.Gate!;
         RunThermoset(gate.Temperature);
         SenseMotion(UserAcceleration());
-        CNS_Consciousness[2] = MuscleMotion;
-        CNS_Consciousness[3] = BloodSugarLevel + 0.8f;
+        CNS_Consciousness[ConsciousnessSlot.MuscleMotion] = MuscleMotion;
+        CNS_Consciousness[ConsciousnessSlot.BloodSugar] = BloodSugarLevel + 0.8f;
         SenseCarbonDioxide(gate.pCO2);
-        VomitingCentre.VomittingTrigger[6] = UList.GetProduct(CNS_Diziness);
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Dizziness] = UList.GetProduct(CNS_Diziness);
         SenseAlcohol(gate.BAC);
         SenseOsmolarity(gate.Osmolarity);
     }
@@ -252,14 +361,14 @@ public class LMBrain : LMOrgan
     internal void SenseCarbonDioxide(float pCO2)
     {
         float excess = MathF.Max(0f, pCO2 - 0.002f);
-        CNS_Consciousness[6] = 1f - 50f * excess;
-        CNS_Drowsiness[9] = 1f + 100f * excess;
+        CNS_Consciousness[ConsciousnessSlot.CarbonDioxide] = 1f - 50f * excess;
+        CNS_Drowsiness[DrowsinessSlot.CarbonDioxide] = 1f + 100f * excess;
     }
 
     internal void SenseAlcohol(float bac)
     {
-        VomitingCentre.VomittingTrigger[2] = 200f * bac + 1f;
-        CNS_Depression[3] = 1f - 400f * bac;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Alcohol] = 200f * bac + 1f;
+        CNS_Depression[DepressionSlot.Alcohol] = 1f - 400f * bac;
         VasopressinGland!.Secretion[2] = 1f - 1000f * bac;
     }
 
@@ -279,8 +388,8 @@ public class LMBrain : LMOrgan
     internal void SenseMotion(float acceleration)
     {
         if (acceleration > 0.2f)
-            CNS_Diziness[2] += 0.003f * acceleration * UTime.Time;
-        CNS_Diziness[2] = UMove.Toward(CNS_Diziness[2], 1f, 0.02f);
+            CNS_Diziness[DizinessSlot.Motion] += 0.003f * acceleration * UTime.Time;
+        CNS_Diziness[DizinessSlot.Motion] = UMove.Toward(CNS_Diziness[DizinessSlot.Motion], 1f, 0.02f);
     }
 
     internal void RunSympathetic()
@@ -290,7 +399,7 @@ public class LMBrain : LMOrgan
         N_Parasympathetic(1f - tone);
     }
 
-    private void RunCNS() => CNS_Sleepiness[1] = OrganVessel.Node!.GABAInducer + 1f;
+    private void RunCNS() => CNS_Sleepiness[SleepinessSlot.GABAInducer] = OrganVessel.Node!.GABAInducer + 1f;
 
     // ---- Receptor actions --------------------------------------------------------------------------------------
 
@@ -301,7 +410,7 @@ public class LMBrain : LMOrgan
             ResponseReceptors(dopamine, amount, false);
     }
 
-    public void α2Action(float p) => CNS_Pain[5] = 1f - 0.5f * p;
+    public void α2Action(float p) => CNS_Pain[PainSlot.α2] = 1f - 0.5f * p;
 
     public void GCRAction(float p)
     {
@@ -313,7 +422,7 @@ public class LMBrain : LMOrgan
     public void AngiotensinAction(float p)
     {
         if (p > 0.1f)
-            Sympathetic[1] = p / 50f;
+            Sympathetic[SympatheticSlot.Angiotensin] = p / 50f;
         VasopressinGland!.Secretion[1] = p + 1f;
     }
 
@@ -323,61 +432,61 @@ public class LMBrain : LMOrgan
 
     public void GABAAAction(float p)
     {
-        CNS_Drowsiness[7] = p + 1f;
-        CNS_Consciousness[1] = 1f - p / 1.5f;
-        CNS_Stress[1] = 1f - p;
-        PreBötCRate[8] = 1f - p;
+        CNS_Drowsiness[DrowsinessSlot.GABAA] = p + 1f;
+        CNS_Consciousness[ConsciousnessSlot.GABAA] = 1f - p / 1.5f;
+        CNS_Stress[StressSlot.GABAA] = 1f - p;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.GABAA] = 1f - p;
     }
 
     public void NMDAAction(float p)
     {
-        CNS_Drowsiness[8] = p + 1f;
-        CNS_Consciousness[4] = 1f - p / 1.5f;
-        CNS_Stress[2] = 1f - p;
-        PreBötCRate[9] = 1f - p;
+        CNS_Drowsiness[DrowsinessSlot.NMDA] = p + 1f;
+        CNS_Consciousness[ConsciousnessSlot.NMDA] = 1f - p / 1.5f;
+        CNS_Stress[StressSlot.NMDA] = 1f - p;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.NMDA] = 1f - p;
     }
 
     public void TRAction(float p)
     {
         TSHGland!.Secretion[1] = 1f - p;
-        PreBötCRate[5] = p + 1f;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.ThyroidHormone] = p + 1f;
     }
 
     public void EP3Action(float p) => Pyrogen[0] = 3f * p;
 
     public void δAction(float p)
     {
-        CNS_Pain[0] = 1f - p / 3f;
-        CNS_Drowsiness[0] = p / 3f + 1f;
-        CNS_Consciousness[0] = 1f - p / 5f;
+        CNS_Pain[PainSlot.DeltaOpioid] = 1f - p / 3f;
+        CNS_Drowsiness[DrowsinessSlot.DeltaOpioid] = p / 3f + 1f;
+        CNS_Consciousness[ConsciousnessSlot.DeltaOpioid] = 1f - p / 5f;
     }
 
     public void κAction(float p)
     {
-        CNS_Pain[1] = 1f - p / 3f;
-        CNS_Drowsiness[1] = 0.5f * p + 1f;
+        CNS_Pain[PainSlot.KappaOpioid] = 1f - p / 3f;
+        CNS_Drowsiness[DrowsinessSlot.KappaOpioid] = 0.5f * p + 1f;
     }
 
     public void μAction(float p)
     {
-        PreBötCRate[6] = Math.Clamp(1f - 0.8f * p, 0f, 1f);
-        CNS_Pain[2] = 1f - 0.5f * p;
-        CNS_Drowsiness[2] = 0.25f * p + 1f;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid] = Math.Clamp(1f - 0.8f * p, 0f, 1f);
+        CNS_Pain[PainSlot.MuOpioid] = 1f - 0.5f * p;
+        CNS_Drowsiness[DrowsinessSlot.MuOpioid] = 0.25f * p + 1f;
     }
 
     public void DATAction(float p)
     {
-        Sympathetic[2] = p / 10f;
+        Sympathetic[SympatheticSlot.DopamineTransporter] = p / 10f;
         ReleaseDopamine(0.01f * p);
-        CNS_Drowsiness[5] = 1f - p / 10f;
-        CNS_Appetite[0] = 1f - p / 10f;
-        VomitingCentre.VomittingTrigger[0] = p / 5f + 1f;
+        CNS_Drowsiness[DrowsinessSlot.DopamineTransporter] = 1f - p / 10f;
+        CNS_Appetite[AppetiteSlot.DopamineTransporter] = 1f - p / 10f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineTransporter] = p / 5f + 1f;
     }
 
     public void TAARAction(float p)
     {
         ReleaseDopamine(p / 10f);
-        CNS_Drowsiness[4] = 1f - 0.5f * p;
+        CNS_Drowsiness[DrowsinessSlot.TraceAmine] = 1f - 0.5f * p;
     }
 
     public void SERTAction(float p)
@@ -388,54 +497,54 @@ public class LMBrain : LMOrgan
 
     public void SRAction(float p)
     {
-        Sympathetic[4] = p / 6f;
+        Sympathetic[SympatheticSlot.SerotoninAndVomiting] = p / 6f;
         ReleaseDopamine(0.02f * p);
         CNS_Hallucination[0] = 0.5f * p + 1f;
-        VomitingCentre.VomittingTrigger[3] = p / 35f + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Serotonin] = p / 35f + 1f;
     }
 
-    public void SRAction2(float p) => CNS_Reward[2] = 1f - 0.5f * p;
+    public void SRAction2(float p) => CNS_Reward[RewardSlot.Serotonin] = 1f - 0.5f * p;
 
     public void H1Action(float p)
     {
-        CNS_Drowsiness[6] = 1f - p;
-        VomitingCentre.VomittingTrigger[5] = p + 1f;
+        CNS_Drowsiness[DrowsinessSlot.Histamine] = 1f - p;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Histamine] = p + 1f;
     }
 
-    public void D1Action(float p) => CNS_Reward[0] = 0.5f * p + 1f;
+    public void D1Action(float p) => CNS_Reward[RewardSlot.DopamineD1] = 0.5f * p + 1f;
 
     public void D2Action(float p)
     {
-        VomitingCentre.VomittingTrigger[4] = p / 2.5f + 1f;
-        CNS_Reward[1] = 0.5f * p + 1f;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineD2] = p / 2.5f + 1f;
+        CNS_Reward[RewardSlot.DopamineD2] = 0.5f * p + 1f;
     }
 
-    public void D3Action(float p) => CNS_Depression[0] = 1f - 0.5f * p;
+    public void D3Action(float p) => CNS_Depression[DepressionSlot.DopamineD3] = 1f - 0.5f * p;
 
     public void D4Action(float p)
     {
-        VomitingCentre.VomittingTrigger[1] = p / 8.5f + 1f;
-        CNS_Appetite[1] = 1f - 0.5f * p;
+        VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineD4] = p / 8.5f + 1f;
+        CNS_Appetite[AppetiteSlot.DopamineD4] = 1f - 0.5f * p;
     }
 
     public void CB1Action(float p)
     {
         ReleaseDopamine(0.15f * p);
-        CNS_Depression[1] = 1f - 0.5f * p;
+        CNS_Depression[DepressionSlot.Cannabinoid] = 1f - 0.5f * p;
     }
 
     public void nAChRAction(float p)
     {
         ReleaseDopamine(0.15f * p);
-        Sympathetic[3] = p / 3f;
+        Sympathetic[SympatheticSlot.Nicotine] = p / 3f;
     }
 
     public void A2Action(float p)
     {
         float factor = 0.5f * p + 1f;
-        PreBötCRate[7] = factor;
-        CNS_Sleepiness[0] = factor;
-        CNS_Drowsiness[3] = factor;
+        PreBötCRate[LMRespiratoryCentre.DriveSlot.Adenosine] = factor;
+        CNS_Sleepiness[SleepinessSlot.Adenosine] = factor;
+        CNS_Drowsiness[DrowsinessSlot.Adenosine] = factor;
     }
 
     public void GnRHRAction(float p)
@@ -453,7 +562,7 @@ public class LMBrain : LMOrgan
         GnRHGland!.Secretion[1] = 1f - 0.25f * p;
     }
 
-    public void MAction(float p) => CNS_Sleepiness[2] = p + 1f;
+    public void MAction(float p) => CNS_Sleepiness[SleepinessSlot.Melatonin] = p + 1f;
 
     /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by the fraction <paramref name="t"/>, clamped to 0..1.</summary>
 }

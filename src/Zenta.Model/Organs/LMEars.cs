@@ -8,10 +8,7 @@ public sealed class LMEars
 {
     public const float ScaredThreshold = 0.3f;
 
-    public static float MicLoudness;
+    public float MicLoudness;
 
     public LMBrain? Brain;
-
-    /// <summary>Returns the shared input to its start value for a new body.</summary>
-    public static void ResetInputs() => MicLoudness = 0f;
 }

@@ -19,7 +19,7 @@ public class LMGallbladder : LMOrgan
 
     public override void Start()
     {
-        patient = LMBody.Instance;
+        patient = Patient;
         OrganType = Type.Gallbladder;
         SetReceptorConnection(ReceptorsType.CCK1, CCKAAction, 50, false);
     }

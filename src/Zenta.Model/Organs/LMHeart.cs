@@ -66,6 +66,24 @@ public class LMHeart : LMOrgan
     public LMPacemaker SANode = new();
     public LMPacemaker AVNode = new();
 
+    /// <summary>
+    /// The slots of the pacemaker's drive row <c>cAMP</c>, in the row's order: the receptor inputs (epinephrine and
+    /// norepinephrine on β1, acetylcholine, glucagon, thyroid hormone, dopamine, histamine on H2) and the peripheral
+    /// chemoreceptors' oxygen and acidity. The SA node's drive is a product over the row.
+    /// </summary>
+    public static class CAMPSlot
+    {
+        public const int Epinephrine = 0;
+        public const int Norepinephrine = 1;
+        public const int Acetylcholine = 2;
+        public const int Glucagon = 3;
+        public const int ThyroidHormone = 4;
+        public const int Oxygen = 5;
+        public const int Acidity = 6;
+        public const int Dopamine = 7;
+        public const int Histamine = 8;
+    }
+
     private readonly float[] cAMP = [1, 1, 1, 1, 1, 1, 1, 1, 1];
     public float[] cAMPAV = [0, 1, 1];
 
@@ -88,6 +106,18 @@ public class LMHeart : LMOrgan
 
     /// <summary>The drive factors, read-only, for panels and tests.</summary>
     public IReadOnlyList<float> DriveFactors => cAMP;
+
+    /// <summary>The nodes and the chambers' blood draw from the heart's source.</summary>
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        SANode.Random = Random;
+        AVNode.Random = Random;
+        RightAtrialBlood.Random = Random;
+        LeftAtrialBlood.Random = Random;
+        RightVentriculaBlood.Random = Random;
+        LeftVentriculaBlood.Random = Random;
+    }
 
     public override void Set()
     {
@@ -186,25 +216,27 @@ public class LMHeart : LMOrgan
 
     // Receptor callbacks. A non-finite potential is ignored so that it can never reach the pacemakers.
 
-    public void SANodeEpinephrineAction(float potential) => SetFactor(0, potential / 3 * cAMP[4] + 1, potential);
+    public void SANodeEpinephrineAction(float potential) =>
+        SetFactor(CAMPSlot.Epinephrine, potential / 3 * cAMP[CAMPSlot.ThyroidHormone] + 1, potential);
 
-    public void SANodeNorepinephrineAction(float potential) => SetFactor(1, potential / 3 * cAMP[4] + 1, potential);
+    public void SANodeNorepinephrineAction(float potential) =>
+        SetFactor(CAMPSlot.Norepinephrine, potential / 3 * cAMP[CAMPSlot.ThyroidHormone] + 1, potential);
 
-    public void AChrAction(float potential) => SetFactor(2, potential / 5 + 1, potential);
+    public void AChrAction(float potential) => SetFactor(CAMPSlot.Acetylcholine, potential / 5 + 1, potential);
 
-    public void GlucagonAction(float potential) => SetFactor(3, potential / 10 + 1, potential);
+    public void GlucagonAction(float potential) => SetFactor(CAMPSlot.Glucagon, potential / 10 + 1, potential);
 
     public void TRAction(float potential)
     {
         if (!float.IsFinite(potential))
             return;
-        cAMP[4] = potential / 10 + 1;
-        MetabolicRestRate = cAMP[4];
+        cAMP[CAMPSlot.ThyroidHormone] = potential / 10 + 1;
+        MetabolicRestRate = cAMP[CAMPSlot.ThyroidHormone];
     }
 
-    public void D4Action(float potential) => SetFactor(7, 0.25f * potential + 1, potential);
+    public void D4Action(float potential) => SetFactor(CAMPSlot.Dopamine, 0.25f * potential + 1, potential);
 
-    public void H2Action(float potential) => SetFactor(8, potential / 20 + 1, potential);
+    public void H2Action(float potential) => SetFactor(CAMPSlot.Histamine, potential / 20 + 1, potential);
 
     public void A1Action(float potential)
     {
@@ -260,23 +292,23 @@ public class LMHeart : LMOrgan
 
     private void GetPeripheralChemoreceptors()
     {
-        LMBlood? arterial = LMBody.Instance?.Vascular?.Artery?.Gate;
+        LMBlood? arterial = Patient?.Vascular?.Artery?.Gate;
         if (arterial == null)
             return;
         if (float.IsFinite(arterial.pO2))
-            cAMP[5] = Math.Clamp(0.6f - arterial.pO2, 1, 2);
+            cAMP[CAMPSlot.Oxygen] = Math.Clamp(0.6f - arterial.pO2, 1, 2);
         // A pH that is not a number leaves the last chemoreceptor drive in place.
         if (float.IsFinite(arterial.pH))
-            cAMP[6] = Math.Clamp(1 + 0.02f * (7 - arterial.pH), 0, 2);
+            cAMP[CAMPSlot.Acidity] = Math.Clamp(1 + 0.02f * (7 - arterial.pH), 0, 2);
     }
 
     private void RunMyocardiac()
     {
-        if (OrganIschemic && ModelRandom.Value < 0.02f * OrganHypoxiaTime)
+        if (OrganIschemic && Random.Value < 0.02f * OrganHypoxiaTime)
             VFib = UMove.Toward(VFib, 1, OrganHypoxiaTime);
 
         LMBlood? gate = OrganVessel.Gate;
-        if (gate != null && gate.BAC > 0.1f && ModelRandom.Value < gate.BAC)
+        if (gate != null && gate.BAC > 0.1f && Random.Value < gate.BAC)
             AFib = UMove.Toward(AFib, 1, 0.01f);
 
         Tamponade += 0.01f * OrganVessel.GetBleeding();
@@ -286,7 +318,9 @@ public class LMHeart : LMOrgan
 
     private float Contractility()
     {
-        float drive = cAMP[0] * cAMP[1] * cAMP[3] * cAMP[5] * cAMP[6] * cAMP[7] * cAMP[8] * (1 - 0.3f * OrganBlood.CCB);
+        float drive = cAMP[CAMPSlot.Epinephrine] * cAMP[CAMPSlot.Norepinephrine] * cAMP[CAMPSlot.Glucagon]
+            * cAMP[CAMPSlot.Oxygen] * cAMP[CAMPSlot.Acidity] * cAMP[CAMPSlot.Dopamine] * cAMP[CAMPSlot.Histamine]
+            * (1 - 0.3f * OrganBlood.CCB);
         // Pericardial blood can squeeze the heart still but never turn its force negative.
         float filling = Math.Max(0, 1 - Tamponade);
         return MathF.Pow(1.3f, drive - 1) * (1 - VFib) * filling;
@@ -296,8 +330,9 @@ public class LMHeart : LMOrgan
     {
         SANode.Fibrillation = AFib;
         AVNode.Fibrillation = VFib;
-        SANode.PCa = (cAMP[0] * cAMP[1] * cAMP[5] * cAMP[6] * cAMP[8] - 1) * 2000;
-        SANode.PK = (cAMP[2] - 1) * 40;
+        SANode.PCa = (cAMP[CAMPSlot.Epinephrine] * cAMP[CAMPSlot.Norepinephrine] * cAMP[CAMPSlot.Oxygen]
+            * cAMP[CAMPSlot.Acidity] * cAMP[CAMPSlot.Histamine] - 1) * 2000;
+        SANode.PK = (cAMP[CAMPSlot.Acetylcholine] - 1) * 40;
 
         if (cAMPAV[0] > 0.2f)
             SANode.SCa = UMove.Toward(SANode.SCa, -900, 0.5f);

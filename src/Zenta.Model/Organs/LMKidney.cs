@@ -41,6 +41,14 @@ public class LMKidney : LMOrgan
     private readonly Dictionary<string, List<float>> ReabsorptionRate = new();
     private readonly Dictionary<string, List<float>> SecretionRate = new();
     private float FilterRate = 1;
+    // The slots of FilterRates, whose product is the filtration: ANP, dopamine on D1, α1 on the afferent arteriole.
+    private static class FilterSlot
+    {
+        public const int ANP = 0;
+        public const int DopamineD1 = 1;
+        public const int α1 = 2;
+    }
+
     private readonly float[] FilterRates = [1, 1, 1];
 
     // The rows of the rate tables, held once more as fields so the step reads them without a text lookup.
@@ -63,6 +71,12 @@ public class LMKidney : LMOrgan
         BloodResistance = 0.73f;
     }
 
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        Filtrate.Random = Random;
+    }
+
     /// <summary>The kidney's own start-up: it needs the finished network and the bladder.</summary>
     public override void Start()
     {
@@ -70,7 +84,7 @@ public class LMKidney : LMOrgan
         OrganType = Type.Kidney;
         GFRMean.SetPeriod(30, false);
         UOMean.SetPeriod(30, false);
-        Urine = LMBody.Instance.UrinaryBladder.Urine;
+        Urine = Patient!.UrinaryBladder.Urine;
         SetRates();
         ReninGland = SetGland(LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.Renin)!, 0.05f, 3, null, 0);
         AddReceptors();
@@ -80,7 +94,7 @@ public class LMKidney : LMOrgan
     {
         EfferentArteriole = OrganVessel.Vessel[2];
         AfferentArteriole = OrganVessel.Vessel[1];
-        FilterRate = Math.Clamp(FilterRates[0] * FilterRates[1] * FilterRates[2], 0f, 1f);
+        FilterRate = Math.Clamp(FilterRates[FilterSlot.ANP] * FilterRates[FilterSlot.DopamineD1] * FilterRates[FilterSlot.α1], 0f, 1f);
         if (OrganEctomy)
             return;
         RunOrgan();
@@ -127,7 +141,7 @@ public class LMKidney : LMOrgan
 
     public void ANPAction(float potential)
     {
-        FilterRates[0] = Math.Clamp(0.3f * potential + 1, 0f, 1f);
+        FilterRates[FilterSlot.ANP] = Math.Clamp(0.3f * potential + 1, 0f, 1f);
         float brake = Math.Clamp(1 - potential / 3, 0f, 1f);
         sodiumReabsorption[2] = brake;
         ReninGland!.Secretion[1] = brake;
@@ -135,12 +149,12 @@ public class LMKidney : LMOrgan
 
     public void D1Action(float potential)
     {
-        FilterRates[1] = potential / 3 + 1;
+        FilterRates[FilterSlot.DopamineD1] = potential / 3 + 1;
     }
 
     public void α1Action(float potential)
     {
-        FilterRates[2] = 1 - potential / 30;
+        FilterRates[FilterSlot.α1] = 1 - potential / 30;
     }
 
     private void SetRates()

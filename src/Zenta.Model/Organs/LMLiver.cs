@@ -73,7 +73,7 @@ public class LMLiver : LMOrgan
         AngiotensinogenGland = SetGland(LMLibrary.GetHormone(LMHormone.HormoneType.Angiotensinogen)!, 10, 1, null, 0);
         BileGland = SetGland(LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.Bile)!, 20, 3, CommonHepaticDuct, 0);
         BileGland.Secretion[2] = 1.001f;
-        LMBody body = LMBody.Instance;
+        LMBody body = Patient!;
         Deduodenum = body.SmallIntestine.Duodenum;
         gallbladderOrgan = body.Gallbladder;
         Gallbladder = gallbladderOrgan.Bladder;

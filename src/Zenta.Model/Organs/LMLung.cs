@@ -34,6 +34,16 @@ public class LMLung : LMOrgan
     public float AspireSpeed = 0.05f;
     public float ExhaleSpeed = 0.035f;
     public float Bronchodilation = 1f;
+    /// <summary>The slots of <see cref="Bronchodilations"/>, in the row's order; the airway calibre is their product.</summary>
+    public static class AirwaySlot
+    {
+        public const int β2 = 0;
+        public const int Histamine = 1;
+        public const int ProstaglandinE2 = 2;
+        public const int Leukotrienes = 3;
+        public const int Bradykinin = 4;
+    }
+
     /// <summary>Airway factors: 0 β2, 1 histamine, 2 prostaglandin E2, 3 leukotrienes, 4 bradykinin.</summary>
     public float[] Bronchodilations = { 1f, 1f, 1f, 1f, 1f };
     public bool Sneezing;
@@ -53,9 +63,6 @@ public class LMLung : LMOrgan
 
     public override void Set()
     {
-        // A new body starts extubated and in the default climate, whatever the last one was left with.
-        LMVentilator.ResetSwitch();
-        LMAir.ResetTemperature();
         OrganType = Type.Lung;
         Air.Pressure = 1f;
         Air.AddChemical(LMChemical.ChemicalType.N2, 0.8f * LungVolume);
@@ -128,7 +135,7 @@ public class LMLung : LMOrgan
 
     private void TriggerCough()
     {
-        float r = ModelRandom.Value;
+        float r = Random.Value;
         SignalNerveConnection("CN10", "Cough", r < Irritation ? 1.5f * Irritation : 0f);
         Irritation = UMove.Toward(Irritation, 0f, 0.1f);
     }
@@ -235,7 +242,7 @@ public class LMLung : LMOrgan
 
     private void Produce()
     {
-        if (ModelRandom.Value < 0.1f)
+        if (Random.Value < 0.1f)
         {
             var gate = OrganVessel.Gate!;
             gate.AddEnzyme(gate.PreContent, LMEnzyme.EnzymeType.ACE, 500f * UTime.Time);
@@ -277,7 +284,7 @@ public class LMLung : LMOrgan
             else
             {
                 Coughing = false;
-                LMBody.Instance.Brain.SignalNerveConnection("PhrenicNerve", "Cough", 0f);
+                Patient!.Brain.SignalNerveConnection("PhrenicNerve", "Cough", 0f);
                 AspiringPhase = AspirePhase.Empty;
             }
         }
@@ -351,23 +358,23 @@ public class LMLung : LMOrgan
 
     // ---- Receptor actions ------------------------------------------------------------------------------------
 
-    public void SANodeβ2AdrenoceptorAction(float p) => Bronchodilations[0] = p + 1f;
+    public void SANodeβ2AdrenoceptorAction(float p) => Bronchodilations[AirwaySlot.β2] = p + 1f;
 
     public void H1Action(float p)
     {
-        Bronchodilations[1] = 1f - 0.2f * p;
-        if (ModelRandom.Value < 0.01f * p)
+        Bronchodilations[AirwaySlot.Histamine] = 1f - 0.2f * p;
+        if (Random.Value < 0.01f * p)
             SignalNerveConnection("CN10", "Sneeze", 1.5f * p);
     }
 
-    public void EP2Action(float p) => Bronchodilations[2] = 0.25f * p + 1f;
+    public void EP2Action(float p) => Bronchodilations[AirwaySlot.ProstaglandinE2] = 0.25f * p + 1f;
 
-    public void CYSLTR1Action(float p) => Bronchodilations[3] = 1f - 0.95f * p;
+    public void CYSLTR1Action(float p) => Bronchodilations[AirwaySlot.Leukotrienes] = 1f - 0.95f * p;
 
     public void B2Action(float p)
     {
-        Bronchodilations[4] = 1f - 0.1f * p;
-        if (p > ModelRandom.Value)
+        Bronchodilations[AirwaySlot.Bradykinin] = 1f - 0.1f * p;
+        if (p > Random.Value)
             Irritation = p;
     }
 

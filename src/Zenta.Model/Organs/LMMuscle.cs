@@ -14,6 +14,14 @@ public class LMMuscle : LMOrgan
 {
     /// <summary>Muscle glycogen and fat; starts empty.</summary>
     public LMGroup GlycogenStorage = new();
+    /// <summary>The slots of <see cref="Exercise"/>, summed into the work; slot 2 is never written.</summary>
+    public static class ExerciseSlot
+    {
+        public const int RunAction = 0;
+        public const int Sympathetic = 1;
+        public const int Spare = 2;
+    }
+
     /// <summary>Exercise terms: 0 the running action, 1 sympathetic drive; 2 is never written.</summary>
     public float[] Exercise = [0, 0, 0];
     public LMGland? SweatGland;
@@ -47,7 +55,7 @@ public class LMMuscle : LMOrgan
         SweatGland = SetGland(LMLibrary.GetChemical(ChemicalType.Plasma)!, 0.002f, 1, Skin, 1);
     }
 
-    public float GetExercise() => Exercise[0] + Exercise[1] + Exercise[2];
+    public float GetExercise() => Exercise[ExerciseSlot.RunAction] + Exercise[ExerciseSlot.Sympathetic] + Exercise[ExerciseSlot.Spare];
 
     public override void Run()
     {
@@ -76,7 +84,7 @@ public class LMMuscle : LMOrgan
 
     public void N_Sympathetic(float potential)
     {
-        Exercise[1] = 500 * potential;
+        Exercise[ExerciseSlot.Sympathetic] = 500 * potential;
     }
 
     public void N_Sympathetic_SweatGland(float potential)

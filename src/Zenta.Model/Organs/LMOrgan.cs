@@ -61,6 +61,14 @@ public class LMOrgan : LMOrganBase
         return base.SetGland(product, amount, influencer, target, water);
     }
 
+    /// <summary>The organ's own vessel and blood draw from the organ's source.</summary>
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        OrganVessel.Random = Random;
+        OrganBlood.Random = Random;
+    }
+
     /// <summary>The organ's set-up, called once by the body. Nothing in the base.</summary>
     public virtual void Set()
     {
@@ -221,9 +229,9 @@ public class LMOrgan : LMOrganBase
     }
 
     // The entries of one inner unit that the tissue walk may act on, by position and insertion number. One buffer
-    // serves every organ: the walks never nest, and the model runs on one thread.
-    private static int[] tissueEntryPositions = new int[16];
-    private static long[] tissueEntrySequences = new long[16];
+    // serves all of the organ's units: the walks never nest.
+    private int[] tissueEntryPositions = new int[16];
+    private long[] tissueEntrySequences = new long[16];
 
     private static readonly int[] TissueNames =
     [
@@ -236,7 +244,7 @@ public class LMOrgan : LMOrganBase
     /// names the tissue uses and the library's enzymes. -1 when the map holds an enzyme by another name, which only
     /// the full pick finds.
     /// </summary>
-    private static int ChooseTissueEntriesByName(SubstanceMap content)
+    private int ChooseTissueEntriesByName(SubstanceMap content)
     {
         int chosen = 0;
         int enzymes = 0;
@@ -280,7 +288,7 @@ public class LMOrgan : LMOrganBase
         return chosen;
     }
 
-    private static void Choose(SubstanceMap content, int index, ref int chosen, ref int enzymes)
+    private void Choose(SubstanceMap content, int index, ref int chosen, ref int enzymes)
     {
         if (index < 0 || tissueEntryPositions.AsSpan(0, chosen).Contains(index))
         {
@@ -301,7 +309,7 @@ public class LMOrgan : LMOrganBase
     }
 
     /// <summary>Picks the entries that are breathed or may pass into the tissue, as their records' names and classes were when they were added.</summary>
-    private static int ChooseTissueEntries(SubstanceMap content)
+    private int ChooseTissueEntries(SubstanceMap content)
     {
         ReadOnlySpan<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
         int chosen = 0;

@@ -23,6 +23,10 @@ public class LMOrganBase
     public float ReceptorResponded;
     public LMColor ReceptorRespondedColor = LMColor.Clear;
     public List<LMReceptorConnection> ReceptorConnections = new();
+    /// <summary>The body this organ belongs to; none for an organ made on its own.</summary>
+    public LMBody? Patient;
+    /// <summary>Where the organ's random draws come from: its body's source once it has joined one.</summary>
+    public ModelRandom Random = ModelRandom.Unattached;
 
     // Which of this organ's populations list each substance name, by name number: bit i stands for connection i.
     // Blood offers every substance it carries to the receptors each step; most of them are listed nowhere, and
@@ -41,6 +45,16 @@ public class LMOrganBase
     /// </summary>
     public virtual void Start()
     {
+    }
+
+    /// <summary>
+    /// Joins the organ to <paramref name="patient"/>, before its set-up: the organs it reaches and the random
+    /// source its draws, and those of its parts, come from that body. Organs with parts that draw pass it on.
+    /// </summary>
+    public virtual void Attach(LMBody patient)
+    {
+        Patient = patient;
+        Random = patient.Random;
     }
 
     /// <summary>Makes a gland, appends it to <see cref="Glands"/> and returns it.</summary>
@@ -90,6 +104,7 @@ public class LMOrganBase
         var receptorAction = new LMReceptorAction();
         receptorAction.SetAction(action, inverse);
         receptor.Ki = Math.Clamp(amount / 100f, 0f, 1f);
+        receptor.Random = Random;
         var connection = new LMReceptorConnection();
         connection.Connect(receptor, receptorAction, this, 100f / amount);
         ReceptorConnections.Add(connection);

@@ -58,6 +58,9 @@ public sealed class LMPacemaker
     /// </summary>
     public Func<float>? Clock;
 
+    /// <summary>Where fibrillation draws from: the owning organ's source.</summary>
+    public ModelRandom Random = ModelRandom.Unattached;
+
     private float simulatedSeconds;
 
     public void Set(float time, PaceAction? action)
@@ -140,7 +143,7 @@ public sealed class LMPacemaker
 
     private void Fibrillate()
     {
-        float r = ModelRandom.Value;
+        float r = Random.Value;
         if (r >= Fibrillation)
             return;
         if (KChannelOpen)

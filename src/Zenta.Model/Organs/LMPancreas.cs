@@ -28,7 +28,7 @@ public class LMPancreas : LMOrgan
         SetReceptorConnection(ReceptorsType.β1Adrenoceptor, β1Action, 1, false);
         SetReceptorConnection(ReceptorsType.CCK1, CCKAAction, 50, false);
         SetReceptorConnection(ReceptorsType.SecretinReceptor, SecretinAction, 200, false);
-        Deduodenum = LMBody.Instance.SmallIntestine.Duodenum;
+        Deduodenum = Patient!.SmallIntestine.Duodenum;
 
         InsulinGland = SetGland(LMLibrary.GetHormone(LMHormone.HormoneType.Insulin), 0.1f, 2);
         GlucagonGland = SetGland(LMLibrary.GetHormone(LMHormone.HormoneType.Glucagon), 0.1f, 3);

@@ -49,6 +49,9 @@ public class LMReceptors : LMBase
     /// <summary>Listed inverse agonists and the amount of each currently bound.</summary>
     public OrderedDictionary<LMBase, float> InverseAgonists = new();
 
+    /// <summary>Where the binding draws come from: the owning organ's source.</summary>
+    public ModelRandom Random = ModelRandom.Unattached;
+
     /// <summary>Lists <paramref name="ligand"/> as an agonist with nothing bound and records its affinity.</summary>
     public void AddAgonist(LMBase ligand, float kon)
     {
@@ -241,7 +244,7 @@ public class LMReceptors : LMBase
 
             // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
             float free = MathF.Max(0f, float.IsNaN(offer.FreeSites) ? getFreeNode() : offer.FreeSites);
-            float r = ModelRandom.Value * (free / Node);
+            float r = Random.Value * (free / Node);
             float bind = MathF.Min(offer.Amount, offer.Affinity * Ki * free * r);
             if (bind > 0f)
             {

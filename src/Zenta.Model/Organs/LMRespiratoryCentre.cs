@@ -12,6 +12,23 @@ public sealed class LMRespiratoryCentre
 
     private readonly LMPacemaker PreBötC = new();
 
+    /// <summary>The slots of <see cref="PreBötCRate"/>, in the row's order; the rhythm's drive is their product.</summary>
+    public static class DriveSlot
+    {
+        public const int Sympathetic = 0;
+        public const int CentralOxygen = 1;
+        public const int CentralCarbonDioxide = 2;
+        public const int PeripheralOxygen = 3;
+        public const int PeripheralAcidity = 4;
+        public const int ThyroidHormone = 5;
+        public const int Opioid = 6;
+        public const int Adenosine = 7;
+        public const int GABAA = 8;
+        public const int NMDA = 9;
+        /// <summary>Nothing writes it; it stays 1.</summary>
+        public const int Spare = 10;
+    }
+
     /// <summary>
     /// Respiratory drive factors: 0 sympathetic, 1–2 central chemoreceptors, 3–4 peripheral chemoreceptors,
     /// 5 thyroid hormone, 6 opioids, 7 adenosine, 8 GABA-A, 9 NMDA; 10 is spare and stays 1.
@@ -39,7 +56,7 @@ public sealed class LMRespiratoryCentre
         var brain = Brain!;
         var brainGate = brain.OrganVessel.Gate!;
         GetCentralChemoreceptors(brainGate.SaO2, brainGate.SaCO2);
-        var arterial = LMBody.Instance.Vascular.Artery.Gate!;
+        var arterial = Brain!.Patient!.Vascular.Artery.Gate!;
         GetPeripheralChemoreceptors(arterial.SaO2, arterial.pH, arterial.GetVolumeOf("Doxapram", true));
         RunVRG(brainGate);
         RespiratoryRate = UList.GetProduct(PreBötCRate);
@@ -49,14 +66,14 @@ public sealed class LMRespiratoryCentre
 
     internal void GetCentralChemoreceptors(float saO2, float saCO2)
     {
-        PreBötCRate[1] = Math.Clamp(3f - 2f * saO2, 0f, 2f);
-        PreBötCRate[2] = Math.Clamp(2000f * (saCO2 - 0.001f) + 1f, 1f, 5f);
+        PreBötCRate[DriveSlot.CentralOxygen] = Math.Clamp(3f - 2f * saO2, 0f, 2f);
+        PreBötCRate[DriveSlot.CentralCarbonDioxide] = Math.Clamp(2000f * (saCO2 - 0.001f) + 1f, 1f, 5f);
     }
 
     internal void GetPeripheralChemoreceptors(float saO2, float pH, float doxapram)
     {
-        PreBötCRate[3] = (10f * doxapram + 1f) * Math.Clamp(8f - 7f * saO2, 0f, 2f);
-        PreBötCRate[4] = Math.Clamp(7f - pH, 1f, 3f);
+        PreBötCRate[DriveSlot.PeripheralOxygen] = (10f * doxapram + 1f) * Math.Clamp(8f - 7f * saO2, 0f, 2f);
+        PreBötCRate[DriveSlot.PeripheralAcidity] = Math.Clamp(7f - pH, 1f, 3f);
     }
 
     private void RunVRG(Circulation.LMBlood brainGate)
@@ -68,7 +85,7 @@ public sealed class LMRespiratoryCentre
 
     private void Inspiration()
     {
-        LMBody.Instance.Lung.AspireSpeed = PreBötC.Speed * 4f * 0.035f;
+        Brain!.Patient!.Lung.AspireSpeed = PreBötC.Speed * 4f * 0.035f;
         Brain!.SignalNerveConnection("PhrenicNerve", "Inspiration", PreBötC.GetPotential());
     }
 
@@ -83,14 +100,14 @@ public sealed class LMRespiratoryCentre
             {
                 HoldTime = 0f;
                 Exhaling = false;
-                LMBody.Instance.Lung.ExhaleSpeed = PreBötC.Speed * 3.5f * 0.035f;
+                Brain!.Patient!.Lung.ExhaleSpeed = PreBötC.Speed * 3.5f * 0.035f;
                 command = 1f;
             }
         }
         Brain!.SignalNerveConnection("PhrenicNerve", "Exhalation", command);
     }
 
-    public void N_Sympathetic(float potential) => PreBötCRate[0] = 3f * potential + 1f;
+    public void N_Sympathetic(float potential) => PreBötCRate[DriveSlot.Sympathetic] = 3f * potential + 1f;
 
     /// <summary>The lung's stretch signal starts the end-inspiratory hold.</summary>
     public void N_Exhalation(float potential)

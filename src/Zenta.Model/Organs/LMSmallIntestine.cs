@@ -47,9 +47,15 @@ public class LMSmallIntestine : LMOrgan
     private LMBody? patient;
     private LMChemical? triglyceride, cholesterolEster;
 
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        GastricContractionCell.Random = Random;
+    }
+
     public override void Set()
     {
-        patient = LMBody.Instance;
+        patient = Patient;
         OrganType = Type.SmallIntestine;
         SetReceptorConnection(ReceptorsType.CCK1, CCKAAction, 50, false);
         SetReceptorConnection(ReceptorsType.VDR, VDRAction, 100, false);
@@ -137,7 +143,7 @@ public class LMSmallIntestine : LMOrgan
     /// <summary>The brush border sheds its enzymes in bursts: 20 each of lactase, maltase and sucrase on about one step in ten.</summary>
     public void DegistiveEnzymes()
     {
-        if (ModelRandom.Value >= 0.1f)
+        if (Random.Value >= 0.1f)
             return;
         Jejunum.AddEnzyme(LMEnzyme.EnzymeType.Lactase, 20);
         Jejunum.AddEnzyme(LMEnzyme.EnzymeType.Maltase, 20);
@@ -200,7 +206,7 @@ public class LMSmallIntestine : LMOrgan
                     Lacteal.AddContent(triglyceride, m / 3);
                     break;
                 case LMChemical.ChemicalType.Cholesterol:
-                    if (ModelRandom.Value < 0.4f)
+                    if (Random.Value < 0.4f)
                         Lacteal.AddContent(cholesterolEster, m);
                     break;
             }

@@ -37,6 +37,18 @@ public class LMStomach : LMOrgan
     public float PylorusContraction;
     /// <summary>The most of each absorbable chemical taken per step.</summary>
     public float AbsorptionRate = 0.001f;
+    /// <summary>The slots of <see cref="GastricMobilityRate"/>, in the row's order; slot 4 is never written and stays 1.</summary>
+    public static class MotilitySlot
+    {
+        public const int CCK2 = 0;
+        public const int Vagus = 1;
+        public const int Sympathetic = 2;
+        public const int NPY = 3;
+        public const int CCK1 = 5;
+        public const int ThyroidHormone = 6;
+        public const int β2 = 7;
+    }
+
     /// <summary>Motility factors: 0 CCK2, 1 vagus, 2 sympathetic, 3 NPY, 5 CCK1, 6 thyroid, 7 β2; 4 is never written.</summary>
     public float[] GastricMobilityRate = [1, 1, 1, 1, 1, 1, 1, 1];
 
@@ -55,9 +67,15 @@ public class LMStomach : LMOrgan
 
     private LMBody? patient;
 
+    public override void Attach(LMBody patient)
+    {
+        base.Attach(patient);
+        GastricContractionCell.Random = Random;
+    }
+
     public override void Set()
     {
-        patient = LMBody.Instance;
+        patient = Patient;
         OrganType = Type.Stomach;
         Body.AddChemical(LMChemical.ChemicalType.Plasma, 100);
         Body.AddChemical(LMChemical.ChemicalType.Glucose, 10);
@@ -177,7 +195,7 @@ public class LMStomach : LMOrgan
         HClGland.Secretion[6] = Clamp01(1 - p);
         PepsinogenGland.Secretion[2] = p + 1;
         GastricLipaseGland.Secretion[2] = p + 1;
-        GastricMobilityRate[5] = Clamp01(1 - p);
+        GastricMobilityRate[MotilitySlot.CCK1] = Clamp01(1 - p);
     }
 
     public void CCK2Action(float p)
@@ -185,7 +203,7 @@ public class LMStomach : LMOrgan
         SomatostatinGland.Secretion[2] = Clamp01(1 - p);
         HClGland.Secretion[0] = p + 1;
         HistamineGland.Secretion[0] = p + 1;
-        GastricMobilityRate[0] = p + 1;
+        GastricMobilityRate[MotilitySlot.CCK2] = p + 1;
     }
 
     public void SSAction(float p)
@@ -216,17 +234,17 @@ public class LMStomach : LMOrgan
 
     public void NPYAction(float p)
     {
-        GastricMobilityRate[3] = Clamp01(1 - p);
+        GastricMobilityRate[MotilitySlot.NPY] = Clamp01(1 - p);
     }
 
     public void TRAction(float p)
     {
-        GastricMobilityRate[6] = 0.5f * p + 1;
+        GastricMobilityRate[MotilitySlot.ThyroidHormone] = 0.5f * p + 1;
     }
 
     public void β2Action(float p)
     {
-        GastricMobilityRate[7] = 1 - p;
+        GastricMobilityRate[MotilitySlot.β2] = 1 - p;
     }
 
     /// <summary>The vagus ("CN10", line "Stomach"): relaxes the stomach to receive and drives its secretions and motility.</summary>
@@ -240,7 +258,7 @@ public class LMStomach : LMOrgan
         PepsinogenGland.Secretion[1] = p + 1;
         HistamineGland.Secretion[2] = p + 1;
         GastricLipaseGland.Secretion[1] = p + 1;
-        GastricMobilityRate[1] = p + 1;
+        GastricMobilityRate[MotilitySlot.Vagus] = p + 1;
     }
 
     /// <summary>The sympathetic nerve (line "Stomach"): brakes acid and motility and closes the pylorus.</summary>
@@ -251,7 +269,7 @@ public class LMStomach : LMOrgan
         HClGland.Secretion[5] = Clamp01(2 - p);
         PepsinogenGland.Secretion[4] = p + 1;
         GastricLipaseGland.Secretion[4] = p + 1;
-        GastricMobilityRate[2] = Clamp01(2 - p);
+        GastricMobilityRate[MotilitySlot.Sympathetic] = Clamp01(2 - p);
         PylorusContraction = Clamp01(p);
     }
 
@@ -266,7 +284,7 @@ public class LMStomach : LMOrgan
         // The acid drive follows the signal while it is strong and lets go once it has passed; left at its
         // last strong value it would keep the stomach secreting a thousandfold for the rest of the run.
         HClGland.Secretion[7] = p > 1.1f ? 1000 * p : 1;
-        if (p >= 1.5f && ModelRandom.Value < 0.02f)
+        if (p >= 1.5f && Random.Value < 0.02f)
         {
             Vomitting = true;
             Vomited(p);
@@ -274,7 +292,7 @@ public class LMStomach : LMOrgan
         }
     }
 
-    private LMGroup Duodenum() => patient?.SmallIntestine.Duodenum ?? LMBody.Instance.SmallIntestine.Duodenum;
+    private LMGroup Duodenum() => patient?.SmallIntestine.Duodenum ?? Patient!.SmallIntestine.Duodenum;
 
     private static float Clamp01(float value) => Math.Clamp(value, 0, 1);
 }

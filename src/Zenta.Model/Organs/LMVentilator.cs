@@ -10,7 +10,7 @@ namespace Zenta.Model.Organs;
 public sealed class LMVentilator
 {
     /// <summary>Switched by the intubation procedure.</summary>
-    public static bool Working;
+    public bool Working;
 
     /// <summary>The ventilator's running sound; the interface plugs one in, headless runs have none.</summary>
     public ISoundSource? au_Ventilator;
@@ -18,9 +18,6 @@ public sealed class LMVentilator
     private float VentilationTime;
     public float InhalePhase = 1.5f;
     public float ExhalePhase = 0.8f;
-
-    /// <summary>Returns the shared switch to its start value for a new body.</summary>
-    public static void ResetSwitch() => Working = false;
 
     /// <summary>One frame of the ventilator.</summary>
     public void Frame(LMLung lung)
@@ -41,7 +38,4 @@ public sealed class LMVentilator
         if (au_Ventilator is { IsPlaying: false })
             au_Ventilator.Play();
     }
-
-    /// <summary>One frame of the ventilator on the current body's lung.</summary>
-    public void Frame() => Frame(LMBody.Instance.Lung);
 }

@@ -14,16 +14,17 @@ public sealed class ActionEvent : ScenarioEvent
 
     public override IScenarioActivity? Begin(HeadlessPatient patient)
     {
-        LMAction? running = LMActionMaker.RunningAction;
+        LMActionMaker actions = patient.Body.Actions;
+        LMAction? running = actions.RunningAction;
         if (On)
         {
             if (running is not null && running != Action)
-                LMActionMaker.TurnOnAction(running, false);
-            LMActionMaker.TurnOnAction(Action, true);
+                actions.TurnOnAction(running, false);
+            actions.TurnOnAction(Action, true);
         }
         else if (running == Action)
         {
-            LMActionMaker.TurnOnAction(Action, false);
+            actions.TurnOnAction(Action, false);
         }
         return null;
     }

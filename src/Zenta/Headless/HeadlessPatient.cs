@@ -29,12 +29,10 @@ public sealed class HeadlessPatient
     /// <summary>Builds a patient for <paramref name="patient"/> with every random draw fixed by <paramref name="seed"/>.</summary>
     public static HeadlessPatient Start(PatientOptions patient, int seed, IDiagnosisView? diagnosisView = null)
     {
-        ModelRandom.Seed(seed);
-        patient.ApplyToProfile();
-        ClinicalInterface.UseHeadless();
+        FrameDriver driver = FrameDriver.StartBody(patient.ToProfile(), seed, LMLibrary.EnsureFilled);
         if (diagnosisView is not null)
-            ClinicalInterface.Diagnosis = diagnosisView;
-        return new HeadlessPatient(FrameDriver.StartBody(LMLibrary.EnsureFilled));
+            driver.Diagnosis.View = diagnosisView;
+        return new HeadlessPatient(driver);
     }
 
     public void Frame()

@@ -31,14 +31,16 @@ public sealed class PatientOptions
         }
     }
 
-    /// <summary>Writes the chosen values into the profile the body reads; the rest are the profile's defaults.</summary>
-    public void ApplyToProfile()
+    /// <summary>The profile of a body with the chosen values; the rest are the profile's defaults.</summary>
+    public LMProfile ToProfile()
     {
-        LMProfile.Sex = Female ?? true;
-        LMProfile.Age = Age ?? 20;
-        LMProfile.Weight = WeightPounds ?? 130;
-        LMProfile.BloodType = BloodType ?? "A+";
-        LMProfile.Congenital = Congenital ?? ConditionType.Null;
+        var profile = new LMProfile();
+        profile.Sex = Female ?? profile.Sex;
+        profile.Age = Age ?? profile.Age;
+        profile.Weight = WeightPounds ?? profile.Weight;
+        profile.BloodType = BloodType ?? profile.BloodType;
+        profile.Congenital = Congenital ?? profile.Congenital;
+        return profile;
     }
 
     /// <summary>Values the command line did not set are taken from <paramref name="scenario"/>.</summary>

@@ -13,9 +13,10 @@ public static class SoakCommand
     public const string Usage =
         """
         usage: zenta soak --hours H [--seed S]
-               zenta soak --runs N --minutes M [--seed S]
+               zenta soak --runs N --minutes M [--seed S] [--jobs J]
           --hours runs one patient at rest for H simulated hours; --runs runs N patients, each for M simulated
-          minutes through a random mix of treatments, actions and procedures (run i uses seed S + i).
+          minutes through a random mix of treatments, actions and procedures (run i uses seed S + i), J at a time
+          on J threads (default: one per processor); the findings do not depend on J.
           Every simulated minute, every amount must be finite and not negative and every derived value finite.
         """;
 
@@ -27,6 +28,7 @@ public static class SoakCommand
         double? hours = null, minutes = null;
         int? runs = null;
         int seed = 1;
+        int jobs = Environment.ProcessorCount;
         try
         {
             for (int i = 0; i < args.Count; i++)
@@ -37,7 +39,7 @@ public static class SoakCommand
                     output.WriteLine(Usage);
                     return 0;
                 }
-                string[] names = ["--hours", "--runs", "--minutes", "--seed"];
+                string[] names = ["--hours", "--runs", "--minutes", "--seed", "--jobs"];
                 if (Array.IndexOf(names, option) < 0)
                     throw new UsageError(NameSuggestions.Unknown("option", option, names));
                 if (i + 1 >= args.Count)
@@ -49,6 +51,7 @@ public static class SoakCommand
                     case "--minutes": minutes = SimulateOptions.Positive(option, value); break;
                     case "--runs": runs = (int)SimulateOptions.Positive(option, value); break;
                     case "--seed": seed = SimulateOptions.Integer(option, value); break;
+                    case "--jobs": jobs = Jobs(option, value); break;
                 }
             }
             if (hours is not null && (runs is not null || minutes is not null))
@@ -72,12 +75,21 @@ public static class SoakCommand
         }
         else
         {
-            for (int run = 0; run < runs && !interruption.Requested; run++)
-            {
-                simulated += Soak(findings, seed + run, minutes!.Value, randomMix: true, $"run {run} (seed {seed + run})", interruption, output);
-                if ((run + 1) % 10 == 0)
-                    output.WriteLine($"{run + 1} runs done, {findings.NonFinite + findings.Negative + findings.Exceptions} faults so far");
-            }
+            OrderedParallelRuns.Run(runs!.Value, jobs,
+                run =>
+                {
+                    var own = new SoakFindings();
+                    double ran = Soak(own, seed + run, minutes!.Value, randomMix: true, $"run {run} (seed {seed + run})", interruption, output);
+                    return (own, ran);
+                },
+                (run, result) =>
+                {
+                    findings.Add(result.own);
+                    simulated += result.ran;
+                    if ((run + 1) % 10 == 0)
+                        output.WriteLine($"{run + 1} runs done, {findings.NonFinite + findings.Negative + findings.Exceptions} faults so far");
+                },
+                () => interruption.Requested);
         }
         clock.Stop();
         if (interruption.Requested)
@@ -86,6 +98,15 @@ public static class SoakCommand
             $"simulated {simulated / 60:0.##} h in {clock.Elapsed.TotalSeconds:0} s wall"));
         findings.Report(output);
         return findings.Clean ? 0 : FaultsFound;
+    }
+
+    /// <summary>A whole number of threads from 1 up.</summary>
+    public static int Jobs(string option, string value)
+    {
+        int jobs = SimulateOptions.Integer(option, value);
+        if (jobs < 1)
+            throw new UsageError($"{option}: \"{value}\" is not a number of threads from 1 up");
+        return jobs;
     }
 
     /// <summary>One patient for <paramref name="minutes"/>; returns the simulated minutes it ran.</summary>

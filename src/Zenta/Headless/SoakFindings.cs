@@ -36,6 +36,18 @@ public sealed class SoakFindings
             $"{run} at {seconds:0.00} s: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
     }
 
+    /// <summary>Adds what a later run found: the counts add up, and a first offender stays the earlier run's.</summary>
+    public void Add(SoakFindings later)
+    {
+        NonFinite += later.NonFinite;
+        Negative += later.Negative;
+        Exceptions += later.Exceptions;
+        Inspections += later.Inspections;
+        FirstNonFinite ??= later.FirstNonFinite;
+        FirstNegative ??= later.FirstNegative;
+        FirstException ??= later.FirstException;
+    }
+
     public void Report(TextWriter output)
     {
         output.WriteLine($"inspections: {Inspections}");

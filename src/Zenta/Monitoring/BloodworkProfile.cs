@@ -6,6 +6,6 @@ namespace Zenta.Monitoring;
 public sealed record BloodworkProfile(bool Female, int Age, float WeightPounds, string BloodType)
 {
     /// <summary>The profile the patient was started with.</summary>
-    public static BloodworkProfile FromPatientProfile() =>
-        new(LMProfile.Sex, LMProfile.Age, LMProfile.Weight, LMProfile.BloodType);
+    public static BloodworkProfile From(LMProfile profile) =>
+        new(profile.Sex, profile.Age, profile.Weight, profile.BloodType);
 }

@@ -40,4 +40,7 @@ public interface IVitalSigns
     float Sympathetic { get; }
 
     bool BrainDead { get; }
+
+    /// <summary>The patient is paused: its rates are not measured, and the monitors hold what they show.</summary>
+    bool Paused { get; }
 }

@@ -43,11 +43,14 @@ public sealed class LIBP : LIPanelUnit
         }
     }
 
+    /// <summary>The alarms over this monitor, which a tap silences; none until they are made.</summary>
+    public LIVital? Alarms;
+
     public override void OpenPanel()
     {
-        if (LIVital.WarningBP && !LIVital.MuteBP)
+        if (Alarms is { WarningBP: true, MuteBP: false })
         {
-            LIVital.VitalMuteBP();
+            Alarms.VitalMuteBP();
         }
         else
         {

@@ -11,15 +11,13 @@ namespace Zenta.Monitoring;
 public sealed class LIDeath
 {
     /// <summary>The machines were withdrawn; no alarm sounds any more.</summary>
-    public static bool MachineWithdrawal;
+    public bool MachineWithdrawal;
 
     private readonly IVitalSigns vitals;
 
     public LIDeath(IVitalSigns vitals)
     {
         this.vitals = vitals;
-        Dead = false;
-        MachineWithdrawal = false;
     }
 
     public bool Dead;

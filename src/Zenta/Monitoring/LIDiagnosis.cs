@@ -14,8 +14,6 @@ namespace Zenta.Monitoring;
 /// </summary>
 public sealed class LIDiagnosis
 {
-    public static LIDiagnosis? Instance;
-
     /// <summary>Seconds a good condition's tag stays.</summary>
     public const float GoodConditionShown = 4f;
 
@@ -33,7 +31,6 @@ public sealed class LIDiagnosis
         ConditionList = conditionList;
         this.tweens = tweens;
         this.makeTag = makeTag;
-        Instance = this;
     }
 
     public IDiagnosisState Diagnosis;

@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Zenta.Engine.Platform;
-using Zenta.Model.Core;
 using Zenta.Settings;
 using Zenta.Shell;
 
@@ -9,10 +8,10 @@ namespace Zenta.Monitoring;
 /// <summary>The heart-rate monitor: the rate in beats per minute, a pulse blip and a beep on every pulse.</summary>
 public sealed class LIHR : LIPanelUnit
 {
-    /// <summary>The rate every other part reads.</summary>
-    public static float HeartBPM = 60;
+    /// <summary>The rate shown, which the alarms read.</summary>
+    public float HeartBPM = 60;
 
-    private static bool MainPulse;
+    private bool MainPulse;
 
     private readonly IVitalSigns vitals;
     private readonly CachedNumberText bpmText = new("00");
@@ -31,8 +30,11 @@ public sealed class LIHR : LIPanelUnit
 
     public Color PulseColor = Color.Black;
 
-    /// <summary>This instance reads the heart; the others only follow its pulse.</summary>
+    /// <summary>This instance reads the heart; another one keeps what it was given.</summary>
     public bool MainECG;
+
+    /// <summary>The alarms over this monitor, which a tap silences; none until they are made.</summary>
+    public LIVital? Alarms;
 
     /// <summary>The beep; may be absent.</summary>
     public AudioClip? AU_Pulse;
@@ -40,16 +42,10 @@ public sealed class LIHR : LIPanelUnit
     /// <summary>Raised each time the beep is played.</summary>
     public event Action? Beeped;
 
-    public static void ResetStatics()
-    {
-        HeartBPM = 60;
-        MainPulse = false;
-    }
-
     /// <summary>Once per frame; the rate freezes while the simulation is paused.</summary>
     public void Tick()
     {
-        if (SimulationPause.Paused)
+        if (vitals.Paused)
         {
             return;
         }
@@ -61,7 +57,7 @@ public sealed class LIHR : LIPanelUnit
         if (MainPulse)
         {
             pulseAlpha = PulseColor.A / 255f;
-            if (!LIVital.Warning && LISetting.Alarm && AU_Pulse is not null)
+            if (Alarms?.Warning != true && LISetting.Alarm && AU_Pulse is not null)
             {
                 AU_Pulse.Play();
                 Beeped?.Invoke();
@@ -75,9 +71,9 @@ public sealed class LIHR : LIPanelUnit
     /// <summary>A tap on a blinking rate silences it; otherwise it opens the rate's information.</summary>
     public override void OpenPanel()
     {
-        if (LIVital.WarningHR && !LIVital.MuteHR)
+        if (Alarms is { WarningHR: true, MuteHR: false })
         {
-            LIVital.VitalMuteHR();
+            Alarms.VitalMuteHR();
         }
         else
         {

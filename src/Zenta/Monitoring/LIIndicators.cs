@@ -9,7 +9,7 @@ namespace Zenta.Monitoring;
 /// </summary>
 public sealed class LIIndicators
 {
-    public static string SelectedName = "";
+    public string SelectedName = "";
 
     public LIIndicators(IReadOnlyList<LMOrgan> organs)
     {

@@ -1,4 +1,3 @@
-using Zenta.Model.Core;
 using Zenta.Shell;
 
 namespace Zenta.Monitoring;
@@ -7,7 +6,10 @@ namespace Zenta.Monitoring;
 public sealed class LIRR : LIPanelUnit
 {
     /// <summary>Breaths per minute, read by the alarms.</summary>
-    public static float LungRR = 15;
+    public float LungRR = 15;
+
+    /// <summary>The alarms over this monitor, which a tap silences; none until they are made.</summary>
+    public LIVital? Alarms;
 
     private readonly IVitalSigns vitals;
     private readonly CachedNumberText rrText = new();
@@ -25,12 +27,10 @@ public sealed class LIRR : LIPanelUnit
 
     public bool MainRR;
 
-    public static void ResetStatics() => LungRR = 15;
-
     /// <summary>Once per frame; the rate freezes while the simulation is paused.</summary>
     public void Tick()
     {
-        if (SimulationPause.Paused)
+        if (vitals.Paused)
         {
             return;
         }
@@ -44,9 +44,9 @@ public sealed class LIRR : LIPanelUnit
 
     public override void OpenPanel()
     {
-        if (LIVital.WarningRR && !LIVital.MuteRR)
+        if (Alarms is { WarningRR: true, MuteRR: false })
         {
-            LIVital.VitalMuteRR();
+            Alarms.VitalMuteRR();
         }
         else
         {

@@ -34,11 +34,14 @@ public sealed class LISaO2 : LIPanelUnit
         }
     }
 
+    /// <summary>The alarms over this monitor, which a tap silences; none until they are made.</summary>
+    public LIVital? Alarms;
+
     public override void OpenPanel()
     {
-        if (LIVital.WarningSaO2 && !LIVital.MuteSaO2)
+        if (Alarms is { WarningSaO2: true, MuteSaO2: false })
         {
-            LIVital.VitalMuteSaO2();
+            Alarms.VitalMuteSaO2();
         }
         else
         {

@@ -7,7 +7,7 @@ namespace Zenta.Monitoring;
 public sealed class LIThermometer : LIPanelUnit
 {
     /// <summary>Core temperature in °C, read by other parts.</summary>
-    public static float Temperature = 37f;
+    public float Temperature = 37f;
 
     private readonly IVitalSigns vitals;
     private int shownTenths = int.MinValue;

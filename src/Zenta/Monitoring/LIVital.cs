@@ -11,11 +11,11 @@ namespace Zenta.Monitoring;
 /// </summary>
 public sealed class LIVital
 {
-    public static bool MuteHR, MuteBP, MuteSaO2, MuteRR;
-    public static bool WarningHR, WarningBP, WarningSaO2, WarningRR;
+    public bool MuteHR, MuteBP, MuteSaO2, MuteRR;
+    public bool WarningHR, WarningBP, WarningSaO2, WarningRR;
 
     /// <summary>An alarm sound is playing.</summary>
-    public static bool Warning;
+    public bool Warning;
 
     /// <summary>Respiratory rates at or below this alarm, whatever the scene's ranges.</summary>
     public const float RespiratoryThreshold = 12f;
@@ -32,6 +32,7 @@ public sealed class LIVital
         RR = rr;
         SaO2 = saO2;
         this.clock = clock;
+        hr.Alarms = bp.Alarms = rr.Alarms = saO2.Alarms = this;
     }
 
     public LIHR HR { get; }
@@ -59,28 +60,24 @@ public sealed class LIVital
     /// <summary>The colour of a warning number: black, blinking at 2 Hz.</summary>
     public Color WarningColor = Color.Black;
 
+    /// <summary>The death sequence whose withdrawal of the machines silences every alarm; none until it is made.</summary>
+    public LIDeath? Death;
+
     /// <summary>False for the quiet start; then alarms may sound.</summary>
     public bool Warner;
 
-    public static void VitalMuteHR() => MuteHR = true;
+    public void VitalMuteHR() => MuteHR = true;
 
-    public static void VitalMuteBP() => MuteBP = true;
+    public void VitalMuteBP() => MuteBP = true;
 
-    public static void VitalMuteRR() => MuteRR = true;
+    public void VitalMuteRR() => MuteRR = true;
 
-    public static void VitalMuteSaO2() => MuteSaO2 = true;
+    public void VitalMuteSaO2() => MuteSaO2 = true;
 
     public void StartWarner()
     {
         Warner = true;
         Log.Write("alarm: armed");
-    }
-
-    public static void ResetStatics()
-    {
-        MuteHR = MuteBP = MuteSaO2 = MuteRR = false;
-        WarningHR = WarningBP = WarningSaO2 = WarningRR = false;
-        Warning = false;
     }
 
     public void Tick()
@@ -90,17 +87,17 @@ public sealed class LIVital
         Lethal = false;
 
         Follow(ref WarningSaO2, ref MuteSaO2, SaO2.ASaO2 <= SaO2Range.Min);
-        Follow(ref WarningRR, ref MuteRR, LIRR.LungRR <= RespiratoryThreshold);
+        Follow(ref WarningRR, ref MuteRR, RR.LungRR <= RespiratoryThreshold);
         Follow(ref WarningBP, ref MuteBP, BP.GotBP && (BPSysRange.IsOutside(BP.Sys) || BPDiaRange.IsOutside(BP.Dia)));
         bool heartWarning;
-        if (LIHR.HeartBPM == 0f)
+        if (HR.HeartBPM == 0f)
         {
             Lethal = true;
             heartWarning = true;
         }
         else
         {
-            heartWarning = HRRange.IsOutside(LIHR.HeartBPM);
+            heartWarning = HRRange.IsOutside(HR.HeartBPM);
         }
         Follow(ref WarningHR, ref MuteHR, heartWarning);
 
@@ -129,7 +126,7 @@ public sealed class LIVital
 
     private void UpdateSound()
     {
-        if (LIDeath.MachineWithdrawal || !Warner || !LISetting.Alarm)
+        if (Death?.MachineWithdrawal == true || !Warner || !LISetting.Alarm)
         {
             Silence();
             return;

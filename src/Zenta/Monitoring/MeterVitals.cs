@@ -33,4 +33,6 @@ public sealed class MeterVitals(FrameDriver driver) : IVitalSigns
     public float Sympathetic => Body.Brain.GetSympathetic();
 
     public bool BrainDead => Body.Brain.OrganDeath;
+
+    public bool Paused => Body.Paused;
 }

@@ -34,9 +34,6 @@ public sealed class MonitorScreen : UIRoot
     {
         this.fonts = fonts;
         font = ScreenTexts.FontFor(fonts);
-        LIVital.ResetStatics();
-        LIHR.ResetStatics();
-        LIRR.ResetStatics();
         Background = MonitorColors.Screen;
         Renderer = new UIGraphRenderer(Canvas);
         Immediate.Add(Renderer);
@@ -55,6 +52,7 @@ public sealed class MonitorScreen : UIRoot
             SaO2Range = VitalRanges.Saturation,
         };
         Death = new LIDeath(vitals);
+        Vital.Death = Death;
         Indicators = new LIIndicators(organs)
         {
             WorkingColor = MonitorColors.Working,
@@ -117,6 +115,9 @@ public sealed class MonitorScreen : UIRoot
     /// <summary>Asked to leave for the profile scene.</summary>
     public Action? RestartRequested;
 
+    /// <summary>The controls over the screen's patient (its pause); none on a screen without one.</summary>
+    public LIPlayer? Player;
+
     /// <summary>The intro: the cover fades, the vitals slide in, the title comes and goes; alarms wait 15 s.</summary>
     public void StartSequence(bool english)
     {
@@ -156,7 +157,7 @@ public sealed class MonitorScreen : UIRoot
         AudioDevice.SetMasterVolume(LISetting.Sound ? 1f : 0f);
         if (Services.Keyboard.IsPressed(KeyboardKey.P))
         {
-            LIPlayer.Pause = !LIPlayer.Pause;
+            Player?.TogglePause();
         }
         base.Update(delta);
     }
@@ -170,6 +171,8 @@ public sealed class MonitorScreen : UIRoot
     protected override void OnDisable()
     {
         Services.Delayed.CancelAll(this);
+        // The program-wide event would otherwise hold this screen, and with it the old patient, after a restart.
+        LIPanelUnit.InformationRequested -= ShowInformation;
         Leaving?.Invoke();
         sounds?.Dispose();
         sounds = null;
@@ -342,7 +345,7 @@ public sealed class MonitorScreen : UIRoot
         InfoPanel.Active = true;
         if (unit is LICondition)
         {
-            LIPlayer.Pause = true;
+            Player?.SetPause(true);
         }
     }
 
@@ -351,7 +354,7 @@ public sealed class MonitorScreen : UIRoot
         if (InfoPanel is { Active: true })
         {
             InfoPanel.Active = false;
-            LIPlayer.Pause = false;
+            Player?.SetPause(false);
         }
     }
 

@@ -24,13 +24,13 @@ public sealed class ChosenProfile
     /// <summary>The emergency the patient arrives with; <see cref="ConditionType.Null"/> when healthy.</summary>
     public ConditionType Congenital = ConditionType.Null;
 
-    /// <summary>Hands the choice to the patient the main scene is about to build.</summary>
-    public void CopyToPatient()
+    /// <summary>The profile of the patient the main scene is about to build; a fresh copy, so the patient never shares it.</summary>
+    public LMProfile ToPatient() => new()
     {
-        LMProfile.Sex = Sex;
-        LMProfile.Age = Age;
-        LMProfile.Weight = Weight;
-        LMProfile.BloodType = BloodType;
-        LMProfile.Congenital = Congenital;
-    }
+        Sex = Sex,
+        Age = Age,
+        Weight = Weight,
+        BloodType = BloodType,
+        Congenital = Congenital,
+    };
 }

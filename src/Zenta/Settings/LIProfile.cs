@@ -100,7 +100,10 @@ public sealed class LIProfile : UINode
     public int ConditionsIndex { get; private set; }
 
     /// <summary>A uniform draw in [0, 1) for the emergency: the model's random source, which a scripted run seeds.</summary>
-    public Func<float> EmergencyDraw { get; init; } = () => ModelRandom.Value;
+    public Func<float> EmergencyDraw { get; init; } = () => CardRandom.Value;
+
+    /// <summary>Where the cards draw their emergencies from; a scripted run seeds it so it draws the same each time.</summary>
+    public static ModelRandom CardRandom { get; set; } = new();
 
     /// <summary>Told when Done has faded the card out: time for the main scene.</summary>
     public Action? Finished;

@@ -2,13 +2,17 @@ using Zenta.Model.Core;
 
 namespace Zenta.Shell;
 
-/// <summary>The main scene's camera rig and its shared statics.</summary>
-public static class LIPlayer
+/// <summary>The main scene's controls over its own patient.</summary>
+public sealed class LIPlayer(LMBody body)
 {
-    /// <summary>The global pause flag; the model owns it so that it needs no reference to the interface.</summary>
-    public static bool Pause
+    /// <summary>The patient's pause: while set its body takes no step.</summary>
+    public bool Pause
     {
-        get => SimulationPause.Paused;
-        set => SimulationPause.Paused = value;
+        get => body.Paused;
+        set => body.Paused = value;
     }
+
+    public void SetPause(bool paused) => Pause = paused;
+
+    public void TogglePause() => Pause = !Pause;
 }

@@ -57,11 +57,11 @@ public sealed record LaunchOptions
     public static readonly string[] OptionNames =
     [
         "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
-        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview",
+        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview", "--preview",
     ];
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
-    public static readonly string[] Commands = ["simulate", "soak"];
+    public static readonly string[] Commands = ["simulate", "soak", "batch", "batch-merge"];
     // Screen previews (bloodwork and organ panels)
     /// <summary>A screen shown on its own with a live patient, for development: "bloodwork[:offset]" or "ORGAN[/receptors|/glands]".</summary>
     public string? Preview { get; init; }
@@ -74,6 +74,9 @@ public sealed record LaunchOptions
           zenta simulate [OPTIONS]            run a patient without a window, write vitals to CSV and a plot
                                               (zenta simulate --help)
           zenta soak [OPTIONS]                long seeded runs that look for numbers going bad (zenta soak --help)
+          zenta batch [OPTIONS]               a scenario run for every patient of a CSV file, one summary row each
+                                              (zenta batch --help)
+          zenta batch-merge [OPTIONS]         join the summaries of a batch's shards into one file (--help)
 
         Window options:
           --screenshot FILE                   run the frames of --frames, write a PNG of the window to FILE, exit

@@ -23,6 +23,9 @@ public sealed class MainScene : Scene
     /// <summary>The patient starts brain dead, for a look at the death screen.</summary>
     public static bool StartBrainDead;
 
+    /// <summary>The seed of the patient's random source, for a run that must be the same every time; null draws afresh.</summary>
+    public static int? StartSeed;
+
     public static bool ShowBloodDebugger;
 
     /// <summary>When set, every frame of the screen is timed into it.</summary>
@@ -45,8 +48,8 @@ public sealed class MainScene : Scene
     /// <summary>Called by the scene's start object once the one-time start-up has run.</summary>
     internal void StartPatient()
     {
-        Profile.CopyToPatient(); // Profile: the chosen profile becomes the new patient's.
-        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        // Profile: the chosen profile becomes the new patient's.
+        FrameDriver driver = FrameDriver.StartBody(Profile.ToPatient(), StartSeed, LMLibrary.EnsureFilled);
         Driver = driver;
         if (StartRhythm == "vf")
         {
@@ -65,14 +68,15 @@ public sealed class MainScene : Scene
             FrameTimes = FrameTimes,
             Leaving = () =>
             {
-                ClinicalInterface.UseHeadless();
+                driver.Diagnosis.View = HeadlessClinicalView.Instance;
                 fonts?.Dispose();
                 fonts = null;
             },
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
+            Player = new LIPlayer(driver.Body),
         };
         Screen = screen;
-        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.

@@ -35,7 +35,7 @@ public sealed class PreviewScreen(string target) : UIRoot(name: "PreviewScreen")
     protected override void Start()
     {
         LILoading.RunOneTimeStartup();
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(buildLibrary: LMLibrary.EnsureFilled);
         LMBody body = driver.Body;
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
         UIFont font = ScreenTexts.FontFor(fonts);
@@ -102,7 +102,7 @@ public sealed class PreviewScreen(string target) : UIRoot(name: "PreviewScreen")
     private void ShowSheet(UIFont font, LMBody body, string? scroll)
     {
         UINode content = Window(font, "Bloodwork", "Bloodwork");
-        var sheet = content.Add(new LIBloodwork(font, body, BloodworkProfile.FromPatientProfile()));
+        var sheet = content.Add(new LIBloodwork(font, body, BloodworkProfile.From(body.Profile)));
         if (scroll is not null && float.TryParse(scroll, NumberStyles.Float, CultureInfo.InvariantCulture, out float offset))
         {
             sheet.List.Content.Rebuild();

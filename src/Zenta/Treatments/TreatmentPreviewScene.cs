@@ -45,7 +45,7 @@ public sealed class TreatmentPreviewScene : Scene
 
     internal void StartPatient()
     {
-        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        FrameDriver driver = FrameDriver.StartBody(buildLibrary: LMLibrary.EnsureFilled);
         var treatments = new BedsideTreatments(driver.Body);
         Driver = driver;
         Treatments = treatments;
@@ -62,7 +62,7 @@ public sealed class TreatmentPreviewScene : Scene
             FrameTimes = MainScene.FrameTimes,
             Leaving = Leave,
         };
-        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
         sounds = new TreatmentSounds();
@@ -127,7 +127,7 @@ public sealed class TreatmentPreviewScene : Scene
             return;
         }
         window.Active = open;
-        LIPlayer.Pause = open;
+        Driver!.Body.Paused = open;
         // The shell fades the vitals group out behind a window, which also stops its traces drawing over it.
         vitals!.Opacity = open ? 0f : 1f;
     }
@@ -188,8 +188,7 @@ public sealed class TreatmentPreviewScene : Scene
 
     private void Leave()
     {
-        ClinicalInterface.UseHeadless();
-        LIPlayer.Pause = false;
+        if (Driver is not null) Driver.Body.Paused = false;
         sounds?.Dispose();
         sounds = null;
         fonts?.Dispose();

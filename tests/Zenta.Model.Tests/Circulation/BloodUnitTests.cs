@@ -82,7 +82,7 @@ public class BloodUnitTests
         unit.Connect(links[1], 0.5f);
         Deliver(unit, Plasma, 70);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(draw)))
+        using (ScriptedRandom.Install(unit, new ScriptedRandom(draw)))
         {
             unit.Run();
         }
@@ -110,7 +110,7 @@ public class BloodUnitTests
             unit.Organ = organ;
         }
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0.99f)))
+        using (ScriptedRandom.Install(unit, new ScriptedRandom(0.99f)))
         {
             unit.Run();
         }
@@ -132,7 +132,7 @@ public class BloodUnitTests
         LMCell platelet = Cell(LMCell.CellType.Platelet);
         float plateletsBefore = Held(unit, platelet);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0f)))
+        using (ScriptedRandom.Install(unit, new ScriptedRandom(0f)))
         {
             unit.Run();
             unit.Run();
@@ -175,7 +175,7 @@ public class BloodUnitTests
         unit.Connect(Unit(70, 0), 1);
         Deliver(unit, Plasma, 70);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(draw)))
+        using (ScriptedRandom.Install(unit, new ScriptedRandom(draw)))
         {
             unit.Run();
         }
@@ -194,7 +194,7 @@ public class BloodUnitTests
         unit.Connect(Unit(70, 0), 1);
         Deliver(unit, Plasma, 70);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0.99f)))
+        using (ScriptedRandom.Install(unit, new ScriptedRandom(0.99f)))
         {
             unit.Run();
         }

@@ -9,9 +9,8 @@ internal static class HeadlessBody
 {
     public static LMBody Start(int seed = 1)
     {
-        ModelRandom.Seed(seed);
-        SimulationPause.Paused = false;
         var body = new LMBody();
+        body.Random.Seed(seed);
         body.Begin(LMLibrary.EnsureFilled);
         return body;
     }

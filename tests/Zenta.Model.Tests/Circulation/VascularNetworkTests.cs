@@ -293,7 +293,7 @@ public class VascularNetworkTests
         vascular.GCRAction(10); // slot 4 = 1.5
         vascular.β1AdrenoceptorAction(4); // q = 0.2: 1 − 0.2 × 1.5
 
-        Assert.Equal(0.7f, vascular.Vasoconstriction[0], 5);
+        Assert.Equal(0.7f, vascular.Vasoconstriction[LMVascular.VasoconstrictionSlot.β1], 5);
         Assert.Equal(0.7f, vascular.Artery.Vessel[2].BloodVasodynamics, 5);
         Assert.Equal(0.7f, vascular.Artery.Vessel[4].BloodVasodynamics, 5);
         Assert.Equal(1f, vascular.Artery.Vessel[3].BloodVasodynamics);

@@ -9,11 +9,9 @@ using HormoneType = Zenta.Model.Core.LMHormone.HormoneType;
 namespace Zenta.Model.Tests.Clinical;
 
 /// <summary>The actions switched on a started body, and what they keep doing every frame.</summary>
-public sealed class ActionTests : IDisposable
+public sealed class ActionTests
 {
     private readonly ClinicalBody patient = new();
-
-    public void Dispose() => patient.Dispose();
 
     private LMBody Body => patient.Body;
 
@@ -40,44 +38,44 @@ public sealed class ActionTests : IDisposable
     {
         LMAction action = LMActionMaker.Find(name)!;
 
-        LMActionMaker.TurnOnAction(action, true);
+        patient.Body.Actions.TurnOnAction(action, true);
         Assert.Equal(on, Read(valueRead), 1e-6f);
-        Assert.Same(action, LMActionMaker.RunningAction);
+        Assert.Same(action, patient.Body.Actions.RunningAction);
 
-        LMActionMaker.TurnOnAction(action, false);
+        patient.Body.Actions.TurnOnAction(action, false);
         Assert.Equal(off, Read(valueRead), 1e-6f);
-        Assert.Null(LMActionMaker.RunningAction);
+        Assert.Null(patient.Body.Actions.RunningAction);
     }
 
     [Fact]
     public void Picking_hot_while_cold_runs_switches_cold_off_first()
     {
         var temperatures = new List<float>();
-        LMActionMaker.Pick(LMActionMaker.Find("Cold")!);
-        temperatures.Add(LMAir.Temperature);
+        patient.Body.Actions.Pick(LMActionMaker.Find("Cold")!);
+        temperatures.Add(patient.Body.Air.Temperature);
 
-        LMActionMaker.Pick(LMActionMaker.Find("Hot")!);
+        patient.Body.Actions.Pick(LMActionMaker.Find("Hot")!);
 
-        Assert.Equal(50, LMAir.Temperature);
-        Assert.Equal("Hot", LMActionMaker.RunningAction!.Name);
+        Assert.Equal(50, patient.Body.Air.Temperature);
+        Assert.Equal("Hot", patient.Body.Actions.RunningAction!.Name);
         Assert.Equal(
             [new LMColor(0.1f, 0.5f, 0.9f), new LMColor(1, 1, 1), new LMColor(0.9f, 0.5f, 0.1f)],
             patient.View.LightColors);
 
-        LMActionMaker.Pick(LMActionMaker.Find("Hot")!);
-        Assert.Null(LMActionMaker.RunningAction);
-        Assert.Equal(25, LMAir.Temperature);
+        patient.Body.Actions.Pick(LMActionMaker.Find("Hot")!);
+        Assert.Null(patient.Body.Actions.RunningAction);
+        Assert.Equal(25, patient.Body.Air.Temperature);
     }
 
     [Fact]
     public void Urinating_selects_the_bladder_view_and_ends_by_itself_once_the_bladder_is_empty()
     {
-        LMActionMaker.Pick(LMActionMaker.Find("Urinate")!);
+        patient.Body.Actions.Pick(LMActionMaker.Find("Urinate")!);
         Assert.Equal([LMOrganBase.Type.UrinaryBladder], patient.View.SelectedViews);
 
         patient.Run(1200);
 
-        Assert.Null(LMActionMaker.RunningAction);
+        Assert.Null(patient.Body.Actions.RunningAction);
         Assert.False(Body.UrinaryBladder.Urinating);
         Assert.Equal(1, patient.View.ActionScreenRefreshes);
     }
@@ -85,15 +83,15 @@ public sealed class ActionTests : IDisposable
     [Fact]
     public void A_patient_losing_consciousness_stops_running_at_once()
     {
-        LMActionMaker.Pick(LMActionMaker.Find("Run")!);
+        patient.Body.Actions.Pick(LMActionMaker.Find("Run")!);
         patient.Run(10);
-        Assert.Equal(100, Body.Muscle.Exercise[0]);
+        Assert.Equal(100, Body.Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction]);
 
-        Body.Brain.CNS_Consciousness[6] = 0.7f;
-        patient.Driver.Actions.Frame(Body);
+        Body.Brain.CNS_Consciousness[LMBrain.ConsciousnessSlot.CarbonDioxide] = 0.7f;
+        patient.Driver.Actions.Frame();
 
-        Assert.Null(LMActionMaker.RunningAction);
-        Assert.Equal(0, Body.Muscle.Exercise[0]);
+        Assert.Null(patient.Body.Actions.RunningAction);
+        Assert.Equal(0, Body.Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction]);
         Assert.Equal(1, patient.View.ActionScreenRefreshes);
     }
 
@@ -102,13 +100,13 @@ public sealed class ActionTests : IDisposable
     {
         LMAction stress = LMActionMaker.Find("Stress")!;
         LMGland crh = Body.Brain.CRHGland!;
-        LMActionMaker.TurnOnAction(stress, true);
+        patient.Body.Actions.TurnOnAction(stress, true);
         crh.Secretion[0] = 0;
 
-        LMActionMaker.TurnOnAction(stress, false);
+        patient.Body.Actions.TurnOnAction(stress, false);
 
         Assert.Equal(10 * Body.Brain.GetStress(), crh.Secretion[0], 1e-5f);
-        Assert.Equal(0, Body.Brain.Sympathetic[0]);
+        Assert.Equal(0, Body.Brain.Sympathetic[LMBrain.SympatheticSlot.Actions]);
     }
 
     public static TheoryData<string, string, float> FrameInputCases => new()
@@ -131,11 +129,11 @@ public sealed class ActionTests : IDisposable
     public void A_running_action_keeps_adding_to_the_arterial_blood_every_frame_also_while_paused(
         string name, string substance, float perFrame)
     {
-        LMActionMaker.TurnOnAction(LMActionMaker.Find(name)!, true);
+        patient.Body.Actions.TurnOnAction(LMActionMaker.Find(name)!, true);
         LMGroup gate = Body.Vascular.Artery.Gate!;
         LMBase added = Substance(substance);
         float before = gate.Content.AmountOf(added);
-        SimulationPause.Paused = true;
+        patient.Body.Paused = true;
 
         patient.Run(60);
 
@@ -145,23 +143,23 @@ public sealed class ActionTests : IDisposable
     [Fact]
     public void An_unknown_action_name_changes_nothing()
     {
-        LMActionMaker.TurnOnAction("Depression", true);
+        patient.Body.Actions.TurnOnAction("Depression", true);
 
-        Assert.Null(LMActionMaker.RunningAction);
+        Assert.Null(patient.Body.Actions.RunningAction);
         Assert.Equal(1, UList.GetProduct(Body.Brain.CNS_Depression));
     }
 
     private float Read(string valueRead) => valueRead switch
     {
-        "Muscle.Exercise[0]" => Body.Muscle.Exercise[0],
+        "Muscle.Exercise[0]" => Body.Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction],
         "Lung.Working" => Body.Lung.Working ? 1 : 0,
-        "Brain.Sympathetic[0]" => Body.Brain.Sympathetic[0],
-        "Air.Temperature" => LMAir.Temperature,
+        "Brain.Sympathetic[0]" => Body.Brain.Sympathetic[LMBrain.SympatheticSlot.Actions],
+        "Air.Temperature" => patient.Body.Air.Temperature,
         "Vein.Gate.Bleeding" => Body.Vascular.Vein.Gate!.Bleeding,
-        "Brain.CNS_Sleepiness[3]" => Body.Brain.CNS_Sleepiness[3],
-        "Brain.CNS_Diziness[3]" => Body.Brain.CNS_Diziness[3],
-        "Brain.CNS_Depression[2]" => Body.Brain.CNS_Depression[2],
-        "Brain.CNS_Pain[3]" => Body.Brain.CNS_Pain[3],
+        "Brain.CNS_Sleepiness[3]" => Body.Brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction],
+        "Brain.CNS_Diziness[3]" => Body.Brain.CNS_Diziness[LMBrain.DizinessSlot.VertigoAction],
+        "Brain.CNS_Depression[2]" => Body.Brain.CNS_Depression[LMBrain.DepressionSlot.DepressAction],
+        "Brain.CNS_Pain[3]" => Body.Brain.CNS_Pain[LMBrain.PainSlot.PainAction],
         "UrinaryBladder.Urinating" => Body.UrinaryBladder.Urinating ? 1 : 0,
         _ => throw new ArgumentException(valueRead),
     };

@@ -8,25 +8,25 @@ namespace Zenta.Model.Tests.Clinical;
 /// A real body started the way the game starts one (profile, congenital condition, clean clinical state), driven
 /// frame by frame headless on a fixed seed, with a recording stand-in for the interface.
 /// </summary>
-internal sealed class ClinicalBody : IDisposable
+internal sealed class ClinicalBody
 {
-    public readonly RecordingClinicalView View = RecordingClinicalView.Install();
+    public readonly RecordingClinicalView View = new();
     public readonly FrameDriver Driver;
 
-    /// <param name="seed">The random seed; none keeps the source a test has installed.</param>
-    public ClinicalBody(int? seed = 3, LMCondition.ConditionType congenital = LMCondition.ConditionType.Null)
+    /// <param name="seed">The random seed.</param>
+    /// <param name="congenital">The condition the patient is born with.</param>
+    /// <param name="draws">Every draw of the run from this source instead of the seed's.</param>
+    /// <param name="female">The profile's sex.</param>
+    public ClinicalBody(int seed = 3, LMCondition.ConditionType congenital = LMCondition.ConditionType.Null,
+        IUniformSource? draws = null, bool female = true)
     {
-        if (seed is int fixedSeed)
-            ModelRandom.Seed(fixedSeed);
-        LMProfile.Congenital = congenital;
-        try
-        {
-            Driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
-        }
-        finally
-        {
-            LMProfile.Congenital = LMCondition.ConditionType.Null;
-        }
+        var body = new LMBody { Profile = new LMProfile { Congenital = congenital, Sex = female } };
+        body.Random.Seed(seed);
+        if (draws is not null)
+            body.Random.Use(draws);
+        body.Begin(LMLibrary.EnsureFilled);
+        Driver = new FrameDriver(body);
+        Driver.UseViews(View, View);
     }
 
     public LMBody Body => Driver.Body;
@@ -37,12 +37,5 @@ internal sealed class ClinicalBody : IDisposable
     {
         LMCondition condition = LMLibrary.GetCondition(type)!;
         return Driver.Diagnosis.Conditions.Any(list => list.Contains(condition));
-    }
-
-    public void Dispose()
-    {
-        SimulationPause.Paused = false;
-        FrameDriver.ResetClinicalState();
-        View.Dispose();
     }
 }

@@ -9,19 +9,18 @@ namespace Zenta.Model.Tests.Clinical;
 /// The diagnosis over signs set directly (a resting patient unless a case says otherwise), at 60 frames per
 /// second. Frame counts are what a clinician would time: a buffer of b seconds reports in frame 60b + 1.
 /// </summary>
-public sealed class DiagnosisTests : IDisposable
+public sealed class DiagnosisTests
 {
     private const float Dt = 1f / 60f;
-    private readonly RecordingClinicalView view = RecordingClinicalView.Install();
+    private readonly RecordingClinicalView view = new();
     private readonly LMDiagnosis diagnosis = new();
     private readonly DiagnosisReadings signs = new();
 
     public DiagnosisTests()
     {
         LMLibrary.EnsureFilled();
+        diagnosis.View = view;
     }
-
-    public void Dispose() => view.Dispose();
 
     public static TheoryData<string, ConditionType, int, int> ReportedCases => new()
     {

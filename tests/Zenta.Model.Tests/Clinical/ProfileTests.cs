@@ -32,8 +32,7 @@ public sealed class ProfileTests
     public void A_congenital_condition_is_applied_once_at_start_up(
         ConditionType congenital, float draw, string valueRead, float expected)
     {
-        using var random = ScriptedRandom.Install(new ScriptedRandom(draw));
-        using var patient = Start(congenital);
+        var patient = Start(congenital, new ScriptedRandom(draw));
 
         Assert.Equal(expected, Read(patient.Body, valueRead), 1e-5f);
     }
@@ -43,8 +42,7 @@ public sealed class ProfileTests
     [InlineData(ConditionType.Tachycardia)]
     public void A_condition_without_a_rule_leaves_the_patient_as_born(ConditionType congenital)
     {
-        using var random = ScriptedRandom.Install(new ScriptedRandom(0.5f));
-        using var patient = Start(congenital);
+        var patient = Start(congenital, new ScriptedRandom(0.5f));
         LMBody body = patient.Body;
 
         Assert.Equal(0, body.Heart.AVNode.NodalAccessory);
@@ -72,19 +70,10 @@ public sealed class ProfileTests
     [Fact]
     public void A_male_patient_can_bleed_internally_from_his_reproductive_organ_the_fifteenth()
     {
-        using var random = ScriptedRandom.Install(new ScriptedRandom(1));
-        LMProfile.Sex = false;
-        try
-        {
-            using var patient = Start(ConditionType.InternalHemorrhage);
+        var patient = new ClinicalBody(congenital: ConditionType.InternalHemorrhage, draws: new ScriptedRandom(1), female: false);
 
-            Assert.Same(patient.Body.MRS, patient.Body.Organs[14]);
-            Assert.Equal(0.104f, patient.Body.MRS.OrganVessel.Gate!.Bleeding, 1e-5f);
-        }
-        finally
-        {
-            LMProfile.Sex = true;
-        }
+        Assert.Same(patient.Body.MRS, patient.Body.Organs[14]);
+        Assert.Equal(0.104f, patient.Body.MRS.OrganVessel.Gate!.Bleeding, 1e-5f);
     }
 
     [Theory]
@@ -110,7 +99,7 @@ public sealed class ProfileTests
     [InlineData(ConditionType.Hyperkalemia, 20)]
     public void A_headless_run_diagnoses_the_congenital_condition(ConditionType congenital, int withinSeconds)
     {
-        using var patient = new ClinicalBody(seed: 3, congenital);
+        var patient = new ClinicalBody(seed: 3, congenital);
 
         int frame = 0;
         while (!patient.Reports(congenital) && frame < withinSeconds * 60)
@@ -122,12 +111,11 @@ public sealed class ProfileTests
         Assert.True(patient.Reports(congenital), $"{congenital} not diagnosed within {withinSeconds} s");
     }
 
-    private static ClinicalBody Start(ConditionType congenital) => new(seed: null, congenital);
+    private static ClinicalBody Start(ConditionType congenital, IUniformSource draws) => new(congenital: congenital, draws: draws);
 
     private static float[] ArterialPotassium(ConditionType congenital)
     {
-        using var random = ScriptedRandom.Install(new ScriptedRandom(0.5f));
-        using var patient = Start(congenital);
+        var patient = Start(congenital, new ScriptedRandom(0.5f));
         return patient.Body.Vascular.Artery.Vessel.Select(unit => unit.GetVolumeOf("Potassium", false)).ToArray();
     }
 
@@ -142,7 +130,7 @@ public sealed class ProfileTests
         "SmallIntestine gate bleeding" => body.SmallIntestine.OrganVessel.Gate!.Bleeding,
         "FRS gate bleeding" => body.FRS.OrganVessel.Gate!.Bleeding,
         "Vein gate bleeding" => body.Vascular.Vein.Gate!.Bleeding,
-        "CNS_Pain[4]" => body.Brain.CNS_Pain[4],
+        "CNS_Pain[4]" => body.Brain.CNS_Pain[Zenta.Model.Organs.LMBrain.PainSlot.Congenital],
         _ => throw new ArgumentException(valueRead),
     };
 }

@@ -5,7 +5,7 @@ using Zenta.Model.Organs;
 namespace Zenta.Model.Tests.Clinical;
 
 /// <summary>An interface stand-in that records what the diagnosis and the actions ask of it.</summary>
-internal sealed class RecordingClinicalView : IDiagnosisView, IActionView, IDisposable
+internal sealed class RecordingClinicalView : IDiagnosisView, IActionView
 {
     public bool InformationPanelOpen { get; set; }
     public readonly List<(LMCondition Condition, int Index)> Added = new();
@@ -14,15 +14,6 @@ internal sealed class RecordingClinicalView : IDiagnosisView, IActionView, IDisp
     public readonly List<LMColor> LightColors = new();
     public readonly List<LMOrganBase.Type> SelectedViews = new();
     public int ActionScreenRefreshes;
-
-    /// <summary>Installs this view for the length of a test; disposing returns to a headless run.</summary>
-    public static RecordingClinicalView Install()
-    {
-        var view = new RecordingClinicalView();
-        ClinicalInterface.Diagnosis = view;
-        ClinicalInterface.Actions = view;
-        return view;
-    }
 
     public void Add(LMCondition condition, int index) => Added.Add((condition, index));
 
@@ -35,6 +26,4 @@ internal sealed class RecordingClinicalView : IDiagnosisView, IActionView, IDisp
     public void SelectOrganView(LMOrganBase.Type organ) => SelectedViews.Add(organ);
 
     public void RefreshActionScreen() => ActionScreenRefreshes++;
-
-    public void Dispose() => ClinicalInterface.UseHeadless();
 }

@@ -21,7 +21,7 @@ public sealed class RestingVitalsTests
     [InlineData(3)]
     public void Every_vital_sign_stays_in_its_reference_range(int seed)
     {
-        using var patient = new ClinicalBody(seed);
+        var patient = new ClinicalBody(seed);
         patient.Run(SettlingSeconds * FramesPerSecond);
         var outOfRange = new List<string>();
 
@@ -29,14 +29,14 @@ public sealed class RestingVitalsTests
         {
             patient.Run(SampleEverySeconds * FramesPerSecond);
             string at = $"{SettlingSeconds + second} s";
-            Check(outOfRange, at, "heart rate", MathF.Round(LIHR.HeartBPM), 60, 100);
+            Check(outOfRange, at, "heart rate", MathF.Round(patient.Driver.Meters.HeartRate.HeartBPM), 60, 100);
             // "120 | 80 - 140 | 90": systolic 120 to 140, diastolic 80 to 90 mmHg.
-            Check(outOfRange, at, "systolic", MathF.Round(LIBP.Sys), 120, 140);
-            Check(outOfRange, at, "diastolic", MathF.Round(LIBP.Dia), 80, 90);
-            Check(outOfRange, at, "respiratory rate", MathF.Round(LIRR.LungRR), 12, 20);
-            Check(outOfRange, at, "SpO2 %", MathF.Round(100 * LISaO2.ASaO2), 95, 100);
+            Check(outOfRange, at, "systolic", MathF.Round(patient.Driver.Meters.BloodPressure.Sys), 120, 140);
+            Check(outOfRange, at, "diastolic", MathF.Round(patient.Driver.Meters.BloodPressure.Dia), 80, 90);
+            Check(outOfRange, at, "respiratory rate", MathF.Round(patient.Driver.Meters.RespiratoryRate.LungRR), 12, 20);
+            Check(outOfRange, at, "SpO2 %", MathF.Round(100 * patient.Driver.Meters.Saturation.ASaO2), 95, 100);
             // 97.7 to 99.5 °F.
-            Check(outOfRange, at, "temperature °C", LIThermometer.Temperature, 36.5f, 37.5f);
+            Check(outOfRange, at, "temperature °C", patient.Driver.Meters.Thermometer.Temperature, 36.5f, 37.5f);
             // As the bloodwork shows it, from the venous sample.
             Check(outOfRange, at, "blood sugar mmol/L", 1000 * patient.Body.Vascular.Vein.Gate!.BloodSugarLevel, 4.4f, 6.1f);
         }

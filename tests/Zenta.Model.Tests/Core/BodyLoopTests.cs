@@ -1,3 +1,4 @@
+using Zenta.Model.Clinical;
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
@@ -8,13 +9,10 @@ namespace Zenta.Model.Tests.Core;
 /// The body as a driver: every organ is replaced by a recorder that logs its set-up, start-up and step calls
 /// without doing any physiology, so the order of calls is what is tested.
 /// </summary>
-public class BodyLoopTests : IDisposable
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
+public class BodyLoopTests
 {
     private readonly List<string> log = new();
-
-    public BodyLoopTests() => SimulationPause.Paused = false;
-
-    public void Dispose() => SimulationPause.Paused = false;
 
     private LMBody Body(bool female = true)
     {
@@ -26,9 +24,8 @@ public class BodyLoopTests : IDisposable
             SmallIntestine = new SmallIntestine(log), LargeIntestine = new LargeIntestine(log),
             UrinaryBladder = new UrinaryBladder(log), Muscle = new Muscle(log), Vascular = new Vascular(log),
             FRS = new FRS(log), MRS = new MRS(log), Peripheral = new Peripheral(log),
+            Profile = new LMProfile { Sex = female },
         };
-        body.ProfileSex = () => female;
-        body.SetCondition = () => log.Add("SetCondition");
         return body;
     }
 
@@ -46,18 +43,14 @@ public class BodyLoopTests : IDisposable
     {
         LMBody body = Body(female);
 
-        body.Begin(() =>
-        {
-            Assert.Same(body, LMBody.Instance);
-            log.Add("Library");
-        });
+        body.Begin(() => log.Add("Library"));
 
         string[] expected =
         [
             "Library", "SetOrganSystem", "SetCirculatorySystem",
             "Set Heart", "Set Lung", "Set Stomach", "Set Liver", "Set Pancreas", "Set Kidney", "Set Brain",
             "Set SmallIntestine", "Set LargeIntestine", "Set UrinaryBladder", "Set Spleen", "Set Gallbladder",
-            "Set Thyroid", "Set AdrenalGland", "Set Muscle", $"Set {sex}", "SetCondition",
+            "Set Thyroid", "Set AdrenalGland", "Set Muscle", $"Set {sex}",
             "Start Vascular", "Start AdrenalGland", "Start Thyroid", "Start Kidney", "Start UrinaryBladder",
             "Start LargeIntestine", "Start Gallbladder", "Start Muscle", "Start Spleen", "Start Peripheral",
             $"Start {sex}",
@@ -143,14 +136,14 @@ public class BodyLoopTests : IDisposable
         body.VesselMoved = vessel => log.Add("Move");
         log.Clear();
 
-        SimulationPause.Paused = true;
+        body.Paused = true;
         body.Step();
         body.Step();
 
         Assert.Empty(log);
         Assert.Equal(1, unit.Content[s.Epinephrine]);
 
-        SimulationPause.Paused = false;
+        body.Paused = false;
         body.Step();
 
         Assert.NotEmpty(log);
@@ -158,22 +151,23 @@ public class BodyLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_new_body_starts_clean_and_takes_over_the_instance()
+    public void A_new_body_starts_clean_and_shares_nothing_with_the_last()
     {
         var s = new SubstanceFixture();
         var first = new LMBody();
         first.Begin();
         first.Heart.OrganBlood.AddContent(s.Sodium, 5);
         first.Heart.OrganBlood.Temperature = 39;
-        SimulationPause.Paused = true;
+        first.Paused = true;
 
         float sodiumAfterAdding = first.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false);
 
         var second = new LMBody();
         second.Begin();
 
-        Assert.Same(second, LMBody.Instance);
-        Assert.False(SimulationPause.Paused);
+        Assert.False(second.Paused);
+        Assert.Same(second, second.Heart.Patient);
+        Assert.NotSame(first.Random, second.Random);
         // The tissue compartment starts with the lymph the network builder fills it with, without the first body's addition.
         Assert.Equal(sodiumAfterAdding - 5, second.Heart.OrganBlood.GetVolumeOf(s.Sodium.Name, false), 4);
         Assert.Equal(37, second.Heart.OrganBlood.Temperature);

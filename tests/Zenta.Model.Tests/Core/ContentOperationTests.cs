@@ -2,6 +2,7 @@ using Zenta.Model.Core;
 
 namespace Zenta.Model.Tests.Core;
 
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public class ContentOperationTests
 {
     private readonly SubstanceFixture s = new();

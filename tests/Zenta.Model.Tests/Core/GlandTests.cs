@@ -3,6 +3,7 @@ using Zenta.Model.Organs;
 
 namespace Zenta.Model.Tests.Core;
 
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public class GlandTests
 {
     private readonly SubstanceFixture s = new();

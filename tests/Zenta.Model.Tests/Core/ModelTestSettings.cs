@@ -1,3 +1,3 @@
-// The model keeps process-wide state (the substance registry, the body instance, the pause flag, the random
-// source), so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every patient is its own object graph, so the tests run in parallel. The few that swap something the whole
+// process shares (the registry's records, the log sink, the dictionary's language) run alone in their collections.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -3,9 +3,9 @@ using Zenta.Model.Library;
 namespace Zenta.Model.Tests.Library;
 
 /// <summary>
-/// The library's tables and the model log are process-wide, so these tests share one collection. Its fixture
-/// fills the tables (once per process) and, since compartment tests elsewhere in this assembly put small
-/// fixtures of their own in the model's index, makes sure the index holds the library's records again.
+/// The library's own tests share one collection. Its fixture fills the tables (once per process) and, since
+/// compartment tests elsewhere in this assembly put small fixtures of their own in the model's index, makes sure
+/// the index holds the library's records again; organ tests take the same fixture as a class fixture.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class LibraryCollection : ICollectionFixture<FilledLibrary>

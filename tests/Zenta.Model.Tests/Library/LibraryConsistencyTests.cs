@@ -66,20 +66,6 @@ public class LibraryConsistencyTests
     }
 
     [Fact]
-    public void Making_the_library_ready_puts_its_records_back_where_a_fixture_replaced_them()
-    {
-        var foreign = new LMChemical { Name = "Glucose", Type = LMChemical.ChemicalType.Glucose, BaseType = LMBase.BaseClass.Chemical };
-        SubstanceRegistry.Clear();
-        SubstanceRegistry.Register(foreign);
-
-        LMLibrary.EnsureFilled();
-
-        Assert.Same(LMLibrary.GetChemical(LMChemical.ChemicalType.Glucose), SubstanceRegistry.GetChemical(LMChemical.ChemicalType.Glucose));
-        Assert.Same(LMLibrary.GetHormone(LMHormone.HormoneType.Insulin), SubstanceRegistry.GetHormone(LMHormone.HormoneType.Insulin));
-        Assert.Equal(121, LMLibrary.ChemicalLibrary.Count);
-    }
-
-    [Fact]
     public void Every_record_sits_under_its_own_type_with_its_kind()
     {
         Assert.All(LMLibrary.HormoneLibrary, e => Assert.Equal((e.Key, LMBase.BaseClass.Hormone), (e.Value.Type, e.Value.BaseType)));

@@ -3,7 +3,7 @@ using Zenta.Model.Library;
 
 namespace Zenta.Model.Tests.Library;
 
-[Collection(LibraryCollection.Name)]
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public class LibraryStartupTests
 {
     [Fact]

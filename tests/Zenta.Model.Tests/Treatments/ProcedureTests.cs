@@ -75,14 +75,15 @@ public class ProcedureTests
     [InlineData(float.NaN, false)]
     public void Only_a_tube_fully_in_runs_the_ventilator(float insertion, bool ventilated)
     {
-        LMVentilator.ResetSwitch();
-        var tube = new TrachealTube();
+        var ventilator = new LMVentilator();
+        var tube = new TrachealTube(ventilator);
 
         tube.Insert(insertion);
-        Assert.Equal(ventilated, LMVentilator.Working);
+        Assert.Equal(ventilated, ventilator.Working);
+        Assert.Equal(ventilated, tube.Intubated);
 
         tube.Extubate();
-        Assert.False(LMVentilator.Working);
+        Assert.False(ventilator.Working);
     }
 
     public static TheoryData<string, Func<LMBody, LMOrgan>> Removals => new()
@@ -103,7 +104,7 @@ public class ProcedureTests
     {
         LMBody body = StillBody();
         var sound = new CountingSound();
-        var ectomy = new LMEctomy { au_Ectomy = sound };
+        var ectomy = new LMEctomy(body) { au_Ectomy = sound };
 
         Assert.True(ectomy.Perform(removal));
         Assert.True(ectomy.Perform(removal));
@@ -118,11 +119,11 @@ public class ProcedureTests
     public void A_removed_organ_keeps_carrying_blood()
     {
         LMBody body = Circulation.HeadlessBody.Start();
-        new LMEctomy().Perform("Hepatectomy");
+        new LMEctomy(body).Perform("Hepatectomy");
         Circulation.HeadlessBody.Step(body, 600);
 
         Assert.True(body.Liver.OrganVessel.Gate!.GetVolume() > 0);
-        Assert.False(new LMEctomy().Perform("Appendectomy"));
+        Assert.False(new LMEctomy(body).Perform("Appendectomy"));
     }
 
     private sealed class CountingSound : ISoundSource

@@ -29,7 +29,7 @@ public sealed class MealExampleTests
             peak = MathF.Max(peak, 1000 * VitalColumns.VenousSample(patient).BloodSugarLevel);
             starved |= patient.Body.Lung.OrganIschemic;
         }
-        return new Course(peak, 1000 * VitalColumns.VenousSample(patient).BloodSugarLevel, starved, LIRR.LungRR,
+        return new Course(peak, 1000 * VitalColumns.VenousSample(patient).BloodSugarLevel, starved, patient.Driver.Meters.RespiratoryRate.LungRR,
             patient.Body.Brain.GetConsciousness(), diagnosis.ToString());
     }
 

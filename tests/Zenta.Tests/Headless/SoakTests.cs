@@ -69,4 +69,55 @@ public class SoakTests
         Assert.Equal(2, code);
         Assert.Contains("--hours is a run at rest", errors.ToString());
     }
+
+    [Fact]
+    public void Runs_on_one_thread_and_on_eight_report_the_same_findings_for_the_same_seed()
+    {
+        string[] Report(string jobs)
+        {
+            var output = new StringWriter();
+            int code = SoakCommand.Run(["--runs", "12", "--minutes", "0.4", "--seed", "21", "--jobs", jobs], output, TextWriter.Null);
+            Assert.Equal(0, code);
+            // Everything but the wall time, which is all that may change.
+            return output.ToString().Split('\n').Where(line => !line.Contains(" s wall")).ToArray();
+        }
+
+        string[] alone = Report("1");
+
+        Assert.Equal(alone, Report("8"));
+        Assert.Contains("10 runs done, 0 faults so far", alone[0]);
+        Assert.Contains("inspections: 12", string.Join('\n', alone));
+    }
+
+    [Fact]
+    public void Findings_added_in_run_order_keep_the_earliest_runs_first_offenders()
+    {
+        var first = new SoakFindings { Run = "run 0" };
+        first.AddNegative("LMLiver.OrganVessel[2]: Glucose", -0.5, 60);
+        var second = new SoakFindings { Run = "run 1" };
+        second.AddNegative("LMKidney.Urine: Plasma", -1, 30);
+        second.AddNonFinite("LMBrain.CNS_Pain[3]", double.NaN, 90);
+
+        var total = new SoakFindings();
+        total.Add(first);
+        total.Add(second);
+
+        Assert.Equal((2L, 1L), (total.Negative, total.NonFinite));
+        Assert.Equal("LMLiver.OrganVessel[2]: Glucose = -0.5 at 60.00 s of run 0", total.FirstNegative);
+        Assert.Equal("LMBrain.CNS_Pain[3] = NaN at 90.00 s of run 1", total.FirstNonFinite);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-3")]
+    [InlineData("many")]
+    public void A_number_of_threads_below_one_or_not_a_number_stops_with_2(string jobs)
+    {
+        var errors = new StringWriter();
+
+        int code = SoakCommand.Run(["--runs", "2", "--minutes", "1", "--jobs", jobs], TextWriter.Null, errors);
+
+        Assert.Equal(2, code);
+        Assert.Contains("--jobs", errors.ToString());
+    }
 }

@@ -31,11 +31,10 @@ public sealed class BloodworkInputTests : IDisposable
 
     public BloodworkInputTests()
     {
-        ModelRandom.Seed(2);
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 2, buildLibrary: LMLibrary.EnsureFilled);
         input = new UIInput(pointer);
         var content = canvas.Add(new UINode("BloodworkContent") { LocalPosition = new Vector2(40, 300), Size = LIBloodwork.DesignSize });
-        sheet = content.Add(new LIBloodwork(UIFont.Default(), driver.Body, BloodworkProfile.FromPatientProfile(), k => k, true));
+        sheet = content.Add(new LIBloodwork(UIFont.Default(), driver.Body, BloodworkProfile.From(driver.Body.Profile), k => k, true));
         sheet.Layout();
         sheet.List.Content.Rebuild();
         sheet.List.Layout();
@@ -46,7 +45,6 @@ public sealed class BloodworkInputTests : IDisposable
     public void Dispose()
     {
         LIPanelUnit.ClearListeners();
-        FrameDriver.ResetClinicalState();
     }
 
     void Frame(Vector2 at, bool down, float wheel = 0f)

@@ -17,16 +17,13 @@ public sealed class BloodworkSheetTests : IDisposable
 
     public BloodworkSheetTests()
     {
-        ModelRandom.Seed(5);
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 5, buildLibrary: LMLibrary.EnsureFilled);
         driver.Run(30);
     }
 
     public void Dispose()
     {
         LIPanelUnit.ClearListeners();
-        SimulationPause.Paused = false;
-        FrameDriver.ResetClinicalState();
     }
 
     LMBlood Gate => driver.Body.Vascular.Vein.Gate!;
@@ -209,18 +206,10 @@ public sealed class BloodworkSheetTests : IDisposable
     [Fact]
     public void A_male_patient_s_sheet_runs_without_fault()
     {
-        LMProfile.Sex = false;
-        try
-        {
-            var male = FrameDriver.StartBody(LMLibrary.EnsureFilled);
-            var sheet = new LIBloodwork(UIFont.Default(), male.Body, new BloodworkProfile(false, 40, 180, "O-"), k => k, true);
-            male.Run(5);
-            sheet.Refresh();
-            Assert.NotEqual("-", Amount(sheet, LMLibrary.GetChemical(LMChemical.ChemicalType.Sodium)!.Name));
-        }
-        finally
-        {
-            LMProfile.Sex = true;
-        }
+        var male = FrameDriver.StartBody(new LMProfile { Sex = false }, buildLibrary: LMLibrary.EnsureFilled);
+        var sheet = new LIBloodwork(UIFont.Default(), male.Body, new BloodworkProfile(false, 40, 180, "O-"), k => k, true);
+        male.Run(5);
+        sheet.Refresh();
+        Assert.NotEqual("-", Amount(sheet, LMLibrary.GetChemical(LMChemical.ChemicalType.Sodium)!.Name));
     }
 }

@@ -3,6 +3,7 @@ using Zenta.Monitoring;
 
 namespace Zenta.Tests.Monitoring;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class DeathTests : IDisposable
 {
     readonly MonitorFixture m = new();
@@ -46,10 +47,10 @@ public sealed class DeathTests : IDisposable
     {
         m.Vitals.HeartBPM = 0;
         m.Frame();
-        Assert.True(LIVital.Warning);
+        Assert.True(m.Vital.Warning);
         m.Death.CallDeath(DateTime.Now);
         m.Frame();
-        Assert.False(LIVital.Warning);
+        Assert.False(m.Vital.Warning);
         Assert.False(m.Vital.Sound.IsOn);
         Assert.Null(m.Vital.Sound.Clip);
     }
@@ -57,9 +58,10 @@ public sealed class DeathTests : IDisposable
     [Fact]
     public void A_new_run_starts_with_the_machines_back()
     {
-        LIDeath.MachineWithdrawal = true;
+        m.Death.CallDeath(DateTime.Now);
         var death = new LIDeath(m.Vitals);
-        Assert.False(LIDeath.MachineWithdrawal);
+        Assert.True(m.Death.MachineWithdrawal);
+        Assert.False(death.MachineWithdrawal);
         Assert.False(death.Dead);
     }
 }

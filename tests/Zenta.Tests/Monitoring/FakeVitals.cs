@@ -17,4 +17,6 @@ internal sealed class FakeVitals : IVitalSigns
     public float EEG { get; set; }
     public float Sympathetic { get; set; }
     public bool BrainDead { get; set; }
+
+    public bool Paused { get; set; }
 }

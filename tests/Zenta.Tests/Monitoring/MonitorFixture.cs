@@ -6,15 +6,11 @@ using Zenta.Settings;
 
 namespace Zenta.Tests.Monitoring;
 
-/// <summary>The four numeric monitors and the alarms over fake values, with the statics of a fresh run.</summary>
+/// <summary>The four numeric monitors and the alarms over fake values, as a fresh run starts them.</summary>
 internal sealed class MonitorFixture : IDisposable
 {
     public MonitorFixture()
     {
-        LIVital.ResetStatics();
-        LIHR.ResetStatics();
-        LIRR.ResetStatics();
-        SimulationPause.Paused = false;
         LISetting.Alarm = true;
         HR = new LIHR(Vitals) { MainECG = true, AU_Pulse = AudioClip.FromSamples([0.1f, 0.2f], 8000) };
         BP = new LIBP(Vitals);
@@ -30,6 +26,7 @@ internal sealed class MonitorFixture : IDisposable
             WarningSound = AudioClip.FromSamples([0.1f], 8000),
             FlatlineSound = AudioClip.FromSamples([0.2f], 8000),
             Warner = true,
+            Death = Death,
         };
         HR.Beeped += () => Beeps++;
     }
@@ -59,11 +56,6 @@ internal sealed class MonitorFixture : IDisposable
 
     public void Dispose()
     {
-        SimulationPause.Paused = false;
         LISetting.Alarm = true;
-        LIDeath.MachineWithdrawal = false;
-        LIVital.ResetStatics();
-        LIHR.ResetStatics();
-        LIRR.ResetStatics();
     }
 }

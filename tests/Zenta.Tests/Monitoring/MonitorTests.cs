@@ -5,6 +5,7 @@ using Zenta.Settings;
 
 namespace Zenta.Tests.Monitoring;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class MonitorTests : IDisposable
 {
     readonly MonitorFixture m = new();
@@ -90,12 +91,12 @@ public sealed class MonitorTests : IDisposable
         {
             case "muted": m.HR.OpenPanel(); break;
             case "before 15 s": m.Vital.Warner = false; break;
-            case "withdrawn": LIDeath.MachineWithdrawal = true; break;
+            case "withdrawn": m.Death.MachineWithdrawal = true; break;
             case "alarms off": LISetting.Alarm = false; break;
         }
         m.Frame();
         Assert.Equal(flatline, ReferenceEquals(m.Vital.Sound.Clip, m.Vital.FlatlineSound) && m.Vital.Sound.IsOn);
-        Assert.Equal(flatline, LIVital.Warning);
+        Assert.Equal(flatline, m.Vital.Warning);
     }
 
     [Fact]
@@ -118,9 +119,9 @@ public sealed class MonitorTests : IDisposable
         {
             m.Vitals.Systolic = 150;
             m.Frame();
-            Assert.True(LIVital.WarningBP);
+            Assert.True(m.Vital.WarningBP);
             m.BP.OpenPanel();
-            Assert.True(LIVital.MuteBP);
+            Assert.True(m.Vital.MuteBP);
             Assert.Empty(opened);
             m.Frame();
             Assert.Equal(Color.Black, m.BP.BP.Color);
@@ -141,11 +142,11 @@ public sealed class MonitorTests : IDisposable
         m.BP.OpenPanel();
         m.Vitals.Systolic = 120;
         m.Frame();
-        Assert.False(LIVital.MuteBP);
+        Assert.False(m.Vital.MuteBP);
         m.Vitals.Systolic = 150;
         m.Frame();
-        Assert.True(LIVital.WarningBP);
-        Assert.False(LIVital.MuteBP);
+        Assert.True(m.Vital.WarningBP);
+        Assert.False(m.Vital.MuteBP);
     }
 
     [Theory]
@@ -161,7 +162,7 @@ public sealed class MonitorTests : IDisposable
         m.Vitals.Systolic = sys;
         m.Vitals.Diastolic = dia;
         m.Frame();
-        Assert.Equal(warning, LIVital.WarningBP);
+        Assert.Equal(warning, m.Vital.WarningBP);
     }
 
     [Fact]
@@ -171,7 +172,7 @@ public sealed class MonitorTests : IDisposable
         m.Vitals.Diastolic = 0;
         m.Frame();
         Assert.False(m.BP.GotBP);
-        Assert.False(LIVital.WarningBP);
+        Assert.False(m.Vital.WarningBP);
     }
 
     [Theory]
@@ -182,7 +183,7 @@ public sealed class MonitorTests : IDisposable
     {
         m.Vitals.LungRR = rr;
         m.Frame();
-        Assert.Equal(warning, LIVital.WarningRR);
+        Assert.Equal(warning, m.Vital.WarningRR);
     }
 
     [Theory]
@@ -193,7 +194,7 @@ public sealed class MonitorTests : IDisposable
     {
         m.Vitals.HeartBPM = bpm;
         m.Frame();
-        Assert.Equal(warning, LIVital.WarningHR);
+        Assert.Equal(warning, m.Vital.WarningHR);
         Assert.False(m.Vital.Lethal);
     }
 
@@ -220,13 +221,13 @@ public sealed class MonitorTests : IDisposable
         Assert.Equal(1, m.Beeps);
         m.Vitals.SaO2 = 0.9f;
         m.Frame();
-        Assert.True(LIVital.Warning);
+        Assert.True(m.Vital.Warning);
         m.Frame();
         m.Frame();
         Assert.Equal(2, m.Beeps);
         LISetting.Alarm = false;
         m.Frame();
-        Assert.False(LIVital.Warning);
+        Assert.False(m.Vital.Warning);
         m.Frame();
         Assert.Equal(2, m.Beeps);
     }
@@ -252,7 +253,7 @@ public sealed class MonitorTests : IDisposable
         var ecg = new LIECG(m.Vitals, MonitorFixture.Diagram(), Color.Green);
         var eeg = new LIEEG(m.Vitals, MonitorFixture.Diagram(), Color.Purple);
         m.Frame();
-        SimulationPause.Paused = true;
+        m.Vitals.Paused = true;
         m.Vitals.HeartBPM = 140;
         m.Vitals.LungRR = 30;
         m.Vitals.ECG = 0.7f;

@@ -4,6 +4,7 @@ using Zenta.Model.Core;
 namespace Zenta.Tests.Settings;
 
 /// <summary>Every character a language's table can show has a glyph in the font that language is drawn with.</summary>
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class LocalisationFontCoverageTests
 {
     public static TheoryData<string, string> Languages => new()

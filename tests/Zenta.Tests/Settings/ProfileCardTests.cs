@@ -24,7 +24,6 @@ public sealed class ProfileCardTests : IDisposable
     public void Dispose()
     {
         ULocal.Reset();
-        new ChosenProfile().CopyToPatient();
     }
 
     LIProfile Card(LocalisedRun run, Func<float>? draws = null)
@@ -156,9 +155,9 @@ public sealed class ProfileCardTests : IDisposable
             (profile.Sex, profile.Age, profile.Weight, profile.BloodType, profile.Congenital));
         Assert.Equal(("Male", "20 yr", "100 lb", "A+", "Healthy"),
             (again.Sex.Text, again.Age.Text, again.Weight.Text, again.BT.Text, again.Condition.Text));
-        profile.CopyToPatient();
+        LMProfile patient = profile.ToPatient();
         Assert.Equal((false, 20, 100f, "A+", ConditionType.Null),
-            (LMProfile.Sex, LMProfile.Age, LMProfile.Weight, LMProfile.BloodType, LMProfile.Congenital));
+            (patient.Sex, patient.Age, patient.Weight, patient.BloodType, patient.Congenital));
     }
 
     [Fact]

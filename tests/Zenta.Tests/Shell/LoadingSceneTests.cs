@@ -6,6 +6,7 @@ using Zenta.Shell;
 
 namespace Zenta.Tests.Shell;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class LoadingSceneTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("zenta-loading-").FullName;

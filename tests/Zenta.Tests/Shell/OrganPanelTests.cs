@@ -22,17 +22,13 @@ public sealed class OrganPanelTests : IDisposable
 
     public OrganPanelTests()
     {
-        ModelRandom.Seed(7);
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 7, buildLibrary: LMLibrary.EnsureFilled);
         driver.Run(10);
     }
 
     public void Dispose()
     {
         LIPanelUnit.ClearListeners();
-        LMProfile.Sex = true;
-        SimulationPause.Paused = false;
-        FrameDriver.ResetClinicalState();
     }
 
     LMBody Body => driver.Body;
@@ -125,8 +121,7 @@ public sealed class OrganPanelTests : IDisposable
     [Fact]
     public void A_male_patient_has_no_female_figures_and_the_panels_run_without_fault()
     {
-        LMProfile.Sex = false;
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(new LMProfile { Sex = false }, buildLibrary: LMLibrary.EnsureFilled);
         var panel = Panel();
         Assert.Contains("Male Reproductive System", panel.PanelNames);
         Assert.DoesNotContain("Female Reproductive System", panel.PanelNames);

@@ -20,14 +20,12 @@ public sealed class OrganPanelTextTests : IDisposable
 
     public OrganPanelTextTests()
     {
-        ModelRandom.Seed(1);
-        driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        driver = FrameDriver.StartBody(seed: 1, buildLibrary: LMLibrary.EnsureFilled);
     }
 
     public void Dispose()
     {
         LIPanelUnit.ClearListeners();
-        FrameDriver.ResetClinicalState();
     }
 
     /// <summary>The information keys of every tappable unit of the sheet, the panels and the enlarged windows.</summary>

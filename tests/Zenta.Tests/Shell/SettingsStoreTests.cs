@@ -3,6 +3,7 @@ using Zenta.Settings;
 
 namespace Zenta.Tests.Shell;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class SettingsStoreTests : IDisposable
 {
     readonly string path = Path.Combine(Directory.CreateTempSubdirectory("zenta-settings-").FullName, "prefs.json");

@@ -7,6 +7,7 @@ using AdministrationType = Zenta.Model.Core.LMMedication.AdministrationType;
 namespace Zenta.Tests.Treatments;
 
 /// <summary>Giving by mouth, by breath and as food, chosen in the library by tapping as a person does.</summary>
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class AdministrationTests : IDisposable
 {
     readonly TreatmentScreens screens = new();

@@ -7,6 +7,7 @@ using AdministrationType = Zenta.Model.Core.LMMedication.AdministrationType;
 
 namespace Zenta.Tests.Treatments;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class DripperTests : IDisposable
 {
     readonly TreatmentScreens screens = new();
@@ -37,7 +38,7 @@ public sealed class DripperTests : IDisposable
     [InlineData(false)]
     public void A_bag_at_a_hundredth_empties_in_a_hundred_simulated_seconds_also_while_paused(bool paused)
     {
-        SimulationPause.Paused = paused;
+        screens.Driver.Body.Paused = paused;
         LMMedication medication = SlowBag();
         LIIVBag bag = Dripper.AddDrip(medication);
         var gate = screens.Body.Vascular.Vein.Gate!;

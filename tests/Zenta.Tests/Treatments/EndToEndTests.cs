@@ -11,6 +11,7 @@ namespace Zenta.Tests.Treatments;
 /// bedside devices and the body received, nothing lost and nothing doubled. The body is paused throughout, so every
 /// amount stays in the unit it arrived in.
 /// </summary>
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class EndToEndTests : IDisposable
 {
     readonly TreatmentScreens screens = new();

@@ -4,6 +4,7 @@ using Zenta.Treatments;
 
 namespace Zenta.Tests.Treatments;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class EveryEntryTests : IDisposable
 {
     readonly TreatmentScreens screens = new();

@@ -7,6 +7,7 @@ using AdministrationType = Zenta.Model.Core.LMMedication.AdministrationType;
 
 namespace Zenta.Tests.Treatments;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class LibraryTests : IDisposable
 {
     readonly TreatmentScreens screens = new();

@@ -3,6 +3,7 @@ using Zenta.Treatments;
 
 namespace Zenta.Tests.Treatments;
 
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class StomachLiquidColourTests
 {
     [Fact]

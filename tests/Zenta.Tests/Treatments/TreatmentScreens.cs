@@ -29,8 +29,8 @@ internal sealed class TreatmentScreens : IDisposable
     {
         LISetting.ResetToDefaults();
         Services.Keyboard = Keys;
-        Driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
-        SimulationPause.Paused = true;
+        Driver = FrameDriver.StartBody(buildLibrary: LMLibrary.EnsureFilled);
+        Driver.Body.Paused = true;
         Treatments = new BedsideTreatments(Driver.Body);
         Root = new UIRoot(Pointer);
         UIFont font = UIFont.Default();
@@ -144,7 +144,6 @@ internal sealed class TreatmentScreens : IDisposable
     public void Dispose()
     {
         Services.Keyboard = realKeyboard;
-        SimulationPause.Paused = false;
         LISetting.ResetToDefaults();
     }
 }

@@ -87,10 +87,11 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
     }
 
     [SkippableFact]
-    public void A_scripted_tap_on_the_profile_screen_of_a_first_launch_begins_as_a_click_does()
+    public void A_scripted_tap_on_Done_of_the_profile_card_of_a_first_launch_begins_as_a_click_does()
     {
         var script = Path.Combine(folder, "begin.json");
-        File.WriteAllText(script, $$"""[{ "wait": 10 }, { "tap": [562, 1200] }, { "wait": {{AfterIntro + 10}} }, { "shown": "HR" }]""");
+        // The card fades in over 2 s and out over 1 s once Done is tapped.
+        File.WriteAllText(script, $$"""[{ "wait": 110 }, { "tap": "ProfileDone" }, { "wait": {{AfterIntro + 60}} }, { "shown": "HR" }]""");
         var result = Run(null, "--input", script, "--fast");
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("scene 1 loaded", result.Errors);

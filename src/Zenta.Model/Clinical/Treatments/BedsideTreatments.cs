@@ -14,12 +14,14 @@ public sealed class BedsideTreatments
     public readonly InfusionRail Rail = new();
     public readonly ChestCompression Compression = new();
     public readonly Defibrillator Defibrillator = new();
-    public readonly TrachealTube Tube = new();
-    public readonly LMEctomy Ectomy = new();
+    public readonly TrachealTube Tube;
+    public readonly LMEctomy Ectomy;
 
     public BedsideTreatments(LMBody body)
     {
         Body = body;
+        Tube = new TrachealTube(body.Ventilator);
+        Ectomy = new LMEctomy(body);
     }
 
     /// <summary>

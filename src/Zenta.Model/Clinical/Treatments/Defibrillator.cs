@@ -42,7 +42,7 @@ public sealed class Defibrillator
             Shocked = true;
             Charging = false;
         }
-        LastVoltage = LowestVoltage + VoltageSpread * ModelRandom.Value;
+        LastVoltage = LowestVoltage + VoltageSpread * body.Random.Value;
         body.Heart.Shock(LastVoltage);
         Shocks++;
     }

@@ -12,14 +12,18 @@ public sealed class LMEctomy
     /// <summary>The removal sound; the interface plugs one in, headless runs have none.</summary>
     public ISoundSource? au_Ectomy;
 
-    public void Nephrectomy() => Remove(LMBody.Instance.Kidney);
-    public void Gastrectomy() => Remove(LMBody.Instance.Stomach);
-    public void Cholecystectomy() => Remove(LMBody.Instance.Gallbladder);
-    public void Pancreatectomy() => Remove(LMBody.Instance.Pancreas);
-    public void Pneumonectomy() => Remove(LMBody.Instance.Lung);
-    public void Hepatectomy() => Remove(LMBody.Instance.Liver);
-    public void Thyroidectomy() => Remove(LMBody.Instance.Thyroid);
-    public void Splenectomy() => Remove(LMBody.Instance.Spleen);
+    private readonly LMBody body;
+
+    public LMEctomy(LMBody body) => this.body = body;
+
+    public void Nephrectomy() => Remove(body.Kidney);
+    public void Gastrectomy() => Remove(body.Stomach);
+    public void Cholecystectomy() => Remove(body.Gallbladder);
+    public void Pancreatectomy() => Remove(body.Pancreas);
+    public void Pneumonectomy() => Remove(body.Lung);
+    public void Hepatectomy() => Remove(body.Liver);
+    public void Thyroidectomy() => Remove(body.Thyroid);
+    public void Splenectomy() => Remove(body.Spleen);
 
     /// <summary>The removal by its name, as the procedure list names it; false for a name that is no removal.</summary>
     public bool Perform(string name)

@@ -9,41 +9,41 @@ public class BrainFactorTests
 
     public static TheoryData<string, Action<LMBrain>, Func<LMBrain, float>, float> ReceptorEffects => new()
     {
-        { "α2 eases pain",              b => b.α2Action(1f),          b => b.CNS_Pain[5],                          0.5f },
+        { "α2 eases pain",              b => b.α2Action(1f),          b => b.CNS_Pain[LMBrain.PainSlot.α2],                          0.5f },
         { "GCR feeds back on CRH",      b => b.GCRAction(2.5f),       b => b.CRHGland!.Secretion[1],               0.5f },
         { "GCR feeds back on ACTH",     b => b.GCRAction(10f),        b => b.ACTHGland!.Secretion[1],              0f },
-        { "angiotensin above 0.1",      b => b.AngiotensinAction(1f), b => b.Sympathetic[1],                       0.02f },
+        { "angiotensin above 0.1",      b => b.AngiotensinAction(1f), b => b.Sympathetic[LMBrain.SympatheticSlot.Angiotensin],                       0.02f },
         { "angiotensin to vasopressin", b => b.AngiotensinAction(1f), b => b.VasopressinGland!.Secretion[1],       2f },
         { "CRH drives ACTH",            b => b.CRH1Action(0.7f),      b => b.ACTHGland!.Secretion[0],              0.7f },
         { "TRH drives TSH",             b => b.TRHAction(1f),         b => b.TSHGland!.Secretion[0],               1.2f },
-        { "GABA-A sedates",             b => b.GABAAAction(0.75f),    b => b.CNS_Consciousness[1],                 0.5f },
-        { "GABA-A slows breathing",     b => b.GABAAAction(0.75f),    b => b.RespiratoryCentre.PreBötCRate[8],     0.25f },
-        { "NMDA block sedates",         b => b.NMDAAction(1f),        b => b.CNS_Drowsiness[8],                    2f },
-        { "NMDA block slows breathing", b => b.NMDAAction(0.5f),      b => b.RespiratoryCentre.PreBötCRate[9],     0.5f },
+        { "GABA-A sedates",             b => b.GABAAAction(0.75f),    b => b.CNS_Consciousness[LMBrain.ConsciousnessSlot.GABAA],                 0.5f },
+        { "GABA-A slows breathing",     b => b.GABAAAction(0.75f),    b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.GABAA],     0.25f },
+        { "NMDA block sedates",         b => b.NMDAAction(1f),        b => b.CNS_Drowsiness[LMBrain.DrowsinessSlot.NMDA],                    2f },
+        { "NMDA block slows breathing", b => b.NMDAAction(0.5f),      b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.NMDA],     0.5f },
         { "thyroid hormone to TSH",     b => b.TRAction(0.3f),        b => b.TSHGland!.Secretion[1],               0.7f },
-        { "thyroid hormone to breath",  b => b.TRAction(0.3f),        b => b.RespiratoryCentre.PreBötCRate[5],     1.3f },
+        { "thyroid hormone to breath",  b => b.TRAction(0.3f),        b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.ThyroidHormone],     1.3f },
         { "EP3 raises the set point",   b => b.EP3Action(0.5f),       b => b.Pyrogen[0],                           1.5f },
-        { "δ consciousness",            b => b.δAction(1f),           b => b.CNS_Consciousness[0],                 0.8f },
-        { "κ drowsiness",               b => b.κAction(1f),           b => b.CNS_Drowsiness[1],                    1.5f },
-        { "μ depresses breathing",      b => b.μAction(0.5f),         b => b.RespiratoryCentre.PreBötCRate[6],     0.6f },
-        { "μ saturates at 0",           b => b.μAction(2f),           b => b.RespiratoryCentre.PreBötCRate[6],     0f },
-        { "μ eases pain",               b => b.μAction(1f),           b => b.CNS_Pain[2],                          0.5f },
-        { "DAT appetite",               b => b.DATAction(5f),         b => b.CNS_Appetite[0],                      0.5f },
-        { "DAT nausea",                 b => b.DATAction(5f),         b => b.VomitingCentre.VomittingTrigger[0],   2f },
+        { "δ consciousness",            b => b.δAction(1f),           b => b.CNS_Consciousness[LMBrain.ConsciousnessSlot.DeltaOpioid],                 0.8f },
+        { "κ drowsiness",               b => b.κAction(1f),           b => b.CNS_Drowsiness[LMBrain.DrowsinessSlot.KappaOpioid],                    1.5f },
+        { "μ depresses breathing",      b => b.μAction(0.5f),         b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid],     0.6f },
+        { "μ saturates at 0",           b => b.μAction(2f),           b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid],     0f },
+        { "μ eases pain",               b => b.μAction(1f),           b => b.CNS_Pain[LMBrain.PainSlot.MuOpioid],                          0.5f },
+        { "DAT appetite",               b => b.DATAction(5f),         b => b.CNS_Appetite[LMBrain.AppetiteSlot.DopamineTransporter],                      0.5f },
+        { "DAT nausea",                 b => b.DATAction(5f),         b => b.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineTransporter],   2f },
         { "SR hallucination",           b => b.SRAction(1f),          b => b.CNS_Hallucination[0],                 1.5f },
-        { "SR sympathetic",             b => b.SRAction(3f),          b => b.Sympathetic[4],                       0.5f },
-        { "H1 block drowsiness",        b => b.H1Action(1f),          b => b.CNS_Drowsiness[6],                    0f },
-        { "D2 nausea",                  b => b.D2Action(1f),          b => b.VomitingCentre.VomittingTrigger[4],   1.4f },
-        { "nicotine sympathetic",       b => b.nAChRAction(1.5f),     b => b.Sympathetic[3],                       0.5f },
-        { "adenosine breathing",        b => b.A2Action(1f),          b => b.RespiratoryCentre.PreBötCRate[7],     1.5f },
-        { "adenosine sleepiness",       b => b.A2Action(1f),          b => b.CNS_Sleepiness[0],                    1.5f },
+        { "SR sympathetic",             b => b.SRAction(3f),          b => b.Sympathetic[LMBrain.SympatheticSlot.SerotoninAndVomiting],                       0.5f },
+        { "H1 block drowsiness",        b => b.H1Action(1f),          b => b.CNS_Drowsiness[LMBrain.DrowsinessSlot.Histamine],                    0f },
+        { "D2 nausea",                  b => b.D2Action(1f),          b => b.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.DopamineD2],   1.4f },
+        { "nicotine sympathetic",       b => b.nAChRAction(1.5f),     b => b.Sympathetic[LMBrain.SympatheticSlot.Nicotine],                       0.5f },
+        { "adenosine breathing",        b => b.A2Action(1f),          b => b.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Adenosine],     1.5f },
+        { "adenosine sleepiness",       b => b.A2Action(1f),          b => b.CNS_Sleepiness[LMBrain.SleepinessSlot.Adenosine],                    1.5f },
         { "GnRH to FSH",                b => b.GnRHRAction(0.2f),     b => b.FSHGland!.Secretion[0],               1f },
         { "ER 0.8 low branch FSH",      b => b.ERAction(0.8f),        b => b.FSHGland!.Secretion[1],               0.8f },
         { "ER 0.8 low branch LH",       b => b.ERAction(0.8f),        b => b.LHGland!.Secretion[1],                0.8f },
         { "ER surge FSH",               b => b.ERAction(0.81f),       b => b.FSHGland!.Secretion[1],               82f },
         { "ER surge LH",                b => b.ERAction(0.8f + 1e-6f), b => b.LHGland!.Secretion[1],               801f },
         { "ER on GnRH",                 b => b.ERAction(0.9f),        b => b.GnRHGland!.Secretion[1],              0.775f },
-        { "melatonin sleepiness",       b => b.MAction(1f),           b => b.CNS_Sleepiness[2],                    2f },
+        { "melatonin sleepiness",       b => b.MAction(1f),           b => b.CNS_Sleepiness[LMBrain.SleepinessSlot.Melatonin],                    2f },
     };
 
     [Theory]
@@ -62,7 +62,7 @@ public class BrainFactorTests
         var brain = StartedBrain();
         brain.AngiotensinAction(0.5f);
         brain.AngiotensinAction(0.1f);
-        Assert.Equal(0.01f, brain.Sympathetic[1], 5);
+        Assert.Equal(0.01f, brain.Sympathetic[LMBrain.SympatheticSlot.Angiotensin], 5);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public class BrainFactorTests
     public void SympatheticToneIsTheClampedSumTimesTwoLessSleepiness(float t0, float t1, float t2, float sleep, float tone)
     {
         var brain = StartedBrain();
-        brain.Sympathetic[0] = t0;
-        brain.Sympathetic[1] = t1;
-        brain.Sympathetic[2] = t2;
-        brain.CNS_Sleepiness[3] = sleep;
+        brain.Sympathetic[LMBrain.SympatheticSlot.Actions] = t0;
+        brain.Sympathetic[LMBrain.SympatheticSlot.Angiotensin] = t1;
+        brain.Sympathetic[LMBrain.SympatheticSlot.DopamineTransporter] = t2;
+        brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = sleep;
         Assert.Equal(tone, brain.GetSympathetic(), 5);
     }
 
@@ -105,7 +105,7 @@ public class BrainFactorTests
     public void AutonomicToneReachesEveryLineOfBothNerves(float sleep, float sympathetic, float parasympathetic)
     {
         var brain = StartedBrain();
-        brain.CNS_Sleepiness[3] = sleep;
+        brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = sleep;
         brain.RunSympathetic();
         var sympatheticNerve = brain.GetNerveConnection("Sympathetic")!;
         var parasympatheticNerve = brain.GetNerveConnection("Parasympathetic")!;
@@ -118,8 +118,8 @@ public class BrainFactorTests
     public void SleepWithFrightDrivesTheVagalToneAboveOne()
     {
         var brain = StartedBrain();
-        brain.Sympathetic[0] = 0.35f;
-        brain.CNS_Sleepiness[3] = 3f;
+        brain.Sympathetic[LMBrain.SympatheticSlot.Actions] = 0.35f;
+        brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = 3f;
         brain.RunSympathetic();
         Assert.All(brain.GetNerveConnection("Parasympathetic")!.BasalPotentials.Values,
             level => Assert.Equal(1.35f, level, 5));
@@ -136,8 +136,8 @@ public class BrainFactorTests
     {
         var brain = StartedBrain();
         brain.SenseCarbonDioxide(pCO2);
-        Assert.Equal(consciousness, brain.CNS_Consciousness[6], 4);
-        Assert.Equal(drowsiness, brain.CNS_Drowsiness[9], 4);
+        Assert.Equal(consciousness, brain.CNS_Consciousness[LMBrain.ConsciousnessSlot.CarbonDioxide], 4);
+        Assert.Equal(drowsiness, brain.CNS_Drowsiness[LMBrain.DrowsinessSlot.CarbonDioxide], 4);
     }
 
     [Theory]
@@ -149,8 +149,8 @@ public class BrainFactorTests
     {
         var brain = StartedBrain();
         brain.SenseAlcohol(bac);
-        Assert.Equal(nausea, brain.VomitingCentre.VomittingTrigger[2], 4);
-        Assert.Equal(depression, brain.CNS_Depression[3], 4);
+        Assert.Equal(nausea, brain.VomitingCentre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Alcohol], 4);
+        Assert.Equal(depression, brain.CNS_Depression[LMBrain.DepressionSlot.Alcohol], 4);
         Assert.Equal(vasopressin, brain.VasopressinGland!.Secretion[2], 4);
     }
 
@@ -159,10 +159,10 @@ public class BrainFactorTests
     {
         var brain = StartedBrain();
         brain.Clock = () => 1.234f;
-        brain.CNS_Drowsiness[6] = 0f;   // a full H1 block that crossed the barrier
+        brain.CNS_Drowsiness[LMBrain.DrowsinessSlot.Histamine] = 0f;   // a full H1 block that crossed the barrier
         for (int frame = 0; frame < 5; frame++)
             Assert.True(float.IsFinite(brain.GetEEG()));
-        brain.CNS_Drowsiness[6] = 1f;
+        brain.CNS_Drowsiness[LMBrain.DrowsinessSlot.Histamine] = 1f;
         float sample = brain.GetEEG();
         Assert.True(float.IsFinite(sample) && MathF.Abs(sample) < 10f);
     }
@@ -188,7 +188,7 @@ public class BrainFactorTests
         var body = new HeadlessBody().Body;   // started, not yet stepped
         Assert.Same(body.Brain.RespiratoryCentre.PreBötCRate, body.Brain.PreBötCRate);
         body.Brain.μAction(1f);
-        Assert.Equal(0.2f, body.Brain.RespiratoryCentre.PreBötCRate[6], 5);
+        Assert.Equal(0.2f, body.Brain.RespiratoryCentre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid], 5);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public class BrainFactorTests
     {
         var brain = StartedBrain();
         Assert.Equal(0f, brain.CRHGland!.Secretion[0]);
-        brain.CNS_Stress[1] = 0.5f;
+        brain.CNS_Stress[LMBrain.StressSlot.GABAA] = 0.5f;
         brain.N_Stress(10f);
         Assert.Equal(5f, brain.CRHGland.Secretion[0], 5);
     }

@@ -17,8 +17,8 @@ public class BrainstemAndBarrierTests
     {
         var centre = new LMCardiovascularCentre(new LMBrain());
         centre.ReadChemoreceptors(brain, arterial);
-        Assert.Equal(central, centre.Sympathetic[1], 5);
-        Assert.Equal(peripheral, centre.Sympathetic[2], 5);
+        Assert.Equal(central, centre.Sympathetic[LMCardiovascularCentre.SympatheticSlot.BrainHypoxia], 5);
+        Assert.Equal(peripheral, centre.Sympathetic[LMCardiovascularCentre.SympatheticSlot.ArterialHypoxia], 5);
     }
 
     [Theory]
@@ -31,9 +31,9 @@ public class BrainstemAndBarrierTests
     {
         var centre = new LMCardiovascularCentre(new LMBrain());
         centre.ReadBaroreceptors(cardiopulmonary, arterial, venous);
-        Assert.Equal(sympathetic, centre.Sympathetic[0], 5);
-        Assert.Equal(vagalArterial, centre.Parasympathetic[0], 5);
-        Assert.Equal(vagalVenous, centre.Parasympathetic[1], 5);
+        Assert.Equal(sympathetic, centre.Sympathetic[LMCardiovascularCentre.SympatheticSlot.CardiopulmonaryBaroreceptor], 5);
+        Assert.Equal(vagalArterial, centre.Parasympathetic[LMCardiovascularCentre.ParasympatheticSlot.ArterialBaroreceptor], 5);
+        Assert.Equal(vagalVenous, centre.Parasympathetic[LMCardiovascularCentre.ParasympatheticSlot.VenousBaroreceptor], 5);
     }
 
     [Fact]
@@ -41,15 +41,15 @@ public class BrainstemAndBarrierTests
     {
         var brain = new HeadlessBody().Brain;
         var centre = brain.VomitingCentre;
-        centre.VomittingTrigger[2] = 1.5f;
-        centre.VomittingTrigger[5] = 2f;
-        centre.VomittingTrigger[7] = -1.5f;   // as the stomach leaves it after vomiting
+        centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Alcohol] = 1.5f;
+        centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.Histamine] = 2f;
+        centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied] = -1.5f;   // as the stomach leaves it after vomiting
         Assert.Equal(-4.5f, centre.GetVomitting(), 5);
 
         centre.Run();
 
-        Assert.Equal(0.04f * (-4.5f - 1f), brain.Sympathetic[4], 5);
-        Assert.Equal(-1.5f + 2.5f * 0.01f, centre.VomittingTrigger[7], 5);
+        Assert.Equal(0.04f * (-4.5f - 1f), brain.Sympathetic[LMBrain.SympatheticSlot.SerotoninAndVomiting], 5);
+        Assert.Equal(-1.5f + 2.5f * 0.01f, centre.VomittingTrigger[LMVomitingCentre.TriggerSlot.StomachEmptied], 5);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public class ThermoregulationTests
         var brain = new HeadlessBody().Brain;
         brain.EP3Action(ep3);
         brain.OrganVessel.Gate!.APAP = apap;
-        brain.CNS_Sleepiness[3] = sleep;
+        brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = sleep;
 
         brain.RunThermoset(36.5f);
 
@@ -75,6 +75,6 @@ public class ThermoregulationTests
     {
         var brain = new HeadlessBody().Brain;
         brain.SenseMotion(acceleration);
-        Assert.Equal(factor, brain.CNS_Diziness[2], 6);
+        Assert.Equal(factor, brain.CNS_Diziness[LMBrain.DizinessSlot.Motion], 6);
     }
 }

@@ -21,8 +21,8 @@ internal sealed class DigestionBody
 
     public static DigestionBody Start(int seed = 1)
     {
-        ModelRandom.Seed(seed);
         var body = new LMBody();
+        body.Random.Seed(seed);
         body.Begin(LMLibrary.EnsureFilled);
         return new DigestionBody(body);
     }

@@ -206,7 +206,7 @@ public class FoodTransitTests
         var vomited = new List<float>();
         stomach.Vomited = vomited.Add;
 
-        using (Circulation.ScriptedRandom.Install(new Circulation.ScriptedRandom(0)))
+        using (Circulation.ScriptedRandom.Install(patient.Body.Random, new Circulation.ScriptedRandom(0)))
             stomach.N_Vomitting(2.5f);
         Assert.True(stomach.Vomitting);
         patient.RunSeconds(2);

@@ -157,7 +157,7 @@ public class IntestineTests
         LMSmallIntestine intestine = DigestionBody.Start().Intestine;
         intestine.Jejunum.AddChemical(Cholesterol, 1);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(draw)))
+        using (ScriptedRandom.Install(intestine.Random, new ScriptedRandom(draw)))
             intestine.ReticulumAbsorption(intestine.Jejunum, intestine.ReticulumAbsorbableType);
 
         Assert.Equal(reaches ? 0.1f : 0, Held(intestine.Lacteal, "CholesterolEster"), 5);
@@ -170,7 +170,7 @@ public class IntestineTests
         LMSmallIntestine intestine = DigestionBody.Start().Intestine;
         var draws = new ScriptedRandom(0.05f, 0.1f, 0.5f, 0.099f);
 
-        using (ScriptedRandom.Install(draws))
+        using (ScriptedRandom.Install(intestine.Random, draws))
         {
             for (int step = 0; step < 4; step++)
                 intestine.DegistiveEnzymes();

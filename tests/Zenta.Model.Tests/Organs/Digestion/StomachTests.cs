@@ -90,7 +90,7 @@ public class StomachTests
         var reported = new List<float>();
         stomach.Vomited = reported.Add;
         var random = new ScriptedRandom(draw);
-        using (ScriptedRandom.Install(random))
+        using (ScriptedRandom.Install(patient.Body.Random, random))
             stomach.N_Vomitting(p);
 
         Assert.Equal(p, stomach.Nausea);

@@ -1,3 +1,4 @@
+using Zenta.Model.Clinical;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Model.Organs;
@@ -140,9 +141,8 @@ public sealed class ReproductiveSystemTests
     [Fact]
     public void A_male_patient_runs_the_male_system_which_secretes_testosterone_at_its_base_rate()
     {
-        ModelRandom.Seed(1);
-        SimulationPause.Paused = false;
-        var body = new LMBody { ProfileSex = () => false };
+        var body = new LMBody { Profile = new LMProfile { Sex = false } };
+        body.Random.Seed(1);
         body.Begin(LMLibrary.EnsureFilled);
         Assert.Same(body.MRS, body.Sex);
         Assert.Empty(body.FRS.Glands);

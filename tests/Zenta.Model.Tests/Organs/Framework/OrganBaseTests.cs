@@ -7,6 +7,7 @@ using static Zenta.Model.Tests.Circulation.Units;
 
 namespace Zenta.Model.Tests.Organs.Framework;
 
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public class OrganBaseTests
 {
     [Fact]

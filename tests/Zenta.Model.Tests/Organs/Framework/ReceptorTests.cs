@@ -130,7 +130,7 @@ public class ReceptorTests
         var organ = new Listener(20);
         organ.H1.BindPercent(histamine, 2);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0.9f)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(0.9f)))
         {
             Assert.Equal(0, organ.ResponseReceptors(histamine, 1, false));
         }
@@ -146,7 +146,7 @@ public class ReceptorTests
     {
         var organ = new Listener(20);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(draw)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(draw)))
         {
             Assert.Equal(bound, organ.ResponseReceptors(histamine, offer, false), 5);
         }
@@ -160,8 +160,8 @@ public class ReceptorTests
     [Fact]
     public void A_bound_ligand_drives_the_callback_on_the_next_step_and_is_released_by_its_halving_time()
     {
-        ModelRandom.Seed(7);
         var organ = new Listener(20);
+        using var seeded = ScriptedRandom.Install(organ, new RandomUniformSource(7));
         var blood = Unit(70, 70);
         blood.AddHormone(LMHormone.HormoneType.Histamine, 1);
 
@@ -174,7 +174,6 @@ public class ReceptorTests
             organ.Step();
         }
 
-        ModelRandom.Unseed();
         Assert.InRange(bound, 1e-4f, 1f);
         Assert.Equal(1 - bound, Held(blood, histamine), 5);
         Assert.Equal(bound, organ.ReceptorResponded);
@@ -195,7 +194,7 @@ public class ReceptorTests
         var blood = Unit(70, 70);
         blood.AddHormone(LMHormone.HormoneType.Histamine, 0.5f);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(draw)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(draw)))
         {
             organ.ProcessHormone(blood, histamine, 0.5f, true);
         }
@@ -216,7 +215,7 @@ public class ReceptorTests
         LMReceptors h2 = organ.SetReceptorConnection(LMReceptors.ReceptorsType.H2, _ => { }, 20, false)!;
         LMHormone epinephrine = Hormone(LMHormone.HormoneType.Epinephrine);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(firstDraw, secondDraw, 0.2f)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(firstDraw, secondDraw, 0.2f)))
         {
             organ.ResponseReceptors(epinephrine, 1, false);
             Assert.Equal(firstDraw, β1.Binding, 5);
@@ -240,7 +239,7 @@ public class ReceptorTests
         late.Connect(LMLibrary.GetReceptor(LMReceptors.ReceptorsType.H1)!, new LMReceptorAction(), organ, 5);
         organ.ReceptorConnections.Add(late);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0.5f)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(0.5f)))
         {
             // Five free sites at full rate bind more than the offer, so all of it.
             Assert.Equal(1f, organ.ResponseReceptors(histamine, 1, false), 5);
@@ -254,7 +253,7 @@ public class ReceptorTests
         var blood = Unit(70, 70);
         blood.AddHormone(LMHormone.HormoneType.Histamine, 1);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0.5f)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(0.5f)))
         {
             organ.ProcessHormone(blood, histamine, 1, false);
             organ.ProcessHormone(blood, Cell(LMCell.CellType.Platelet), 1, true);
@@ -273,7 +272,7 @@ public class ReceptorTests
         h1.Color = new LMColor(1, 0, 0);
         h2.Color = new LMColor(0, 1, 0);
 
-        using (ScriptedRandom.Install(new ScriptedRandom(0.5f)))
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(0.5f)))
         {
             organ.ResponseReceptors(histamine, 1, false);
         }

@@ -5,13 +5,6 @@ using Zenta.Model.Organs;
 
 namespace Zenta.Model.Tests.Organs.Heart;
 
-/// <summary>The body and the random source are process-wide, so the whole-body heart runs go one at a time.</summary>
-[CollectionDefinition(Name)]
-public sealed class HeartBodyCollection
-{
-    public const string Name = "Heart body";
-}
-
 /// <summary>A whole body run headless on the simulation clock, with a fixed seed, as a clinician would watch it.</summary>
 internal sealed class HeadlessBody
 {
@@ -23,9 +16,8 @@ internal sealed class HeadlessBody
 
     private HeadlessBody(int seed)
     {
-        ModelRandom.Seed(seed);
-        SimulationPause.Paused = false;
         Body = new LMBody();
+        Body.Random.Seed(seed);
         Body.Begin(LMLibrary.EnsureFilled);
     }
 

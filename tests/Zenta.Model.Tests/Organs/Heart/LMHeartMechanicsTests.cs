@@ -3,7 +3,6 @@ using Zenta.Model.Organs;
 
 namespace Zenta.Model.Tests.Organs.Heart;
 
-[Collection(HeartBodyCollection.Name)]
 public class LMHeartMechanicsTests
 {
     [Theory]

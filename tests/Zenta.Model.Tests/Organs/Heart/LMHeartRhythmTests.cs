@@ -4,7 +4,6 @@ using Zenta.Model.Organs;
 
 namespace Zenta.Model.Tests.Organs.Heart;
 
-[Collection(HeartBodyCollection.Name)]
 public class LMHeartRhythmTests
 {
     [Fact]

@@ -7,8 +7,7 @@ using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
 
 namespace Zenta.Model.Tests.Organs.Kidney;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMKidneyTests
+public sealed class LMKidneyTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private const float WorkedSystolic = 1.45f;
 

@@ -15,7 +15,7 @@ public sealed class RenalPressureDefenceTests
     [Fact]
     public void The_shown_pressure_stays_in_range_while_a_resting_patient_passes_urine_at_a_resting_rate()
     {
-        using var patient = new ClinicalBody(seed: 2);
+        var patient = new ClinicalBody(seed: 2);
         LMBody body = patient.Body;
         float urineAtStart = body.UrinaryBladder.Urine.GetVolume();
         var outOfRange = new List<string>();
@@ -26,7 +26,7 @@ public sealed class RenalPressureDefenceTests
             {
                 patient.Run(1);
             }
-            float sys = MathF.Round(LIBP.Sys), dia = MathF.Round(LIBP.Dia);
+            float sys = MathF.Round(patient.Driver.Meters.BloodPressure.Sys), dia = MathF.Round(patient.Driver.Meters.BloodPressure.Dia);
             // With the default renal resistance, or while the kidneys passed 350 mL an hour, the diastolic pressure
             // sank to 60 by the fifteenth minute.
             if (sys < 120 || sys > 140 || dia < 80 || dia > 90)

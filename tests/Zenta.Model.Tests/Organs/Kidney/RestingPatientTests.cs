@@ -34,8 +34,8 @@ public sealed class RestingPatientRun
     }
 }
 
-[Collection(LibraryCollection.Name)]
-public sealed class RestingPatientTests(RestingPatientRun run) : IClassFixture<RestingPatientRun>
+public sealed class RestingPatientTests(RestingPatientRun run)
+    : IClassFixture<RestingPatientRun>, IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     [Fact]
     public void Fasting_blood_sugar_stays_between_4_4_and_6_1()

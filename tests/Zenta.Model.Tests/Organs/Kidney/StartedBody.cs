@@ -13,9 +13,8 @@ internal static class StartedBody
 {
     public static LMBody Start(int seed = 7)
     {
-        SimulationPause.Paused = false;
-        ModelRandom.Seed(seed);
         var body = new LMBody();
+        body.Random.Seed(seed);
         body.Begin(LMLibrary.EnsureFilled);
         RefreshOrganBlood(body);
         return body;

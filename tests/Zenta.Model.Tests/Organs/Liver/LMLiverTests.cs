@@ -8,8 +8,7 @@ using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
 
 namespace Zenta.Model.Tests.Organs.Liver;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMLiverTests
+public sealed class LMLiverTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
     private LMLiver Liver => body.Liver;

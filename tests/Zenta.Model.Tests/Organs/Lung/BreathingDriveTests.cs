@@ -12,7 +12,7 @@ public class BreathingDriveTests
         switch (stimulus)
         {
             case Stimulus.Fright:
-                run.Brain.Sympathetic[0] = 0.35f;   // as the fright action sets it
+                run.Brain.Sympathetic[Zenta.Model.Organs.LMBrain.SympatheticSlot.Actions] = 0.35f;   // as the fright action sets it
                 break;
             case Stimulus.Doxapram:
                 HoldInArterialBlood(run, LMChemical.ChemicalType.Doxapram, 0.1f);

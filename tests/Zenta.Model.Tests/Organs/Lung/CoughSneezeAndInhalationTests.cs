@@ -62,7 +62,7 @@ public class CoughSneezeAndInhalationTests
         run.Run(10f);
         var lung = run.Lung;
         bool coughed = false;
-        run.Brain.CNS_Consciousness[5] = 0f;   // nothing else writes this slot
+        run.Brain.CNS_Consciousness[LMBrain.ConsciousnessSlot.Spare] = 0f;   // nothing else writes this slot
         lung.Irritation = 1f;
 
         run.Run(5f, () => coughed |= lung.Coughing);

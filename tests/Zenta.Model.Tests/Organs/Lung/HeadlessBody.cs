@@ -11,8 +11,6 @@ namespace Zenta.Model.Tests.Organs.Lung;
 internal sealed class HeadlessBody
 {
     public readonly LMBody Body = new();
-    public readonly LMVentilator Ventilator = new();
-    public readonly LMAir Air = new();
 
     /// <summary>Breaths started (entries into inhalation) since the body was built.</summary>
     public int Breaths { get; private set; }
@@ -21,23 +19,21 @@ internal sealed class HeadlessBody
 
     public HeadlessBody(int seed = 7)
     {
-        ModelRandom.Seed(seed);
-        SimulationPause.Paused = false;
-        LMVentilator.ResetSwitch();
-        LMAir.ResetTemperature();
-        LMEars.ResetInputs();
+        Body.Random.Seed(seed);
         Body.Begin(LMLibrary.EnsureFilled);
         lastPhase = Lung.AspiringPhase;
     }
 
     public LMLung Lung => Body.Lung;
     public LMBrain Brain => Body.Brain;
+    public LMVentilator Ventilator => Body.Ventilator;
+    public LMAir Air => Body.Air;
 
     public void Step()
     {
         Body.Step();
         Ventilator.Frame(Body.Lung);
-        Air.Frame();
+        Air.Frame(Body.Muscle);
         var phase = Lung.AspiringPhase;
         if (phase == LMLung.AspirePhase.Inhale && lastPhase != LMLung.AspirePhase.Inhale)
             Breaths++;

@@ -1,3 +1,4 @@
+using Zenta.Model.Organs;
 using Zenta.Model.Core;
 
 namespace Zenta.Model.Tests.Organs.Lung;
@@ -18,16 +19,9 @@ public class LungReceptorChanceTests
     public void HistamineNarrowsTheAirwaysAndSometimesReportsASneeze(float potential, float draw, float factor, float sneeze)
     {
         var lung = new HeadlessBody().Lung;
-        ModelRandom.Use(new FixedDraw(draw));
-        try
-        {
-            lung.H1Action(potential);
-        }
-        finally
-        {
-            ModelRandom.Seed(7);
-        }
-        Assert.Equal(factor, lung.Bronchodilations[1], 5);
+        lung.Random.Use(new FixedDraw(draw));
+        lung.H1Action(potential);
+        Assert.Equal(factor, lung.Bronchodilations[LMLung.AirwaySlot.Histamine], 5);
         Assert.Equal(sneeze, lung.GetNerveConnection("CN10")!.Potentials["Sneeze"], 5);
     }
 
@@ -39,16 +33,9 @@ public class LungReceptorChanceTests
     public void BradykininNarrowsTheAirwaysAndMayIrritate(float potential, float draw, float factor, float irritation)
     {
         var lung = new HeadlessBody().Lung;
-        ModelRandom.Use(new FixedDraw(draw));
-        try
-        {
-            lung.B2Action(potential);
-        }
-        finally
-        {
-            ModelRandom.Seed(7);
-        }
-        Assert.Equal(factor, lung.Bronchodilations[4], 5);
+        lung.Random.Use(new FixedDraw(draw));
+        lung.B2Action(potential);
+        Assert.Equal(factor, lung.Bronchodilations[LMLung.AirwaySlot.Bradykinin], 5);
         Assert.Equal(irritation, lung.Irritation, 5);
     }
 
@@ -56,12 +43,12 @@ public class LungReceptorChanceTests
     public void AirwayCalibreIsTheProductOfItsFactorsAndNeverNegative()
     {
         var lung = new HeadlessBody().Lung;
-        lung.Bronchodilations[0] = 2f;
-        lung.Bronchodilations[3] = 0.25f;
+        lung.Bronchodilations[LMLung.AirwaySlot.β2] = 2f;
+        lung.Bronchodilations[LMLung.AirwaySlot.Leukotrienes] = 0.25f;
         lung.Breathe();
         Assert.Equal(0.5f, lung.Bronchodilation, 5);
 
-        lung.Bronchodilations[1] = -1f;   // an H1 potential above 5
+        lung.Bronchodilations[LMLung.AirwaySlot.Histamine] = -1f;   // an H1 potential above 5
         lung.Breathe();
         Assert.Equal(0f, lung.Bronchodilation);
     }

@@ -1,3 +1,4 @@
+using Zenta.Model.Organs;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 
@@ -26,7 +27,7 @@ public class OpioidBreathingTests
         float resting = run.BreathingRate(60f);
 
         run.Run(30f, () => HoldAtBrain(run, opioid, 0.05f));
-        float opioidDrive = run.Brain.PreBötCRate[6];
+        float opioidDrive = run.Brain.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid];
         int before = run.Breaths;
         run.Run(150f, () => HoldAtBrain(run, opioid, 0.05f));
         float depressed = (run.Breaths - before) * 60f / 150f;
@@ -39,7 +40,7 @@ public class OpioidBreathingTests
         Assert.InRange(resting, 12f, 20f);
         Assert.True(opioidDrive < 0.5f, $"opioid drive factor {opioidDrive}");
         Assert.True(depressed < 12f, $"{depressed} breaths a minute under the opioid");
-        Assert.True(run.Brain.PreBötCRate[6] > opioidDrive + 0.1f, $"drive factor {run.Brain.PreBötCRate[6]} after naloxone");
+        Assert.True(run.Brain.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid] > opioidDrive + 0.1f, $"drive factor {run.Brain.PreBötCRate[LMRespiratoryCentre.DriveSlot.Opioid]} after naloxone");
         Assert.True(reversed > depressed, $"{reversed} after naloxone, {depressed} before");
     }
 }

@@ -15,8 +15,8 @@ public class RespiratoryDriveTests
     {
         var centre = new LMRespiratoryCentre();
         centre.GetCentralChemoreceptors(saO2, saCO2);
-        Assert.Equal(hypoxic, centre.PreBötCRate[1], 4);
-        Assert.Equal(hypercapnic, centre.PreBötCRate[2], 4);
+        Assert.Equal(hypoxic, centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.CentralOxygen], 4);
+        Assert.Equal(hypercapnic, centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.CentralCarbonDioxide], 4);
     }
 
     [Theory]
@@ -30,8 +30,8 @@ public class RespiratoryDriveTests
     {
         var centre = new LMRespiratoryCentre();
         centre.GetPeripheralChemoreceptors(saO2, pH, doxapram);
-        Assert.Equal(carotid, centre.PreBötCRate[3], 4);
-        Assert.Equal(acidosis, centre.PreBötCRate[4], 4);
+        Assert.Equal(carotid, centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.PeripheralOxygen], 4);
+        Assert.Equal(acidosis, centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.PeripheralAcidity], 4);
     }
 
     [Fact]
@@ -51,6 +51,6 @@ public class RespiratoryDriveTests
     {
         var centre = new LMRespiratoryCentre();
         centre.N_Sympathetic(potential);
-        Assert.Equal(factor, centre.PreBötCRate[0], 5);
+        Assert.Equal(factor, centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Sympathetic], 5);
     }
 }

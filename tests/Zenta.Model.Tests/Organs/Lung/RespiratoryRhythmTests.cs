@@ -10,7 +10,7 @@ public class RespiratoryRhythmTests
         var run = new HeadlessBody();
         run.Run(10f);
         var centre = run.Brain.RespiratoryCentre;
-        centre.PreBötCRate[10] = 0f;    // the spare factor: nothing else writes it
+        centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Spare] = 0f;    // the spare factor: nothing else writes it
         run.Run(30f);                   // a cycle already under way may still reach its hold
         var phrenic = run.Brain.GetNerveConnection("PhrenicNerve")!;
         int breaths = run.Breaths;
@@ -32,7 +32,7 @@ public class RespiratoryRhythmTests
         var run = new HeadlessBody();
         run.Run(10f);
         var centre = run.Brain.RespiratoryCentre;
-        centre.PreBötCRate[10] = drive;
+        centre.PreBötCRate[LMRespiratoryCentre.DriveSlot.Spare] = drive;
         run.Run(1f);
         int holdSteps = 0, longest = 0;
         run.Run(10f, () =>

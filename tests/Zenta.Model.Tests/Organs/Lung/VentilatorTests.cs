@@ -27,7 +27,6 @@ public class VentilatorTests
     [Fact]
     public void SwitchedOffItLeavesTheLobeAloneAndSilencesItsSound()
     {
-        LMVentilator.ResetSwitch();
         var lung = LooseLung();
         var sound = new RecordingSound();
         var ventilator = new LMVentilator { au_Ventilator = sound };
@@ -44,25 +43,17 @@ public class VentilatorTests
     {
         var lung = LooseLung();
         var sound = new RecordingSound();
-        var ventilator = new LMVentilator { au_Ventilator = sound };
-        LMVentilator.Working = true;
+        var ventilator = new LMVentilator { au_Ventilator = sound, Working = true };
         var rising = new List<bool>();
         var masses = new List<float>();
-        try
+        float before = lung.Lobe.GetMass();
+        for (int frame = 0; frame < 2 * 138; frame++)
         {
-            float before = lung.Lobe.GetMass();
-            for (int frame = 0; frame < 2 * 138; frame++)
-            {
-                ventilator.Frame(lung);
-                float after = lung.Lobe.GetMass();
-                rising.Add(after > before);
-                masses.Add(after);
-                before = after;
-            }
-        }
-        finally
-        {
-            LMVentilator.ResetSwitch();
+            ventilator.Frame(lung);
+            float after = lung.Lobe.GetMass();
+            rising.Add(after > before);
+            masses.Add(after);
+            before = after;
         }
 
         // 1.5 s in (90 frames, the last one lost to single-precision accumulation), 0.8 s out, then again.
@@ -84,17 +75,10 @@ public class VentilatorTests
         var run = new HeadlessBody();
         run.Run(20f);
         run.Lung.Working = false;
-        LMVentilator.Working = ventilated;
-        try
-        {
-            int breaths = run.Breaths;
-            run.Run(120f);
-            Assert.Equal(breaths, run.Breaths);   // the lung itself stays frozen after its last inhalation
-        }
-        finally
-        {
-            LMVentilator.ResetSwitch();
-        }
+        run.Ventilator.Working = ventilated;
+        int breaths = run.Breaths;
+        run.Run(120f);
+        Assert.Equal(breaths, run.Breaths);   // the lung itself stays frozen after its last inhalation
         return run;
     }
 
@@ -122,41 +106,34 @@ public class VentilatorTests
         var run = new HeadlessBody();
         run.Run(5f);
         var muscleExit = run.Body.Muscle.OrganVessel.Node!;
-        SimulationPause.Paused = true;
-        LMVentilator.Working = true;
-        LMAir.Temperature = 0f;
-        try
-        {
-            float lobeBefore = run.Lung.Lobe.GetMass();
-            float brainBefore = run.Brain.OrganVessel.Gate!.Temperature;
-            float muscleBefore = muscleExit.Temperature;
+        run.Body.Paused = true;
+        run.Ventilator.Working = true;
+        run.Air.Temperature = 0f;
+        float lobeBefore = run.Lung.Lobe.GetMass();
+        float brainBefore = run.Brain.OrganVessel.Gate!.Temperature;
+        float muscleBefore = muscleExit.Temperature;
 
-            run.Run(1f);
+        run.Run(1f);
 
-            Assert.NotEqual(lobeBefore, run.Lung.Lobe.GetMass());
-            Assert.True(muscleExit.Temperature < muscleBefore);
-            Assert.Equal(brainBefore, run.Brain.OrganVessel.Gate.Temperature);
-        }
-        finally
-        {
-            SimulationPause.Paused = false;
-            LMVentilator.ResetSwitch();
-            LMAir.ResetTemperature();
-        }
+        Assert.NotEqual(lobeBefore, run.Lung.Lobe.GetMass());
+        Assert.True(muscleExit.Temperature < muscleBefore);
+        Assert.Equal(brainBefore, run.Brain.OrganVessel.Gate.Temperature);
     }
 
     [Fact]
     public void ANewBodyStartsExtubatedInTheDefaultClimate()
     {
-        LMVentilator.Working = true;
-        LMAir.Temperature = 0f;
-        LMEars.MicLoudness = 0.8f;
+        var first = new LMBody();
+        first.Begin(LMLibrary.EnsureFilled);
+        first.Ventilator.Working = true;
+        first.Air.Temperature = 0f;
+        first.Brain.Ears.MicLoudness = 0.8f;
 
         var body = new LMBody();
         body.Begin(LMLibrary.EnsureFilled);
 
-        Assert.False(LMVentilator.Working);
-        Assert.Equal(37f, LMAir.Temperature);
-        Assert.Equal(0f, LMEars.MicLoudness);
+        Assert.False(body.Ventilator.Working);
+        Assert.Equal(37f, body.Air.Temperature);
+        Assert.Equal(0f, body.Brain.Ears.MicLoudness);
     }
 }

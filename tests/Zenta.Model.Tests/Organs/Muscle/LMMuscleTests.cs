@@ -7,8 +7,7 @@ using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
 
 namespace Zenta.Model.Tests.Organs.Muscle;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMMuscleTests
+public sealed class LMMuscleTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
     private LMMuscle Muscle => body.Muscle;
@@ -22,7 +21,7 @@ public sealed class LMMuscleTests
     public void Exercise_heats_the_muscle_blood_and_raises_creatinine(
         float running, float sympathetic, float exerciseHeat, float creatinine)
     {
-        Muscle.Exercise[0] = running;
+        Muscle.Exercise[Zenta.Model.Organs.LMMuscle.ExerciseSlot.RunAction] = running;
         Muscle.N_Sympathetic(sympathetic);
         float temperature = Blood.Temperature;
 

@@ -7,8 +7,7 @@ namespace Zenta.Model.Tests.Organs.Muscle;
 /// A patient at rest in still air for six simulated minutes (see <see cref="RestingBody"/>), the air warming or
 /// cooling the muscle every frame. The thermometer reads the right atrium's blood.
 /// </summary>
-[Collection(LibraryCollection.Name)]
-public sealed class RestingTemperatureTests
+public sealed class RestingTemperatureTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private const int StepsPerMinute = 3600;
 

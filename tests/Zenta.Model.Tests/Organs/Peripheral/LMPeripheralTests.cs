@@ -6,8 +6,7 @@ using static Zenta.Model.Tests.Organs.StartedBody;
 
 namespace Zenta.Model.Tests.Organs.Peripheral;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMPeripheralTests
+public sealed class LMPeripheralTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
     private LMPeripheral Peripheral => body.Peripheral;

@@ -7,8 +7,7 @@ using static Zenta.Model.Tests.Organs.StartedBody;
 
 namespace Zenta.Model.Tests.Organs.Spleen;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMSpleenTests
+public sealed class LMSpleenTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
 

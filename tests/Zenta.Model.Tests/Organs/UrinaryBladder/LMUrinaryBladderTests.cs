@@ -6,8 +6,7 @@ using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
 
 namespace Zenta.Model.Tests.Organs.UrinaryBladder;
 
-[Collection(LibraryCollection.Name)]
-public sealed class LMUrinaryBladderTests
+public sealed class LMUrinaryBladderTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
     private LMUrinaryBladder Bladder => body.UrinaryBladder;
