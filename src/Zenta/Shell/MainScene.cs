@@ -5,6 +5,7 @@ using Zenta.Model.Clinical;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 using Zenta.Monitoring;
+using Zenta.Settings;
 
 namespace Zenta.Shell;
 
@@ -24,6 +25,15 @@ public sealed class MainScene : Scene
 
     /// <summary>When set, every frame of the screen is timed into it.</summary>
     public static FrameTimeReport? FrameTimes;
+
+    /// <summary>Shows the blood-content debugger over the screen (a developer aid; off by default).</summary>
+    public static bool ShowBloodDebugger;
+
+    /// <summary>A window to open once the intro is over, for measuring a frame with a window open (a developer aid).</summary>
+    public static string? OpenWindowAtStart;
+
+    /// <summary>Seconds into the scene at which <see cref="OpenWindowAtStart"/> opens: after the bar has slid in.</summary>
+    public const float OpenWindowDelay = 4f;
 
     /// <summary>The running patient with its per-frame driver.</summary>
     public FrameDriver? Driver { get; private set; }
@@ -50,8 +60,8 @@ public sealed class MainScene : Scene
         {
             driver.Body.Brain.OrganDeath = true;
         }
-        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
-        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
+        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder, ShowBloodDebugger ? LIDebugger.Texts : "");
+        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis), PauseSwitch())
         {
             // The actions, the step, the meters and the diagnosis, in the driver's one order.
             BeforeMonitors = () => driver.Frame(FrameTime.Delta),
@@ -65,8 +75,32 @@ public sealed class MainScene : Scene
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
         };
         Screen = screen;
-        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.Shell.InfoOpened);
+        if (ShowBloodDebugger)
+        {
+            screen.Canvas.Add(new LIDebugger(driver.Body, fonts.English));
+        }
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
+        if (OpenWindowAtStart is { } name)
+        {
+            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamedWindow(screen.Shell, name), screen);
+        }
+    }
+
+    /// <summary>Where the body's pause lives is this scene's business alone; the shell only switches it.</summary>
+    private static IPauseSwitch PauseSwitch() => new DelegatePauseSwitch(() => LIPlayer.Pause, on => LIPlayer.Pause = on);
+
+    private static void OpenNamedWindow(LIUI shell, string name)
+    {
+        for (int k = 0; k < shell.Windows.Count; k++)
+        {
+            if (shell.Windows[k].Name == name)
+            {
+                shell.Open(shell.Windows[k], shell.Buttons[k]);
+                return;
+            }
+        }
+        Engine.Core.Log.Write($"main scene: no window named \"{name}\" to open");
     }
 }
