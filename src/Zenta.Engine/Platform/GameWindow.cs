@@ -39,6 +39,8 @@ public sealed class GameWindow
             return 1;
         }
         Raylib.SetWindowMinSize(231, 500);
+        // Escape closes a window of the game; the window itself closes only from the title bar.
+        Raylib.SetExitKey(KeyboardKey.Null);
         if (options.WithAudio) AudioDevice.Open();
         try
         {

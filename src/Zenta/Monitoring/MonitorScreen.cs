@@ -65,6 +65,9 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
         EEG = new LIEEG(vitals, AddGraph("EEG", 820, 150, MonitorColors.Brainwave, out Button eegButton), MonitorColors.Brainwave) { PanelButton = eegButton };
         EEG.diagram.yLimits = new Vector2(-1f, 1f);
         BuildAutonomicBar();
+        ECG.Color = MonitorColors.Trace;
+        EEG.Color = MonitorColors.Brainwave;
+        NED.Color = MonitorColors.Autonomic;
         BuildIndicators();
         DiagnosisMover = Canvas.Add(new VerticalLayout("DiagnosisMover") { LocalPosition = new Vector2(40, 1160), Size = new Vector2(520, 900), Spacing = 12 });
         Diagnosis = new LIDiagnosis(diagnosis, DiagnosisMover, Tweens, MakeConditionTag);
@@ -183,6 +186,9 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
 
     public string? Stuck() => Shell.Stuck();
 
+    /// <summary>One frame as the scene runs it, for tests that step the screen on a frame clock.</summary>
+    internal void RunFrame(float delta) => Update(delta);
+
     protected override void Draw()
     {
         base.Draw();
@@ -243,6 +249,12 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
     {
         Button hr = Tile("HR", new Vector2(40, 60), new Vector2(505, 270), MonitorColors.HeartRate, "HR");
         HR.PanelButton = hr;
+        // The information card takes the colour of the tile it explains.
+        HR.Color = MonitorColors.HeartRate;
+        BP.Color = MonitorColors.Pressure;
+        RR.Color = MonitorColors.Breathing;
+        SaO2.Color = MonitorColors.Saturation;
+        Thermometer.Color = MonitorColors.Temperature;
         hr.Add(Bind(HR.BPM, Text("60", 150, new Vector2(22, 70), new Vector2(400, 180), Color.Black)));
         HR.Pulse.Color = Color.Blank;
         hr.Add(Bind(HR.Pulse, Text("●", 70, new Vector2(400, 140), new Vector2(80, 80), Color.Blank, TextAlign.Center)));

@@ -738,7 +738,8 @@ public sealed class LIUI
 
     private UINode BuildTitle()
     {
-        var title = AddAt(canvas, new HorizontalLayout("AppTitle") { Size = new Vector2(0, 200), Spacing = 6, StretchHeight = true }, Masker?.SiblingIndex ?? -1);
+        // Under the bar and the windows: a window opened during the intro covers the title.
+        var title = AddAt(canvas, new HorizontalLayout("AppTitle") { Size = new Vector2(0, 200), Spacing = 6, StretchHeight = true }, ButtonMover.SiblingIndex);
         float width = 0f;
         foreach (string part in ScreenTexts.TitleParts)
         {

@@ -20,7 +20,7 @@ public sealed class LIWindow : Panel
     {
         LocalPosition = HomePosition;
         Size = HomeSize;
-        Color = new Color(24, 29, 39, 250);
+        Color = new Color(24, 29, 39, 255);
         OutlineColor = new Color(58, 66, 82, 255);
         OutlineWidth = 3f;
         CornerRadius = 44f;

@@ -29,7 +29,7 @@ public sealed class MainScene : Scene
     /// <summary>Shows the blood-content debugger over the screen (a developer aid; off by default).</summary>
     public static bool ShowBloodDebugger;
 
-    /// <summary>A window to open once the intro is over, for measuring a frame with a window open (a developer aid).</summary>
+    /// <summary>A window (or a monitor's information) to open once the intro is over, for measuring and looking at a frame with it open (a developer aid).</summary>
     public static string? OpenWindowAtStart;
 
     /// <summary>Seconds into the scene at which <see cref="OpenWindowAtStart"/> opens: after the bar has slid in.</summary>
@@ -84,15 +84,25 @@ public sealed class MainScene : Scene
         screen.StartSequence(ULocal.IsEnglish);
         if (OpenWindowAtStart is { } name)
         {
-            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamedWindow(screen.Shell, name), screen);
+            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, name), screen);
         }
     }
 
     /// <summary>Where the body's pause lives is this scene's business alone; the shell only switches it.</summary>
     private static IPauseSwitch PauseSwitch() => new DelegatePauseSwitch(() => LIPlayer.Pause, on => LIPlayer.Pause = on);
 
-    private static void OpenNamedWindow(LIUI shell, string name)
+    /// <summary>Opens a window by its name, or the information panel of a monitor by its key ("HR").</summary>
+    private static void OpenNamed(MonitorScreen screen, string name)
     {
+        LIUI shell = screen.Shell;
+        foreach (LIPanelUnit unit in screen.VitalUnits)
+        {
+            if (unit.InfoKey == name)
+            {
+                unit.OpenPanel();
+                return;
+            }
+        }
         for (int k = 0; k < shell.Windows.Count; k++)
         {
             if (shell.Windows[k].Name == name)
