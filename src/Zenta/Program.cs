@@ -1,6 +1,8 @@
 using Zenta.Engine.Core;
 using Zenta.Engine.Platform;
 using Zenta.Engine.Scenes;
+using Zenta.Engine.Scripting;
+using Zenta.Headless;
 using Zenta.Model.Core;
 using Zenta.Settings;
 using Zenta.Shell;
@@ -9,39 +11,71 @@ namespace Zenta;
 
 public static class Program
 {
+    const int BadInput = 2;
+
+    // A random run ends with three seconds of quiet frames, so whatever it left opening or closing can finish.
+    const int FuzzSettleFrames = 3 * LILoading.TargetFrameRate;
+
     public static int Main(string[] args)
     {
-        if (args is ["--bench-ui"]) return Demo.UiBenchmark.Run(Console.Out);
+        if (args is ["--bench-ui"]) return NeedsDisplay() ?? Demo.UiBenchmark.Run(Console.Out);
         if (args is ["simulate", .. var simulateArgs]) return Headless.SimulateCommand.Run(simulateArgs, Console.Out, Console.Error);
         if (args is ["soak", .. var soakArgs]) return Headless.SoakCommand.Run(soakArgs, Console.Out, Console.Error);
         var options = LaunchOptions.Parse(args, out var error);
         if (options == null)
         {
             Console.Error.WriteLine($"zenta: {error}");
-            return 2;
+            return BadInput;
         }
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        return RunWindow(options);
+        // Everything the window run needs is checked before the window opens, so bad input stops at once.
+        InputScript? script;
+        try
+        {
+            CheckOutputFolders(options);
+            script = options.InputPath != null ? InputScriptParser.Load(options.InputPath) : null;
+        }
+        catch (Exception e) when (e is UsageError or ScriptError)
+        {
+            Console.Error.WriteLine($"zenta: {e.Message}");
+            return BadInput;
+        }
+        return NeedsDisplay() ?? RunWindow(options, script);
     }
 
-    static int RunWindow(LaunchOptions options)
+    /// <summary>Exit code 2 with what is missing when no window can open; null when one can.</summary>
+    static int? NeedsDisplay()
+    {
+        if (DisplayProbe.Problem() is not { } problem) return null;
+        Console.Error.WriteLine($"zenta: {problem}; the window needs one (zenta simulate runs without a display)");
+        return BadInput;
+    }
+
+    static void CheckOutputFolders(LaunchOptions options)
+    {
+        if (options.ScreenshotPath != null) AtomicFile.WritableFolder(options.ScreenshotPath);
+        if (options.RecordPath != null) AtomicFile.WritableFolder(options.RecordPath);
+    }
+
+    static int RunWindow(LaunchOptions options, InputScript? script)
     {
         Log.OpenFile();
         if (options.PreferencesPath != null) LISetting.Store = new Preferences(options.PreferencesPath);
         LILoading.BuildDictionary = ULocal.Init;
         var scenes = CreateScenes();
         scenes.Load(SceneIndex.Loading);
-        if (options.Scene is { } scene) scenes.Register(SceneIndex.Loading, () => new LoadingScene(scene));
+        // Scene 0 is the normal start: the loading scene then goes on to its next scene as usual.
+        if (options.Scene is { } scene && scene != SceneIndex.Loading) scenes.Register(SceneIndex.Loading, () => new LoadingScene(scene));
         if (options.Demo)
         {
             if (!scenes.IsRegistered(SceneIndex.Demo))
             {
                 Console.Error.WriteLine("zenta: this build has no demonstration scene");
-                return 2;
+                return BadInput;
             }
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
@@ -49,17 +83,37 @@ public static class Program
         MainScene.StartBrainDead = options.BrainDead;
         // Shell: a window opened at start, for timing frames over the blur.
         MainScene.OpenWindowAtStart = options.OpenWindow;
+        MainScene.ShowBloodDebugger = options.DebugBlood;
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
+        var scripted = script != null || options.FuzzEvents != null;
         var window = new GameWindow(new WindowOptions
         {
             FrameLimit = options.ScreenshotPath != null ? options.Frames : options.BenchFrames,
             ScreenshotPath = options.ScreenshotPath,
+            FixedStep = scripted,
+            Unpaced = options.Fast,
         }, scenes);
+        if (scripted) ModelRandom.Seed(options.Seed);
+        var run = script != null ? ScriptedRun.Script(window, script)
+            : options.FuzzEvents is { } events ? ScriptedRun.Fuzz(window, new InputFuzzer(events, new Random(options.Seed), FuzzSettleFrames))
+            : null;
+        var recording = options.RecordPath != null ? new InputRecording(window) : null;
         var code = window.Run();
         if (frameTimes != null) Console.WriteLine(frameTimes.Describe());
+        if (run != null && code == 0) code = run.Report(options.InputPath ?? $"fuzz (seed {options.Seed})", Console.Out, Console.Error);
+        if (recording != null) WriteRecording(recording.Recorder, options.RecordPath!);
         Log.CloseFile();
         return code;
+    }
+
+    static void WriteRecording(InputRecorder recorder, string path)
+    {
+        var script = recorder.Finish($"recorded by zenta --record on {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC; 50 frames a second");
+        using var file = new AtomicFile(path);
+        File.WriteAllText(file.TemporaryPath, script.ToJson());
+        file.Commit();
+        Console.Error.WriteLine($"zenta: recorded {script.Events.Count} events to {path}");
     }
 
     internal static SceneManager CreateScenes()

@@ -7,7 +7,8 @@ namespace Zenta.Engine.Platform;
 
 /// <summary>
 /// The native window and its frame loop. Each frame: advance the frame clock, apply a pending scene
-/// load, run due delayed calls, update the scene, then draw it onto the letterboxed canvas.
+/// load, run due delayed calls, <see cref="BeforeUpdate"/>, update the scene, then draw it onto the
+/// letterboxed canvas. The window's close button and Ctrl+Q end the run; Escape does not (screens use it).
 /// </summary>
 public sealed class GameWindow
 {
@@ -15,6 +16,8 @@ public sealed class GameWindow
 
     readonly WindowOptions options;
     int appliedFrameRate = -1;
+    int? stopCode;
+    string? requestedScreenshot;
 
     public GameWindow(WindowOptions options, SceneManager scenes)
     {
@@ -24,20 +27,42 @@ public sealed class GameWindow
 
     public SceneManager Scenes { get; }
 
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Raised each frame once the scene for it is loaded, before the scene updates: where scripted
+    /// input sets the frame's keys and pointer.</summary>
+    public event Action? BeforeUpdate;
+
     /// <summary>Raised after the scene has drawn, still inside the frame (overlays, debug text).</summary>
     public event Action? AfterDraw;
 
-    /// <summary>Opens the window, runs frames until it is closed or the frame limit is reached; returns the exit code.</summary>
+    /// <summary>When set, an exception thrown by a frame's update or drawing is handed to it and the run goes on;
+    /// unset, it ends the program as any unhandled exception does.</summary>
+    public Action<Exception>? FrameFault { get; set; }
+
+    /// <summary>Raised when the person closes the window or presses Ctrl+Q, before the run ends.</summary>
+    public event Action? Closing;
+
+    /// <summary>Ends the run before the next frame; <see cref="Run"/> returns <paramref name="exitCode"/>.</summary>
+    public void Stop(int exitCode) => stopCode ??= exitCode;
+
+    /// <summary>Writes the frame being run to a PNG once it is drawn.</summary>
+    public void RequestScreenshot(string path) => requestedScreenshot = path;
+
+    /// <summary>Opens the window, runs frames until it is closed, stopped or the frame limit is reached; returns the exit code.</summary>
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.Unpaced ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             Core.Log.Write("window: cannot open a window (is a display available?)");
             return 1;
         }
+        // Escape belongs to the screens (it closes the open window); quitting is the close button or Ctrl+Q.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(231, 500);
         // Escape closes a window of the game; the window itself closes only from the title bar.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -55,27 +80,64 @@ public sealed class GameWindow
 
     int Loop()
     {
-        var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (stopCode == null)
         {
+            if (Raylib.WindowShouldClose() || QuitPressed())
+            {
+                Closing?.Invoke();
+                return stopCode ?? 0;
+            }
             ApplyFrameRate();
-            var delta = frames == 0 ? 0f : Raylib.GetFrameTime();
-            FrameTime.Advance(delta);
+            FrameTime.Advance(FrameDelta());
             Scenes.ApplyPendingLoad();
             Services.Delayed.Advance(FrameTime.Delta);
-            Scenes.Current?.Update(FrameTime.Delta);
-            frames++;
-            var last = options.FrameLimit is { } limit && frames >= limit;
-            DrawFrame(last ? options.ScreenshotPath : null);
+            BeforeUpdate?.Invoke();
+            if (stopCode != null) break;
+            Guarded(() => Scenes.Current?.Update(FrameTime.Delta));
+            Frames++;
+            var last = options.FrameLimit is { } limit && Frames >= limit;
+            var screenshot = last ? options.ScreenshotPath : requestedScreenshot;
+            requestedScreenshot = null;
+            DrawFrame(screenshot);
             if (last) break;
         }
-        return 0;
+        return stopCode ?? 0;
+    }
+
+    static bool QuitPressed()
+    {
+        var keys = Services.Keyboard;
+        return keys.IsPressed(KeyboardKey.Q) && (keys.IsDown(KeyboardKey.LeftControl) || keys.IsDown(KeyboardKey.RightControl));
+    }
+
+    float FrameDelta()
+    {
+        if (Frames == 0) return 0f;
+        return options.FixedStep ? 1f / Math.Max(1, Services.TargetFrameRate) : Raylib.GetFrameTime();
+    }
+
+    void Guarded(Action work)
+    {
+        if (FrameFault == null)
+        {
+            work();
+            return;
+        }
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            FrameFault(e);
+        }
     }
 
     void ApplyFrameRate()
     {
-        if (Services.TargetFrameRate == appliedFrameRate) return;
-        appliedFrameRate = Services.TargetFrameRate;
+        var rate = options.Unpaced ? 0 : Services.TargetFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
         Raylib.SetTargetFPS(appliedFrameRate);
     }
 
@@ -85,20 +147,26 @@ public sealed class GameWindow
         var height = Raylib.GetScreenHeight();
         Canvas.Fit(width, height);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(LetterboxColor);
-        var origin = Canvas.Offset;
-        var size = new Vector2(Canvas.Width, Canvas.Height) * Canvas.Scale;
-        Raylib.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y),
-            (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-        var camera = new Camera2D(origin, Vector2.Zero, 0f, Canvas.Scale);
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Scenes.Current?.Background ?? LetterboxColor);
-        Scenes.Current?.Draw();
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
-        AfterDraw?.Invoke();
-        if (screenshotPath != null) WriteScreenshot(screenshotPath);
-        Raylib.EndDrawing();
+        try
+        {
+            Raylib.ClearBackground(LetterboxColor);
+            var origin = Canvas.Offset;
+            var size = new Vector2(Canvas.Width, Canvas.Height) * Canvas.Scale;
+            Raylib.BeginScissorMode((int)MathF.Round(origin.X), (int)MathF.Round(origin.Y),
+                (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+            var camera = new Camera2D(origin, Vector2.Zero, 0f, Canvas.Scale);
+            Raylib.BeginMode2D(camera);
+            Raylib.DrawRectangle(0, 0, (int)Canvas.Width, (int)Canvas.Height, Scenes.Current?.Background ?? LetterboxColor);
+            Guarded(() => Scenes.Current?.Draw());
+            Raylib.EndMode2D();
+            Raylib.EndScissorMode();
+            AfterDraw?.Invoke();
+            if (screenshotPath != null) WriteScreenshot(screenshotPath);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
     }
 
     static void WriteScreenshot(string path)
@@ -108,8 +176,7 @@ public sealed class GameWindow
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            // The folder was checked before the window opened; a missing one is a fault, not something to make.
             if (!Raylib.ExportImage(image, path)) Core.Log.Write($"screenshot: cannot write {path}");
         }
         finally

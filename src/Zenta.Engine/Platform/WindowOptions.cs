@@ -17,4 +17,12 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
 
     public bool WithAudio { get; init; } = true;
+
+    /// <summary>Every frame lasts one frame period of the target rate rather than the time it took, so a
+    /// scripted run does the same on a slow machine as on a fast one.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Frames follow each other as fast as they are made (no frame-rate limit, no vertical sync);
+    /// only sound with <see cref="FixedStep"/>, which keeps what each frame does the same.</summary>
+    public bool Unpaced { get; init; }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Raylib_cs;
+using Zenta.Engine.Platform;
 
 namespace Zenta.Engine.UI;
 
@@ -14,4 +16,20 @@ public readonly record struct PointerSnapshot(
     float Wheel = 0f,
     bool PinchModifier = false,
     bool PressureModifier = false,
-    int PinchKeys = 0);
+    int PinchKeys = 0)
+{
+    /// <summary>A snapshot whose modifiers are read from <paramref name="keys"/>: Ctrl for the pinch, Shift for
+    /// full pressure, + and − to open or close the pinch. The mouse and a script share this reading.</summary>
+    public static PointerSnapshot WithKeys(Vector2 position, bool buttonDown, float wheel, IKeyboard keys)
+    {
+        int pinchKeys = (keys.IsDown(KeyboardKey.Equal) || keys.IsDown(KeyboardKey.KpAdd) ? 1 : 0)
+            - (keys.IsDown(KeyboardKey.Minus) || keys.IsDown(KeyboardKey.KpSubtract) ? 1 : 0);
+        return new PointerSnapshot(
+            position,
+            buttonDown,
+            wheel,
+            keys.IsDown(KeyboardKey.LeftControl) || keys.IsDown(KeyboardKey.RightControl),
+            keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift),
+            pinchKeys);
+    }
+}

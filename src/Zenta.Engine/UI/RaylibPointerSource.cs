@@ -8,17 +8,9 @@ namespace Zenta.Engine.UI;
 /// <paramref name="windowToCanvas"/> maps window pixels to canvas units (the letterbox).</summary>
 public sealed class RaylibPointerSource(Func<Vector2, Vector2> windowToCanvas) : IPointerSource
 {
-    public PointerSnapshot Read()
-    {
-        IKeyboard keys = Services.Keyboard;
-        int pinchKeys = (keys.IsDown(KeyboardKey.Equal) || keys.IsDown(KeyboardKey.KpAdd) ? 1 : 0)
-            - (keys.IsDown(KeyboardKey.Minus) || keys.IsDown(KeyboardKey.KpSubtract) ? 1 : 0);
-        return new PointerSnapshot(
-            windowToCanvas(Raylib.GetMousePosition()),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMouseWheelMove(),
-            keys.IsDown(KeyboardKey.LeftControl) || keys.IsDown(KeyboardKey.RightControl),
-            keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift),
-            pinchKeys);
-    }
+    public PointerSnapshot Read() => PointerSnapshot.WithKeys(
+        windowToCanvas(Raylib.GetMousePosition()),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.GetMouseWheelMove(),
+        Services.Keyboard);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zenta.Headless;
 
 namespace Zenta.Shell;
 
@@ -35,25 +36,60 @@ public sealed record LaunchOptions
     /// <summary>A main-screen window to open once the intro is over ("Bloodwork", "Setting", …).</summary>
     public string? OpenWindow { get; init; }
 
+    // Scripted input, recording and input fuzz.
+    /// <summary>An input script to play into the window.</summary>
+    public string? InputPath { get; init; }
+
+    /// <summary>Where to write what the person did, as an input script.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Random events to send; null for no fuzz run.</summary>
+    public int? FuzzEvents { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Scripted frames follow each other as fast as they are made.</summary>
+    public bool Fast { get; init; }
+
+    /// <summary>The blood-content debugger is shown over the main screen.</summary>
+    public bool DebugBlood { get; init; }
+
+    /// <summary>The window's own options, for suggestions when one is misspelt.</summary>
+    public static readonly string[] OptionNames =
+    [
+        "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
+        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood",
+    ];
+
+    /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
+    public static readonly string[] Commands = ["simulate", "soak"];
+
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
 
-        Usage:
-          zenta                               start the game
-          zenta --screenshot FILE [--frames N] [--scene K]
-                                              run N frames (default 120) of scene K (0 loading, 1 profile,
-                                              2 main; default: the normal start), write a PNG of the window
-                                              to FILE and exit
-          zenta --bench-frames N [--scene K]  run N frames (50 a second), then print the frame-time median
-                                              and worst and exit
-          zenta --demo                        show the engine's demonstration scene
-          zenta --help                        show this text
+        Commands:
+          zenta [OPTIONS]                     open the game's window (options below)
+          zenta simulate [OPTIONS]            run a patient without a window, write vitals to CSV and a plot
+                                              (zenta simulate --help)
+          zenta soak [OPTIONS]                long seeded runs that look for numbers going bad (zenta soak --help)
 
-        Options:
+        Window options:
+          --screenshot FILE [--frames N]      run N frames (default 120), write a PNG of the window to FILE, exit
+          --scene K                           start in scene K (0 loading: the normal start, 1 profile, 2 main)
+          --bench-frames N                    run N frames (50 a second), print the frame-time median and worst
+          --input FILE                        play the input script FILE (JSON) into the window, exit when it ends
+                                              (0; 1 when a check fails; 2 for a bad file)
+          --record FILE                       write what you do in the window to FILE as an input script
+          --fuzz N [--seed S]                 send N seeded random taps, drags, wheel turns and keys, then report
+                                              exceptions and anything stuck (exit 1 on any); S defaults to 1
+          --fast                              with --input or --fuzz: frames as fast as they are made
           --preferences FILE                  read and write preferences in FILE instead of the user's
                                               config directory (also: environment variable ZENTA_PREFERENCES)
           --rhythm vf                         start the main scene's patient in ventricular fibrillation
           --brain-dead                        start the main scene's patient brain dead (the death screen)
+          --debug-blood                       show the blood-content debugger over the main screen
+          --demo                              show the engine's demonstration scene
+          --help                              show this text
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -108,12 +144,57 @@ public sealed record LaunchOptions
                     if (!TryInteger(args, ref i, 0, 2, out var scene, out error)) return null;
                     options = options with { Scene = scene };
                     break;
+                case "--input":
+                    if (!TryValue(args, ref i, out var input, out error)) return null;
+                    options = options with { InputPath = input };
+                    break;
+                case "--record":
+                    if (!TryValue(args, ref i, out var record, out error)) return null;
+                    options = options with { RecordPath = record };
+                    break;
+                case "--fuzz":
+                    if (!TryInteger(args, ref i, 1, 10_000_000, out var fuzz, out error)) return null;
+                    options = options with { FuzzEvents = fuzz };
+                    break;
+                case "--seed":
+                    if (!TryInteger(args, ref i, 0, int.MaxValue, out var seed, out error)) return null;
+                    options = options with { Seed = seed };
+                    break;
+                case "--fast":
+                    options = options with { Fast = true };
+                    break;
+                case "--debug-blood":
+                    options = options with { DebugBlood = true };
+                    break;
                 default:
-                    error = $"unknown option \"{arg}\" (see zenta --help)";
+                    error = UnknownArgument(arg, i);
                     return null;
             }
         }
-        return options;
+        error = Conflict(options, args);
+        return error == null ? options : null;
+    }
+
+    /// <summary>A misspelt command or option, with the closest valid ones.</summary>
+    static string UnknownArgument(string arg, int index)
+    {
+        if (index == 0 && !arg.StartsWith('-'))
+            return $"{NameSuggestions.Unknown("command", arg, Commands)} (see zenta --help)";
+        return $"{NameSuggestions.Unknown("option", arg, OptionNames)} (see zenta --help)";
+    }
+
+    /// <summary>Options that cannot go together: a run is driven by one thing and ends one way.</summary>
+    static string? Conflict(LaunchOptions options, IReadOnlyList<string> args)
+    {
+        var drivers = new[] { ("--input", options.InputPath != null), ("--record", options.RecordPath != null), ("--fuzz", options.FuzzEvents != null) }
+            .Where(d => d.Item2).Select(d => d.Item1).ToList();
+        if (drivers.Count > 1) return $"{drivers[0]} and {drivers[1]} cannot go together";
+        var scripted = options.InputPath != null || options.FuzzEvents != null;
+        if (drivers.Count > 0 && options.ScreenshotPath != null) return $"{drivers[0]} runs until it ends; --screenshot cannot go with it (an input script takes screenshots itself)";
+        if (drivers.Count > 0 && options.BenchFrames != null) return $"{drivers[0]} cannot go with --bench-frames";
+        if (options.Fast && !scripted) return "--fast goes with --input or --fuzz";
+        if (args.Contains("--seed") && options.FuzzEvents == null && options.InputPath == null) return "--seed goes with --fuzz or --input";
+        return null;
     }
 
     static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string? error)
