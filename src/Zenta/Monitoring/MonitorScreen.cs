@@ -136,6 +136,7 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
         Vital.WarningSound = sounds.Alarm;
         Vital.FlatlineSound = sounds.Flatline;
         Diagnosis.AU_GoodCondition = sounds.GoodCondition;
+        Shell.Info.Sound = sounds.Bop;
     }
 
     protected override void Update(float delta)

@@ -25,6 +25,9 @@ public sealed class LIInfo : UINode
     public const float RangeSize = 38f;
     public const float DescriptionSize = 40f;
 
+    /// <summary>Chinese characters fill their em box, so they read smaller than Latin text of one size.</summary>
+    public const float ChineseScale = 1.1f;
+
     /// <summary>The lowest and highest a card may reach on the canvas.</summary>
     public const float TopMargin = 40f;
     public const float BottomMargin = 2400f;
@@ -43,9 +46,10 @@ public sealed class LIInfo : UINode
         Mover = Add(new Panel("InfoCard") { LocalPosition = new Vector2(CardX, 0f), Size = new Vector2(CardWidth, 400f), CornerRadius = 36f });
         Back = Mover;
         InfoTag = Mover.Add(new InfoTagIcon("InfoTag") { LocalPosition = new Vector2(Padding, 44f), Size = new Vector2(56f, 56f) });
+        float scale = ULocal.IsEnglish ? 1f : ChineseScale;
         Title = Mover.Add(new Label(font, "", TitleSize, "InfoTitle") { Wrap = false, VerticalAlign = TextAlign.Center });
-        Range = Mover.Add(new Label(font, "", RangeSize, "InfoRange") { Wrap = false, VerticalAlign = TextAlign.Center });
-        Des = Mover.Add(new Label(font, "", DescriptionSize, "InfoDescription"));
+        Range = Mover.Add(new Label(font, "", RangeSize * scale, "InfoRange") { Wrap = false, VerticalAlign = TextAlign.Center });
+        Des = Mover.Add(new Label(font, "", DescriptionSize * scale, "InfoDescription"));
         Learn = Mover.Add(new Button("InfoLearnMore") { Size = new Vector2(330f, ButtonHeight), CornerRadius = 48f });
         learnLabel = Learn.Add(new Label(font, ULocal.GetLocal("Learn More"), 38f) { FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false, TakesTaps = false });
         Track = Mover.Add(new Button("InfoTrack") { Size = new Vector2(260f, ButtonHeight), CornerRadius = 48f, Active = false });
@@ -89,6 +93,9 @@ public sealed class LIInfo : UINode
     /// <summary>The substance the tracking control would track.</summary>
     public LMBase? toTrack { get; private set; }
 
+    /// <summary>Played as the panel fills; may be absent.</summary>
+    public AudioClip? Sound { get; set; }
+
     /// <summary>The close key or a tap beside the card.</summary>
     public event Action? CloseRequested;
 
@@ -98,6 +105,7 @@ public sealed class LIInfo : UINode
     /// <summary>Fills the card for a unit that the shell has already moved into <see cref="InfoPanel"/>.</summary>
     public void Set(LIPanelUnit unit)
     {
+        Sound?.Play();
         string name = unit.InfoKey;
         bool plainUnit = unit is not LIButton && unit is not Monitoring.LICondition;
         InfoTag.Active = plainUnit;

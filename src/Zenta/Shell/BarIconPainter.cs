@@ -85,12 +85,12 @@ public static class BarIconPainter
     /// <summary>A scalpel: a handle and a curved blade.</summary>
     private static void Scalpel(Pen pen, Color ink, Color accent, Color hole)
     {
-        pen.Line(16, 86, 52, 50, 12, ink);          // handle
-        pen.Line(52, 50, 58, 44, 6, ink);           // neck
-        // The blade: a belly and a point.
-        Raylib.DrawTriangle(pen.P(58, 44), pen.P(88, 10), pen.P(72, 50), accent);
-        Raylib.DrawTriangle(pen.P(58, 44), pen.P(72, 50), pen.P(60, 52), accent);
-        pen.Line(24, 78, 44, 58, 3, hole);
+        pen.Line(14, 88, 50, 52, 16, ink);          // handle
+        pen.Line(50, 52, 56, 46, 8, ink);           // neck
+        // The blade: a belly and a point (counter-clockwise, as the triangles are filled).
+        Raylib.DrawTriangle(pen.P(54, 40), pen.P(74, 56), pen.P(92, 8), accent);
+        Raylib.DrawTriangle(pen.P(54, 40), pen.P(56, 52), pen.P(74, 56), accent);
+        pen.Line(22, 80, 42, 60, 4, hole);
     }
 
     /// <summary>A gear of eight teeth with a hole.</summary>

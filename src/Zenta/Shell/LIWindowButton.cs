@@ -20,7 +20,8 @@ public sealed class LIWindowButton : Button
         Accent = accent;
         Color = new Color(34, 40, 52, 255);
         PressedDarkening = 0.7f;
-        Caption = Add(new Label(font, caption, 30f, name + "Caption")
+        // Chinese captions are short and their characters read small, so they get a larger size.
+        Caption = Add(new Label(font, caption, Model.Core.ULocal.IsEnglish ? 30f : 34f, name + "Caption")
         {
             Align = TextAlign.Center,
             VerticalAlign = TextAlign.Center,
