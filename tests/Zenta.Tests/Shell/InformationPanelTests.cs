@@ -194,6 +194,34 @@ public sealed class InformationPanelTests(GlHost host)
     }
 
     [Fact]
+    public void A_library_row_with_a_substance_offers_tracking_which_closes_the_panel_and_the_library()
+    {
+        host.Run(() =>
+        {
+            using var s = new ShellScreen();
+            var (unit, _) = RowIn(s.Shell.MedicineLibrary, "HR");
+            var drug = new LMChemical { Name = "Glucose" };
+            unit.Drug = drug;
+            LMBase? tracked = null;
+            s.Shell.TrackingStarted += d => tracked = d;
+            s.Shell.Open(s.Shell.MedicineLibrary, s.Shell.InjectButton);
+            s.Run(0.5f);
+            s.Tap(unit.PanelButton!);
+            s.Run(0.3f);
+            Assert.True(s.Shell.Info.Track.Active);
+
+            s.Tap(s.Shell.Info.Track);
+            Assert.Same(drug, tracked);
+            s.Run(0.6f);
+            Assert.False(s.Shell.InfoOpened);
+            Assert.Null(s.Shell.OpenedWindow);
+            Assert.False(s.Shell.MedicineLibrary.Active);
+            Assert.False(s.Paused);
+            Assert.Null(s.Shell.Stuck());
+        });
+    }
+
+    [Fact]
     public void A_condition_entry_pauses_the_body_while_its_panel_is_open_and_goes_back_into_the_list()
     {
         host.Run(() =>
