@@ -42,6 +42,7 @@ public sealed class LIUI
     private readonly List<UINode> alsoHidden = new();
     private NodePlace infoLastPlace;
     private Vector2 infoLastPosition;
+    private readonly Panel backdrop;
     private bool userPaused;
     private bool restarting;
 
@@ -56,7 +57,7 @@ public sealed class LIUI
         VitalMover = vitalMover;
         DiagnosisMover = diagnosisMover;
         Tilt = AddAt(canvas, new LIUIMover("TiltBackground"), 0);
-        Tilt.Add(new Panel("Backdrop") { LocalPosition = new Vector2(-60f, -60f), Size = canvas.Size + new Vector2(120f, 120f), Color = Background.NormalColor, HitTarget = false });
+        backdrop = Tilt.Add(new Panel("Backdrop") { LocalPosition = new Vector2(-60f, -60f), Size = canvas.Size + new Vector2(120f, 120f), Color = Background.NormalColor, HitTarget = false });
         Blur = AddAt(canvas, new BlurLayer("Blur") { Active = false, Color = new Color(6, 8, 12, 90) }, 1);
         PanelMover = AddAt(canvas, new UINode("PanelMover") { Size = new Vector2(canvas.Size.X, 1060f), LocalPosition = new Vector2(0f, TopGroupHiddenY), Active = false }, vitalMover.SiblingIndex + 1);
         OperationMover = canvas.Add(new UINode("OperationMover") { Size = canvas.Size });
@@ -175,6 +176,7 @@ public sealed class LIUI
         PausedBadge.Active = pause.Paused;
         Player.Tick(windowWidth, windowHeight);
         Tilt.Follow(Player.TiltOffset);
+        backdrop.Color = Background.Current;
     }
 
     /// <summary>The P key: a pause of the person's own, which the next close of a window ends as any pause.</summary>
