@@ -32,7 +32,7 @@ public sealed class ShellInputWindowTests : IClassFixture<DisplayFixture>, IDisp
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>Plays a script into the main scene in a language; the script's own checks fail the run.</summary>
-    string Play(string name, int language, IEnumerable<object> events)
+    string Play(string name, int language, IEnumerable<object> events, params string[] extra)
     {
         Skip.If(display.Display == null, display.SkipReason);
         string script = Path.Combine(folder, name + ".json");
@@ -40,7 +40,7 @@ public sealed class ShellInputWindowTests : IClassFixture<DisplayFixture>, IDisp
         string preferences = Path.Combine(folder, name + "-prefs.json");
         File.WriteAllText(preferences, $$"""{"Loaded":1,"Language":{{language}},"Sound":0,"Alarm":1}""");
         var result = GameProcess.Run(typeof(Program).Assembly.Location,
-            ["--input", script, "--scene", "2", "--fast", "--preferences", preferences],
+            ["--input", script, "--scene", "2", "--fast", "--preferences", preferences, .. extra],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["ZENTA_STATE_DIR"] = folder });
         Assert.True(result.ExitCode == 0, result.Output + result.Errors);
         return result.Errors;
@@ -82,6 +82,15 @@ public sealed class ShellInputWindowTests : IClassFixture<DisplayFixture>, IDisp
         Assert.NotEqual(HeartRateTile, library.At((int)(60 * Scale), (int)(320 * Scale)));
         Assert.True(library.InkShare((int)(60 * Scale), (int)(200 * Scale), (int)(300 * Scale), (int)(90 * Scale), library.At((int)(60 * Scale), (int)(600 * Scale))) > 0.01,
             "no title in the window's title row");
+    }
+
+    [SkippableFact]
+    public void Restarting_from_the_death_screen_fades_the_main_screen_out_and_ends_in_the_profile_scene()
+    {
+        // The restart takes 3 s before the glow and 8 s of it: 620 frames are 12.4 s.
+        string log = Play("restart", 0, [Wait(200), new { tap = "Call" }, Wait(10), new { tap = "Restart" }, Wait(540), new { shown = "Cover" }, Wait(80)], "--brain-dead");
+        Assert.Contains("scene 1 loaded", log);
+        Assert.True(log.IndexOf("scene 1 loaded", StringComparison.Ordinal) > log.IndexOf("scene 2 loaded", StringComparison.Ordinal));
     }
 
     [SkippableTheory]
