@@ -93,6 +93,8 @@ public static class Program
         }
         MainScene.StartRhythm = options.Rhythm;
         MainScene.StartBrainDead = options.BrainDead;
+        // Shell: a window opened at start, for timing frames over the blur.
+        MainScene.OpenWindowAtStart = options.OpenWindow;
         MainScene.ShowBloodDebugger = options.DebugBlood;
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;

@@ -69,6 +69,8 @@ public sealed class GameWindow
         // Escape belongs to the screens (it closes the open window); quitting is the close button or Ctrl+Q.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(231, 500);
+        // Escape closes a window of the game; the window itself closes only from the title bar.
+        Raylib.SetExitKey(KeyboardKey.Null);
         if (options.WithAudio) AudioDevice.Open();
         try
         {

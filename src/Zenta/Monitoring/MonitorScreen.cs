@@ -19,20 +19,16 @@ namespace Zenta.Monitoring;
 /// indicator dots, the diagnosis strip, the death screen and the start sequence's cover and title.
 /// Each frame it runs the monitors and copies what they show onto its labels.
 /// </summary>
-public sealed class MonitorScreen : UIRoot
+public sealed class MonitorScreen : UIRoot, IDrivenScreen
 {
-    private readonly FontSet fonts;
     private readonly UIFont font;
     private readonly List<(MonitorText Source, Label Label)> bindings = new();
     private readonly List<Label> dotLabels = new();
     private MonitorSounds? sounds;
-    private Label? infoText;
-    private bool restarting;
 
-    public MonitorScreen(FontSet fonts, IVitalSigns vitals, IReadOnlyList<LMOrgan> organs, IDiagnosisState diagnosis)
+    public MonitorScreen(FontSet fonts, IVitalSigns vitals, IReadOnlyList<LMOrgan> organs, IDiagnosisState diagnosis, IPauseSwitch pause)
         : base(name: "MonitorScreen")
     {
-        this.fonts = fonts;
         font = ScreenTexts.FontFor(fonts);
         Background = MonitorColors.Screen;
         Renderer = new UIGraphRenderer(Canvas);
@@ -67,18 +63,33 @@ public sealed class MonitorScreen : UIRoot
         EEG = new LIEEG(vitals, AddGraph("EEG", 820, 150, MonitorColors.Brainwave, out Button eegButton), MonitorColors.Brainwave) { PanelButton = eegButton };
         EEG.diagram.yLimits = new Vector2(-1f, 1f);
         BuildAutonomicBar();
+        ECG.Color = MonitorColors.Trace;
+        EEG.Color = MonitorColors.Brainwave;
+        NED.Color = MonitorColors.Autonomic;
         BuildIndicators();
         DiagnosisMover = Canvas.Add(new VerticalLayout("DiagnosisMover") { LocalPosition = new Vector2(40, 1160), Size = new Vector2(520, 900), Spacing = 12 });
         Diagnosis = new LIDiagnosis(diagnosis, DiagnosisMover, Tweens, MakeConditionTag);
         BuildDeathScreen();
-        BuildInformationPlaceholder();
-        foreach (LIPanelUnit unit in new LIPanelUnit[] { HR, BP, RR, SaO2, Thermometer, NED, ECG, EEG })
+        foreach (LIPanelUnit unit in VitalUnits)
         {
             unit.Setup();
         }
+        Shell = new LIUI(Canvas, Tweens, Bloom, pause, fonts, VitalMover, DiagnosisMover);
+        Shell.HideWithInterface(Canvas.FindChild<UINode>("Indicators")!);
+        Shell.HideWithInterface(TimeOfDeath!);
+        Shell.RestartFinished += () => RestartRequested?.Invoke();
         Cover = Canvas.Add(new CoverFade());
-        Title = BuildTitle();
+        Shell.Masker = Cover;
+        Death.HidePanels = () => Shell.Close();
+        Death.ClosePanel = () => Shell.Close();
+        Death.Restarted = () => Shell.HideAll(restart: true);
     }
+
+    /// <summary>The frame of the screen: the bar, the windows, the information panel, the pause.</summary>
+    public LIUI Shell { get; }
+
+    /// <summary>The monitors a tap can explain, in the vitals group's order.</summary>
+    public IReadOnlyList<LIPanelUnit> VitalUnits => [HR, BP, RR, SaO2, Thermometer, NED, ECG, EEG];
 
     public UIGraphRenderer Renderer { get; }
 
@@ -98,10 +109,8 @@ public sealed class MonitorScreen : UIRoot
     public UINode VitalMover { get; }
     public UINode DiagnosisMover { get; }
     public CoverFade Cover { get; }
-    public UINode? Title { get; private set; }
     public Button? CallButton { get; private set; }
     public Label? TimeOfDeath { get; private set; }
-    public Panel? InfoPanel { get; private set; }
 
     /// <summary>Runs before the monitors each frame: the actions, the body's step, the meters and the diagnosis.</summary>
     public Action? BeforeMonitors;
@@ -115,26 +124,17 @@ public sealed class MonitorScreen : UIRoot
     /// <summary>Asked to leave for the profile scene.</summary>
     public Action? RestartRequested;
 
-    /// <summary>The controls over the screen's patient (its pause); none on a screen without one.</summary>
-    public LIPlayer? Player;
-
     /// <summary>The intro: the cover fades, the vitals slide in, the title comes and goes; alarms wait 15 s.</summary>
     public void StartSequence(bool english)
     {
-        Cover.Opacity = 1f;
-        Cover.FadeTo(Tweens, 0f, 2f);
-        // The scene starts glowing and settles; then the effect is switched off.
-        Bloom.Enabled = true;
-        Bloom.Threshold = 0f;
-        Tweens.Value(Bloom, 0f, 1f, 4f, t => Bloom.Threshold = t).SetEase(Ease.Linear).OnComplete(() => Bloom.Enabled = false);
-        Tweens.MoveY(VitalMover, 0f, 0.2f).SetEase(Ease.OutQuad).SetDelay(3f);
+        Shell.RunIntro(english);
         Services.Delayed.Schedule(LIVital.QuietStart, Vital.StartWarner, this);
-        RunTitle(english);
         sounds = new MonitorSounds();
         HR.AU_Pulse = sounds.Beep;
         Vital.WarningSound = sounds.Alarm;
         Vital.FlatlineSound = sounds.Flatline;
         Diagnosis.AU_GoodCondition = sounds.GoodCondition;
+        Shell.Info.Sound = sounds.Bop;
     }
 
     protected override void Update(float delta)
@@ -154,13 +154,39 @@ public sealed class MonitorScreen : UIRoot
         Diagnosis.Tick(delta);
         Death.Tick();
         SyncLabels();
-        AudioDevice.SetMasterVolume(LISetting.Sound ? 1f : 0f);
-        if (Services.Keyboard.IsPressed(KeyboardKey.P))
-        {
-            Player?.TogglePause();
-        }
+        Shell.Tick(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Background = Shell.Background.Current;
         base.Update(delta);
     }
+
+    /// <summary>The shell's targets, and every monitor and condition tag a tap can explain.</summary>
+    public void CollectTargets(List<UINode> into)
+    {
+        Shell.CollectTargets(into);
+        if (Shell.OpenedWindow is not null || Shell.InfoOpened)
+        {
+            return;
+        }
+        foreach (LIPanelUnit unit in VitalUnits)
+        {
+            if (unit.PanelButton is { } button && button.ActiveInHierarchy)
+            {
+                into.Add(button);
+            }
+        }
+        foreach (LICondition tag in Diagnosis.Tags)
+        {
+            if (!tag.Removing && tag.Tag.ActiveInHierarchy)
+            {
+                into.Add(tag.Tag);
+            }
+        }
+    }
+
+    public string? Stuck() => Shell.Stuck();
+
+    /// <summary>One frame as the scene runs it, for tests that step the screen on a frame clock.</summary>
+    internal void RunFrame(float delta) => Update(delta);
 
     protected override void Draw()
     {
@@ -172,7 +198,7 @@ public sealed class MonitorScreen : UIRoot
     {
         Services.Delayed.CancelAll(this);
         // The program-wide event would otherwise hold this screen, and with it the old patient, after a restart.
-        LIPanelUnit.InformationRequested -= ShowInformation;
+        Shell.Detach();
         Leaving?.Invoke();
         sounds?.Dispose();
         sounds = null;
@@ -224,6 +250,12 @@ public sealed class MonitorScreen : UIRoot
     {
         Button hr = Tile("HR", new Vector2(40, 60), new Vector2(505, 270), MonitorColors.HeartRate, "HR");
         HR.PanelButton = hr;
+        // The information card takes the colour of the tile it explains.
+        HR.Color = MonitorColors.HeartRate;
+        BP.Color = MonitorColors.Pressure;
+        RR.Color = MonitorColors.Breathing;
+        SaO2.Color = MonitorColors.Saturation;
+        Thermometer.Color = MonitorColors.Temperature;
         hr.Add(Bind(HR.BPM, Text("60", 150, new Vector2(22, 70), new Vector2(400, 180), Color.Black)));
         HR.Pulse.Color = Color.Blank;
         hr.Add(Bind(HR.Pulse, Text("●", 70, new Vector2(400, 140), new Vector2(80, 80), Color.Blank, TextAlign.Center)));
@@ -298,119 +330,5 @@ public sealed class MonitorScreen : UIRoot
         var restart = TimeOfDeath.Add(new Button("Restart") { LocalPosition = new Vector2(300, 140), Size = new Vector2(400, 110), Color = new Color(50, 58, 72, 255), CornerRadius = 24 });
         restart.Add(new Label(font, ULocal.GetLocal("Restart"), 48) { FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = Color.White, Wrap = false });
         restart.Tapped += _ => Death.Restart();
-        Death.HidePanels = CloseInformation;
-        Death.ClosePanel = CloseInformation;
-        Death.Restarted = HideAllForRestart;
-    }
-
-    /// <summary>The interface fades away, the cover closes and the glow comes back; then the profile scene.</summary>
-    public void HideAllForRestart()
-    {
-        if (restarting)
-        {
-            return;
-        }
-        restarting = true;
-        foreach (UINode group in new[] { VitalMover, DiagnosisMover, Canvas.FindChild<UINode>("Indicators")!, TimeOfDeath! })
-        {
-            Tweens.Fade(group, 0f, 3f);
-        }
-        Cover.Opacity = 0f;
-        Cover.Active = true;
-        Tweens.Fade(Cover, 1f, 5f).SetDelay(4f);
-        Bloom.Enabled = true;
-        Tweens.Value(Bloom, Bloom.Threshold, 0f, 8f, t => Bloom.Threshold = t).SetDelay(3f).OnComplete(() => RestartRequested?.Invoke());
-    }
-
-    /// <summary>Until the information panel exists, a tapped unit shows its name and description here.</summary>
-    private void BuildInformationPlaceholder()
-    {
-        InfoPanel = Canvas.Add(new Panel("Info") { LocalPosition = new Vector2(80, 1250), Size = new Vector2(965, 600), Color = new Color(28, 33, 44, 235), CornerRadius = 28, Active = false });
-        infoText = InfoPanel.Add(new Label(font, "", 44) { LocalPosition = new Vector2(40, 30), Size = new Vector2(885, 540), Color = MonitorColors.Text });
-        var close = new Button("CloseInfo") { FillParent = true, Color = Color.Blank };
-        InfoPanel.Add(close);
-        close.Tapped += _ => CloseInformation();
-        LIPanelUnit.ClearListeners();
-        LIPanelUnit.InformationRequested += ShowInformation;
-    }
-
-    private void ShowInformation(LIPanelUnit unit)
-    {
-        if (InfoPanel is null || infoText is null)
-        {
-            return;
-        }
-        string description = ULocal.GetLocal("i" + unit.InfoKey);
-        infoText.Text = ULocal.GetLocal(unit.InfoKey) + (description == "i" + unit.InfoKey ? "" : "\n\n" + description);
-        InfoPanel.Active = true;
-        if (unit is LICondition)
-        {
-            Player?.SetPause(true);
-        }
-    }
-
-    private void CloseInformation()
-    {
-        if (InfoPanel is { Active: true })
-        {
-            InfoPanel.Active = false;
-            Player?.SetPause(false);
-        }
-    }
-
-    private UINode BuildTitle()
-    {
-        var title = Canvas.Add(new HorizontalLayout("AppTitle") { Size = new Vector2(0, 200), Spacing = 6, StretchHeight = true });
-        float width = 0f;
-        foreach (string part in ScreenTexts.TitleParts)
-        {
-            var label = title.Add(new Label(fonts.English, part, 150) { Size = new Vector2(600, 200), Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = MonitorColors.Text, Opacity = 0f, Wrap = false });
-            label.Size = label.Size with { X = label.TextWidth + 12f };
-            width += label.Size.X + title.Spacing;
-        }
-        title.Size = title.Size with { X = width };
-        title.LocalPosition = new Vector2((Canvas.Size.X - width) / 2f, 1560);
-        return title;
-    }
-
-    private void RunTitle(bool english)
-    {
-        if (Title is null)
-        {
-            return;
-        }
-        UINode title = Title;
-        IReadOnlyList<UINode> parts = title.Children;
-        if (english)
-        {
-            float[] starts = [3.1f, 3.4f, 3.7f, 4.1f];
-            for (int k = 0; k < parts.Count; k++)
-            {
-                Tweens.Fade(parts[k], 1f, 1f).SetDelay(starts[k]);
-                Tween fadeOut = Tweens.Fade(parts[k], 0f, 2f).SetDelay(6f);
-                if (k == parts.Count - 1)
-                {
-                    fadeOut.OnComplete(DestroyTitle);
-                }
-            }
-            return;
-        }
-        var first = (Label)parts[0];
-        first.Text = ULocal.GetLocal("ZENTA");
-        first.Font = font;
-        first.Size = new Vector2(Canvas.Size.X, 200);
-        Title.LocalPosition = Title.LocalPosition with { X = 0f };
-        for (int k = 1; k < parts.Count; k++)
-        {
-            parts[k].Active = false;
-        }
-        Tweens.Fade(first, 1f, 1f).SetDelay(4.1f);
-        Tweens.Fade(first, 0f, 2f).SetDelay(7f).OnComplete(DestroyTitle);
-    }
-
-    private void DestroyTitle()
-    {
-        Title?.SetParent(null);
-        Title = null;
     }
 }

@@ -15,6 +15,10 @@ public static class ScreenTexts
     [
         "HR", "BP", "RR", "SaO2", "Thermometer", "ECG", "EEG", "NED", "Call Death", "Time of Death", "Restart", "ZENTA",
         "iHR", "iBP", "iRR", "iSaO2", "iThermometer", "iECG", "iEEG", "iNED",
+        // The shell: the windows and their buttons, the information panel, the pause.
+        "Bloodwork", "MedicineLibrary", "ActionLibrary", "OperationLibrary", "Setting",
+        "Paused", "Learn More", "Track", "Range",
+        "rHR", "rBP", "rRR", "rSaO2", "rThermometer", "rNED",
     ];
 
     /// <summary>Fixed texts: numbers, units and signs.</summary>
@@ -27,6 +31,8 @@ public static class ScreenTexts
         {
             yield return ULocal.GetLocal(key);
         }
+        // Outside English the information panel writes spaces as no-break spaces.
+        yield return "\u00A0";
         foreach (LMCondition condition in LMLibrary.ConditionLibrary.Values)
         {
             yield return ULocal.GetLocal(condition.Name);
@@ -52,10 +58,10 @@ public static class ScreenTexts
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>
-    public static FontSet LoadFonts(string folder)
+    public static FontSet LoadFonts(string folder, string extraEnglish = "")
     {
         string[] localised = Localised().ToArray();
-        string[] english = [.. TitleParts, Signs, .. (ULocal.LanguageIndex == 0 ? localised : [])];
+        string[] english = [.. TitleParts, Signs, extraEnglish, .. (ULocal.LanguageIndex == 0 ? localised : [])];
         string[] simplified = ULocal.language == ULocal.ChineseSimplifiedCode ? localised : [];
         string[] traditional = ULocal.language == ULocal.ChineseTraditionalCode ? localised : [];
         // Settings: the language names and the next-start notice show in a Chinese font in every language.

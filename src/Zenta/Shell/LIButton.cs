@@ -2,5 +2,12 @@ using Zenta.Model.Core;
 
 namespace Zenta.Shell;
 
-/// <summary>A library row's information unit: the information panel can offer to track its <see cref="Drug"/>.</summary>
-public class LIButton : LIPanelUnit { public LMBase? Drug; }
+/// <summary>
+/// The information button of a library row: it opens the information panel over the window it sits in,
+/// and the panel can offer to track <see cref="Drug"/>.
+/// </summary>
+public class LIButton : LIPanelUnit
+{
+    /// <summary>The substance the information panel can offer to track; set by the library rows.</summary>
+    public LMBase? Drug;
+}

@@ -5,8 +5,8 @@ namespace Zenta.Shell;
 
 /// <summary>
 /// A tappable unit that opens the information panel: its <see cref="PanelButton"/>'s tap calls
-/// <see cref="OpenPanel"/>. Until the information panel exists, the main scene answers
-/// <see cref="InformationRequested"/> with a simple placeholder.
+/// <see cref="OpenPanel"/>, which raises <see cref="InformationRequested"/>; the main screen's shell
+/// answers it by opening the information panel with the unit moved into it.
 /// </summary>
 public class LIPanelUnit
 {

@@ -32,6 +32,10 @@ public sealed record LaunchOptions
     /// <summary>The main scene's patient starts brain dead, to show the death screen.</summary>
     public bool BrainDead { get; init; }
 
+    // Shell: a developer's option, left out of the usage text, to time frames with a window open.
+    /// <summary>A main-screen window to open once the intro is over ("Bloodwork", "Setting", …).</summary>
+    public string? OpenWindow { get; init; }
+
     // Scripted input, recording and input fuzz.
     /// <summary>An input script to play into the window.</summary>
     public string? InputPath { get; init; }
@@ -137,6 +141,10 @@ public sealed record LaunchOptions
                 case "--bench-frames":
                     if (!TryInteger(args, ref i, 1, 1_000_000, out var benchFrames, out error)) return null;
                     options = options with { BenchFrames = benchFrames };
+                    break;
+                case "--open-window":
+                    if (!TryValue(args, ref i, out var window, out error)) return null;
+                    options = options with { OpenWindow = window };
                     break;
                 case "--brain-dead":
                     options = options with { BrainDead = true };

@@ -26,17 +26,24 @@ public sealed class MainScene : Scene
     /// <summary>The seed of the patient's random source, for a run that must be the same every time; null draws afresh.</summary>
     public static int? StartSeed;
 
-    public static bool ShowBloodDebugger;
-
     /// <summary>When set, every frame of the screen is timed into it.</summary>
     public static FrameTimeReport? FrameTimes;
+
+    /// <summary>Shows the blood-content debugger over the screen (a developer aid; off by default).</summary>
+    public static bool ShowBloodDebugger;
+
+    /// <summary>A window (or a monitor's information) to open once the intro is over, for measuring and looking at a frame with it open (a developer aid).</summary>
+    public static string? OpenWindowAtStart;
+
+    /// <summary>Seconds into the scene at which <see cref="OpenWindowAtStart"/> opens: after the bar has slid in.</summary>
+    public const float OpenWindowDelay = 4f;
 
     /// <summary>The running patient with its per-frame driver.</summary>
     public FrameDriver? Driver { get; private set; }
 
     public MonitorScreen? Screen { get; private set; }
 
-    /// <summary>The patient chosen on the profile card; the new patient is built from it.</summary>
+    /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
     protected override void Build()
@@ -60,25 +67,57 @@ public sealed class MainScene : Scene
         {
             driver.Body.Brain.OrganDeath = true;
         }
-        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
-        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
+        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder, ShowBloodDebugger ? LIDebugger.Texts : "");
+        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis), PauseSwitch(driver.Body))
         {
             // The actions, the step, the meters and the diagnosis, in the driver's one order.
             BeforeMonitors = () => driver.Frame(FrameTime.Delta),
             FrameTimes = FrameTimes,
             Leaving = () =>
             {
-                driver.Diagnosis.View = HeadlessClinicalView.Instance;
                 fonts?.Dispose();
                 fonts = null;
             },
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
-            Player = new LIPlayer(driver.Body),
         };
         Screen = screen;
-        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.Shell.InfoOpened);
+        if (ShowBloodDebugger)
+        {
+            screen.Canvas.Add(new LIDebugger(driver.Body, fonts.English));
+        }
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
+        if (OpenWindowAtStart is { } name)
+        {
+            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, name), screen);
+        }
+    }
+
+    /// <summary>Where the body's pause lives is this scene's business alone; the shell only switches it.</summary>
+    private static IPauseSwitch PauseSwitch(LMBody body) => new DelegatePauseSwitch(() => body.Paused, on => body.Paused = on);
+
+    /// <summary>Opens a window by its name, or the information panel of a monitor by its key ("HR").</summary>
+    private static void OpenNamed(MonitorScreen screen, string name)
+    {
+        LIUI shell = screen.Shell;
+        foreach (LIPanelUnit unit in screen.VitalUnits)
+        {
+            if (unit.InfoKey == name)
+            {
+                unit.OpenPanel();
+                return;
+            }
+        }
+        for (int k = 0; k < shell.Windows.Count; k++)
+        {
+            if (shell.Windows[k].Name == name)
+            {
+                shell.Open(shell.Windows[k], shell.Buttons[k]);
+                return;
+            }
+        }
+        Engine.Core.Log.Write($"main scene: no window named \"{name}\" to open");
     }
 }

@@ -51,7 +51,7 @@ public sealed class TreatmentPreviewScene : Scene
         Treatments = treatments;
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
         UIFont font = ScreenTexts.FontFor(fonts);
-        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
+        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis), new DelegatePauseSwitch(() => driver.Body.Paused, on => driver.Body.Paused = on))
         {
             // As a headless patient: the bedside devices, then the driver's frame.
             BeforeMonitors = () =>
@@ -62,7 +62,7 @@ public sealed class TreatmentPreviewScene : Scene
             FrameTimes = MainScene.FrameTimes,
             Leaving = Leave,
         };
-        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.Shell.InfoOpened);
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
         sounds = new TreatmentSounds();
@@ -110,8 +110,6 @@ public sealed class TreatmentPreviewScene : Scene
             vitals!.Opacity = 0f;
         };
         administration.SelectOrgan += organ => Zenta.Engine.Core.Log.Write($"library: select {organ}");
-        // The main screen's stand-in information panel lies under the window; a row's "i" brings it to the front.
-        LIPanelUnit.InformationRequested += _ => screen.InfoPanel!.SiblingIndex = canvas.Children.Count;
         Library.Chosen += choice =>
         {
             ShowWindow(false);

@@ -67,8 +67,9 @@ public sealed class LocaleTablesTests
             .Order(StringComparer.Ordinal);
 
         Assert.Equal(
-            new[] { "BP", "BSED", "ECG", "EEG", "EF", "FF", "GFR", "GS", "Gall", "HR", "NED", "RR", "ReceptorInfo",
-                    "SaO2", "TV", "Thermometer", "UO" },
+            new[] { "ActionButton", "ActionLibrary", "BP", "BSED", "BloodtestButton", "ECG", "EEG", "EF", "FF", "GFR", "GS",
+                    "Gall", "HR", "InjectButton", "MedicineLibrary", "NED", "OperationButton", "OperationLibrary", "RR",
+                    "ReceptorInfo", "SaO2", "Setting", "SettingButton", "TV", "Thermometer", "UO" },
             display);
     }
 
