@@ -52,18 +52,19 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
               { "screenshot": {{Quote(before)}} },
               { "hidden": "Info" },
               { "tap": "HR" },
-              { "wait": 3 },
+              { "wait": 15, "note": "the card fades in over 0.15 s" },
               { "shown": "Info" },
               { "screenshot": {{Quote(after)}} }
             ] }
             """);
         Assert.True(result.ExitCode == 0, result.Errors);
-        // The panel's own colour where it lies over the empty screen, and only once tapped.
-        var panel = new Color(27, 31, 42, 255);
-        Assert.False(Near(At(PngProbe.Load(before), 120, 1280), panel));
+        // The card takes the tile's colour and lies under the tile, over the empty screen, only once tapped;
+        // the probe sits in its margin, left of the text.
+        var card = new Color(0, 230, 118, 255);
+        Assert.False(Near(At(PngProbe.Load(before), 55, 900), card));
         var shot = PngProbe.Load(after);
         Assert.Equal((462, 1000), (shot.Width, shot.Height));
-        Assert.True(Near(At(shot, 120, 1280), panel), $"{At(shot, 120, 1280)}");
+        Assert.True(Near(At(shot, 55, 900), card), $"{At(shot, 55, 900)}");
     }
 
     public static TheoryData<string, int, string> Endings => new()
