@@ -32,6 +32,11 @@ public static class ScreenTexts
             yield return ULocal.GetLocal(condition.Name);
             yield return ULocal.GetLocal("i" + condition.Name);
         }
+        // Procedure overlay, procedure library and action screen: their own texts, until the lead wires them.
+        foreach (string text in Treatments.TreatmentTexts.Texts())
+        {
+            yield return text;
+        }
         yield return Signs;
     }
 
