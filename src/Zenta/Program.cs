@@ -68,6 +68,8 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene());
         scenes.Register(SceneIndex.Main, () => new MainScene());
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
+        // Procedures and actions preview (developer only).
+        scenes.Register(SceneIndex.TreatmentsPreview, () => new Treatments.Preview.TreatmentsPreviewScene());
         return scenes;
     }
 }

@@ -38,7 +38,8 @@ public sealed record LaunchOptions
           zenta                               start the game
           zenta --screenshot FILE [--frames N] [--scene K]
                                               run N frames (default 120) of scene K (0 loading, 1 profile,
-                                              2 main; default: the normal start), write a PNG of the window
+                                              2 main, 8 the treatments preview; default: the normal start),
+                                              write a PNG of the window
                                               to FILE and exit
           zenta --bench-frames N [--scene K]  run N frames (50 a second), then print the frame-time median
                                               and worst and exit
@@ -97,7 +98,13 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
-                    if (!TryInteger(args, ref i, 0, 2, out var scene, out error)) return null;
+                    // The treatments preview is the one scene past the program's own three that --scene reaches.
+                    if (!TryInteger(args, ref i, 0, SceneIndex.TreatmentsPreview, out var scene, out error)) return null;
+                    if (scene > SceneIndex.Main && scene != SceneIndex.TreatmentsPreview)
+                    {
+                        error = $"--scene must be 0, 1, 2 or {SceneIndex.TreatmentsPreview} (the treatments preview), not \"{scene}\"";
+                        return null;
+                    }
                     options = options with { Scene = scene };
                     break;
                 default:

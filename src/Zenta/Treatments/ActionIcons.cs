@@ -48,7 +48,8 @@ public static class ActionIcons
     /// <summary>A runner leaning forward, arms and legs swinging in turn.</summary>
     public static void Run(IconPen pen, float phase)
     {
-        float s = Wave(phase);
+        // A quarter of a loop in, so the figure held still is in mid-stride.
+        float s = Wave(phase + 0.25f);
         pen.Circle(0.58f, 0.16f, 0.09f);
         pen.Line(0.55f, 0.28f, 0.47f, 0.56f, 0.07f);
         pen.Line(0.53f, 0.34f, 0.53f + 0.18f * s, 0.5f, 0.06f);

@@ -18,18 +18,20 @@ public sealed class CompressionPanel : ProcedurePanel
     {
         Pad = Add(new CompressionPad(operate)
         {
-            LocalPosition = new Vector2((Width - PadSide) / 2f, 130),
+            LocalPosition = new Vector2((Width - PadSide) / 2f, 115),
             Size = new Vector2(PadSide, PadSide),
             CornerRadius = PadSide / 2f,
         });
-        Pad.Add(new VectorIcon(ProcedureIcons.Compression, "CompressionIcon")
-        {
-            FillParent = true,
-            Color = new Color(255, 255, 255, 40),
-        });
         CompressionUI = Pad.Add(new InsetFrame("CompressionUI") { FillParent = true, TakesTaps = false });
         Indicator = CompressionUI.Add(new Panel("CompressionIndicator") { Color = TreatmentColors.PadPressed, TakesTaps = false });
-        Add(Text(font, ULocal.GetLocal(TreatmentTexts.CompressionHint), 36, new Vector2(40, 770), new Vector2(Width - 80, 60), TreatmentColors.Muted, TextAlign.Center));
+        Pad.Add(new VectorIcon(ProcedureIcons.Compression, "CompressionIcon")
+        {
+            LocalPosition = new Vector2((PadSide - 240) / 2f, (PadSide - 240) / 2f),
+            Size = new Vector2(240, 240),
+            Color = TreatmentColors.Ink,
+            TakesTaps = false,
+        });
+        Add(Text(font, ULocal.GetLocal(TreatmentTexts.CompressionHint), 36, new Vector2(40, 745), new Vector2(Width - 80, 60), TreatmentColors.Muted, TextAlign.Center));
         ShowPressure(0f);
     }
 

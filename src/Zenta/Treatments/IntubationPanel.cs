@@ -23,7 +23,7 @@ public sealed class IntubationPanel : ProcedurePanel
 
     public IntubationPanel(UIFont font, Action<bool> operate) : base(Procedure.Intubation, font)
     {
-        IntubationMove = Add(new UINode("IntubationMove") { LocalPosition = new Vector2(200, 110), Size = new Vector2(645, 560), TakesTaps = false });
+        IntubationMove = Add(new UINode("IntubationMove") { LocalPosition = new Vector2(200, 110), Size = new Vector2(645, 520), TakesTaps = false });
         IntubationMove.Add(new VectorIcon(DrawAirway, "Airway") { FillParent = true, Color = TreatmentColors.Airway });
         IntubationTube = IntubationMove.Add(new Panel("IntubationTube")
         {
@@ -41,17 +41,17 @@ public sealed class IntubationPanel : ProcedurePanel
             CornerRadius = 14,
             TakesTaps = false,
         });
-        IntubationUI = Add(new InsetFrame("IntubationUI") { LocalPosition = new Vector2(900, 150), Size = new Vector2(80, 520), TakesTaps = false });
+        IntubationUI = Add(new InsetFrame("IntubationUI") { LocalPosition = new Vector2(900, 140), Size = new Vector2(80, 480), TakesTaps = false });
         IntubationUI.Add(new Panel("IntubationGauge") { Color = TreatmentColors.Tube, CornerRadius = 18, TakesTaps = false });
         IntubationSlider = Add(new Slider("IntubationSlider")
         {
-            LocalPosition = new Vector2(120, 700),
+            LocalPosition = new Vector2(120, 650),
             Size = new Vector2(Width - 240, 70),
             FillColor = TreatmentColors.Tube,
         });
         IntubationSlider.PressStarted += _ => operate(true);
         IntubationSlider.Released += _ => operate(false);
-        Add(Text(font, ULocal.GetLocal(TreatmentTexts.IntubationHint), 36, new Vector2(40, 786), new Vector2(Width - 80, 56), TreatmentColors.Muted, TextAlign.Center));
+        Add(Text(font, ULocal.GetLocal(TreatmentTexts.IntubationHint), 36, new Vector2(40, 740), new Vector2(Width - 80, 56), TreatmentColors.Muted, TextAlign.Center));
         ShowInsertion(0f);
     }
 

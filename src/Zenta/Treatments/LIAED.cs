@@ -25,7 +25,7 @@ public sealed class LIAED : ProcedurePanel
     /// <summary>The glow's opacity at full charge, reached after 1.6 s.</summary>
     public const float FullGlow = 0.8f;
 
-    private static readonly Vector2 PaddleSize = new(300, 420);
+    private static readonly Vector2 PaddleSize = new(300, 380);
 
     private readonly Defibrillator device;
     private readonly UIInput input;
@@ -48,15 +48,15 @@ public sealed class LIAED : ProcedurePanel
         shockSound = shock;
         Body = Add(new VectorIcon(DrawTorso, "AEDBody")
         {
-            LocalPosition = new Vector2(Width / 2f, 450),
-            Size = new Vector2(700, 620),
+            LocalPosition = new Vector2(Width / 2f, 385),
+            Size = new Vector2(620, 470),
             Pivot = new Vector2(0.5f, 0.5f),
             Color = TreatmentColors.Body,
         });
-        (LNode, LCharge) = AddPaddle("LNode", new Vector2(Width / 2f - 40 - PaddleSize.X, 200));
-        (RNode, RCharge) = AddPaddle("RNode", new Vector2(Width / 2f + 40, 240));
-        Add(Text(font, ULocal.GetLocal(TreatmentTexts.PaddleHint), 36, new Vector2(40, 690), new Vector2(Width - 80, 56), TreatmentColors.Muted, TextAlign.Center));
-        Add(Text(font, ULocal.GetLocal(TreatmentTexts.SpaceHint), 36, new Vector2(40, 750), new Vector2(Width - 80, 56), TreatmentColors.Charge, TextAlign.Center));
+        (LNode, LCharge) = AddPaddle("LNode", new Vector2(Width / 2f - 40 - PaddleSize.X, 180));
+        (RNode, RCharge) = AddPaddle("RNode", new Vector2(Width / 2f + 40, 220));
+        Add(Text(font, ULocal.GetLocal(TreatmentTexts.PaddleHint), 36, new Vector2(40, 640), new Vector2(Width - 80, 56), TreatmentColors.Muted, TextAlign.Center));
+        Add(Text(font, ULocal.GetLocal(TreatmentTexts.SpaceHint), 36, new Vector2(40, 712), new Vector2(Width - 80, 56), TreatmentColors.Charge, TextAlign.Center));
         ShowPaddle(LNode, 0f);
         ShowPaddle(RNode, 0f);
     }

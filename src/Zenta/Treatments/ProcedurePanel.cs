@@ -10,7 +10,7 @@ namespace Zenta.Treatments;
 public class ProcedurePanel : Panel
 {
     public const float Width = 1045;
-    public const float Height = 860;
+    public const float Height = 820;
 
     public ProcedurePanel(Procedure procedure, UIFont font) : base(procedure.ToString())
     {

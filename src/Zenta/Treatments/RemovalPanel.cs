@@ -13,15 +13,15 @@ public sealed class RemovalPanel : ProcedurePanel
     {
         Add(new VectorIcon(ProcedureIcons.Organ(removal), removal + "Organ")
         {
-            LocalPosition = new Vector2((Width - 420) / 2f, 130),
-            Size = new Vector2(420, 420),
+            LocalPosition = new Vector2((Width - 360) / 2f, 120),
+            Size = new Vector2(360, 360),
             Color = TreatmentColors.Airway,
         });
         string organ = ProcedureTable.Of(removal).Organ?.ToString() ?? "";
-        Add(Text(font, ULocal.GetLocal(organ), 48, new Vector2(40, 560), new Vector2(Width - 80, 70), TreatmentColors.Ink, TextAlign.Center));
+        Add(Text(font, ULocal.GetLocal(organ), 48, new Vector2(40, 495), new Vector2(Width - 80, 70), TreatmentColors.Ink, TextAlign.Center));
         Confirm = Add(new Button(removal + "Confirm")
         {
-            LocalPosition = new Vector2((Width - 460) / 2f, 660),
+            LocalPosition = new Vector2((Width - 460) / 2f, 600),
             Size = new Vector2(460, 130),
             Color = TreatmentColors.Confirm,
             CornerRadius = 34,

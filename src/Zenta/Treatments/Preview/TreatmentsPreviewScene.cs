@@ -1,0 +1,94 @@
+using Zenta.Engine.Fonts;
+using Zenta.Engine.Scenes;
+using Zenta.Engine.Timing;
+using Zenta.Model.Clinical;
+using Zenta.Model.Clinical.Treatments;
+using Zenta.Model.Core;
+using Zenta.Model.Library;
+using Zenta.Monitoring;
+using Zenta.Settings;
+using Zenta.Shell;
+
+namespace Zenta.Treatments.Preview;
+
+/// <summary>
+/// A developer's scene (<c>--scene 8</c>): the monitors with a live patient, and over them the procedures and the
+/// actions as the shell will host them. The environment variable ZENTA_PREVIEW opens one thing at start: a
+/// window ("OperationLibrary", "ActionLibrary") or a procedure's panel by its name ("AED", "Splenectomy", …).
+/// </summary>
+public sealed class TreatmentsPreviewScene : Scene
+{
+    public const string OpenVariable = "ZENTA_PREVIEW";
+
+    private FontSet? fonts;
+    private TreatmentSounds? sounds;
+
+    public TreatmentsPreview? Preview { get; private set; }
+
+    protected override void Build()
+    {
+        Background = MonitorColors.Screen;
+        Root.Add(new SceneStart("TreatmentsPreviewStart", StartPatient));
+    }
+
+    private void StartPatient()
+    {
+        LILoading.RunOneTimeStartup();
+        FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
+        if (MainScene.StartRhythm == "vf")
+        {
+            driver.Body.Heart.VFib = 0.8f;
+        }
+        var treatments = new BedsideTreatments(driver.Body);
+        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
+        sounds = new TreatmentSounds();
+        var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
+        {
+            // The bedside devices, then the patient's frame, as a headless run does.
+            BeforeMonitors = () =>
+            {
+                treatments.Frame();
+                driver.Frame(FrameTime.Delta);
+            },
+            Leaving = Leave,
+        };
+        ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
+        Root.Add(screen);
+        screen.StartSequence(ULocal.IsEnglish);
+        Preview = screen.Canvas.Add(new TreatmentsPreview(driver, treatments, screen, ScreenTexts.FontFor(fonts), sounds));
+        screen.Death.StopProcedures = () => Preview.Overlay.StopOperating(false);
+        // The traces are drawn after the interface tree, so they would show through an open window.
+        Preview.WindowShown = open => screen.VitalMover.Active = !open;
+        OpenAtStart(Environment.GetEnvironmentVariable(OpenVariable));
+    }
+
+    private void OpenAtStart(string? what)
+    {
+        if (Preview is null || string.IsNullOrEmpty(what))
+        {
+            return;
+        }
+        if (what == Preview.OperationWindow.Name)
+        {
+            Preview.Open(Preview.OperationWindow);
+        }
+        else if (what == Preview.ActionWindow.Name)
+        {
+            Preview.Open(Preview.ActionWindow);
+        }
+        else if (Enum.TryParse(what, out Procedure procedure))
+        {
+            Preview.Overlay.Start(procedure, true);
+        }
+    }
+
+    private void Leave()
+    {
+        Preview?.Link.Dispose();
+        ClinicalInterface.UseHeadless();
+        sounds?.Dispose();
+        sounds = null;
+        fonts?.Dispose();
+        fonts = null;
+    }
+}
