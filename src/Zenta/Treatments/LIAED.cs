@@ -88,8 +88,18 @@ public sealed class LIAED : ProcedurePanel
     /// <summary>Paddle padding, top and bottom, for the pressure on it.</summary>
     public static float EndPadding(float pressure) => MathF.Round(10f * pressure + 70f, MidpointRounding.ToEven);
 
+    /// <summary>
+    /// The device is in use: set while its panel is open. A closing panel stays shown while it fades out; the
+    /// paddles must not take hold again meanwhile, or the device would go on charging after the panel has gone.
+    /// </summary>
+    public bool Armed { get; set; }
+
     public override void Update(float deltaSeconds)
     {
+        if (!Armed)
+        {
+            return;
+        }
         // Feedback first, from the pressures of the last frame.
         ShowPaddle(LNode, lPress ? lPressure : 0f);
         ShowPaddle(RNode, rPress ? rPressure : 0f);
@@ -98,9 +108,10 @@ public sealed class LIAED : ProcedurePanel
         ShowDevice();
     }
 
-    /// <summary>Both paddles come off the chest: the device re-arms and its charging sound stops.</summary>
+    /// <summary>Both paddles come off the chest and the device is put away; its charging sound stops.</summary>
     public void Lift()
     {
+        Armed = false;
         lPress = false;
         rPress = false;
         device.PaddlesHeld = false;

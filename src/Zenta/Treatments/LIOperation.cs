@@ -28,7 +28,7 @@ public sealed class LIOperation : UINode
     private float fadeTarget;
     private Action? fadeEnd;
 
-    public LIOperation(BedsideTreatments treatments, UIInput input, Tweener tweens, UIFont font, TreatmentSounds? sounds = null)
+    public LIOperation(BedsideTreatments treatments, UIInput input, Tweener tweens, UIFont font, ProcedureSounds? sounds = null)
         : base("Operation")
     {
         this.treatments = treatments;
@@ -36,7 +36,7 @@ public sealed class LIOperation : UINode
         this.tweens = tweens;
         FillParent = true;
         Opacity = 0f;
-        if (sounds is not null)
+        if (sounds?.Removal is not null)
         {
             treatments.Ectomy.au_Ectomy = sounds.Removal;
         }
@@ -169,6 +169,7 @@ public sealed class LIOperation : UINode
             {
                 Defibrillating = true;
                 Operating = true;
+                AED.Armed = true;
             }
         }
         else

@@ -28,6 +28,8 @@ public sealed class TreatmentSounds : IDisposable
 
     public ISoundSource Removal { get; }
 
+    public ProcedureSounds Procedures => new(Charging, Shock, Removal);
+
     /// <summary>A tone gliding from one pitch to another, faded in and out briefly.</summary>
     public static float[] Sweep(float fromHertz, float toHertz, float seconds, float level)
     {

@@ -23,7 +23,7 @@ public sealed class TreatmentsPreview : UINode
     {
         FillParent = true;
         var mover = Add(new UINode("OperationMover") { LocalPosition = new Vector2(0, 1218), Size = new Vector2(1125, 1218) });
-        Overlay = mover.Add(new LIOperation(treatments, screen.Input, screen.Tweens, font, sounds));
+        Overlay = mover.Add(new LIOperation(treatments, screen.Input, screen.Tweens, font, sounds.Procedures));
         Overlay.SelectOrgan = organ => Log.Write($"preview: select {organ}");
         Overlay.DeselectOrgan = () => Log.Write("preview: deselect");
         Overlay.ResetOrganView = () => { };
