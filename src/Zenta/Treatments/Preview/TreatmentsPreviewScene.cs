@@ -14,7 +14,8 @@ namespace Zenta.Treatments.Preview;
 /// <summary>
 /// A developer's scene (<c>--scene 8</c>): the monitors with a live patient, and over them the procedures and the
 /// actions as the shell will host them. The environment variable ZENTA_PREVIEW opens one thing at start: a
-/// window ("OperationLibrary", "ActionLibrary") or a procedure's panel by its name ("AED", "Splenectomy", …).
+/// window ("OperationLibrary", "ActionLibrary", or "ActionLibrary:Sleep" with that action running) or a
+/// procedure's panel by its name ("AED", "Splenectomy", …).
 /// </summary>
 public sealed class TreatmentsPreviewScene : Scene
 {
@@ -50,6 +51,7 @@ public sealed class TreatmentsPreviewScene : Scene
                 treatments.Frame();
                 driver.Frame(FrameTime.Delta);
             },
+            FrameTimes = MainScene.FrameTimes,
             Leaving = Leave,
         };
         ClinicalInterface.Diagnosis = new DiagnosisPanel(screen.Diagnosis, () => screen.InfoPanel?.Active == true);
@@ -72,9 +74,15 @@ public sealed class TreatmentsPreviewScene : Scene
         {
             Preview.Open(Preview.OperationWindow);
         }
-        else if (what == Preview.ActionWindow.Name)
+        else if (what.StartsWith(Preview.ActionWindow.Name, StringComparison.Ordinal))
         {
+            // "ActionLibrary:Run" opens the window with that action running.
             Preview.Open(Preview.ActionWindow);
+            string[] parts = what.Split(':');
+            if (parts.Length == 2 && LMActionMaker.Find(parts[1]) is { } action)
+            {
+                Preview.Actions.buttonClick(action);
+            }
         }
         else if (Enum.TryParse(what, out Procedure procedure))
         {
