@@ -4,7 +4,8 @@ using Zenta.Engine.Platform;
 
 namespace Zenta.Engine.UI;
 
-/// <summary>The mouse as the touch screen: left button, wheel, Ctrl (pinch) and Shift (full pressure).
+/// <summary>The mouse as the touch screen: left button, wheel, Ctrl (pinch) and Shift (full pressure); the right
+/// button as a second finger that holds.
 /// <paramref name="windowToCanvas"/> maps window pixels to canvas units (the letterbox).</summary>
 public sealed class RaylibPointerSource(Func<Vector2, Vector2> windowToCanvas) : IPointerSource
 {
@@ -19,6 +20,7 @@ public sealed class RaylibPointerSource(Func<Vector2, Vector2> windowToCanvas) :
             Raylib.GetMouseWheelMove(),
             keys.IsDown(KeyboardKey.LeftControl) || keys.IsDown(KeyboardKey.RightControl),
             keys.IsDown(KeyboardKey.LeftShift) || keys.IsDown(KeyboardKey.RightShift),
-            pinchKeys);
+            pinchKeys,
+            Raylib.IsMouseButtonDown(MouseButton.Right));
     }
 }

@@ -12,7 +12,7 @@ namespace Zenta.Treatments;
 
 /// <summary>
 /// The defibrillator panel: two paddles on a drawn chest that must be held together. With one mouse the left
-/// button holds the paddle under the pointer and Space holds the other one. While both are held the device
+/// button holds the paddle under the pointer and Space (or the right button) holds the other one. While both are held the device
 /// charges (its sound, the paddles glowing up to 0.8 over 1.6 s) and shocks once; the body jolts. Lifting either
 /// paddle re-arms it. The charge and the shock are the device's own (<see cref="Defibrillator"/>); the panel
 /// only says which paddles are held and shows what the device does.
@@ -125,7 +125,7 @@ public sealed class LIAED : ProcedurePanel
         bool down = input.IsDown;
         bool onLeft = down && LNode.ContainsCanvasPoint(input.Position);
         bool onRight = down && RNode.ContainsCanvasPoint(input.Position);
-        bool key = Services.Keyboard.IsDown(SecondPaddleKey);
+        bool key = Services.Keyboard.IsDown(SecondPaddleKey) || input.SecondButtonDown;
         keyHeldSeconds = key ? keyHeldSeconds + deltaSeconds : 0f;
         // The key presses as the pointer does: harder over a second.
         float keyPressure = MathF.Min(1f, keyHeldSeconds / UIInput.PressureRampSeconds);

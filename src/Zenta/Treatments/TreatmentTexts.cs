@@ -11,7 +11,7 @@ public static class TreatmentTexts
 {
     public const string CompressionHint = "Press and hold the chest. Shift presses fully.";
     public const string PaddleHint = "Hold both paddles on the chest to charge and shock.";
-    public const string SpaceHint = "Space holds the second paddle.";
+    public const string SpaceHint = "Space or the right button holds the second paddle.";
     public const string IntubationHint = "Slide the tube all the way in.";
     public const string ConfirmRemoval = "Remove?";
 

@@ -155,13 +155,15 @@ public sealed class ProcedureOverlayTests : IDisposable
         Assert.InRange(s.Treatments.Defibrillator.LastVoltage, 90f, 120f);
     }
 
-    /// <summary>Which paddles are held by the pointer (on the left, the right or neither) and by Space.</summary>
+    /// <summary>Which paddles are held by the pointer (on the left, the right or neither) and by Space or the right button.</summary>
     [Theory]
-    [InlineData("left", true, true)]
-    [InlineData("right", true, true)]
-    [InlineData("left", false, false)]
-    [InlineData("none", true, false)]
-    public void Space_holds_the_paddle_the_pointer_is_not_on(string pointerOn, bool space, bool charges)
+    [InlineData("left", "Space", true)]
+    [InlineData("right", "Space", true)]
+    [InlineData("left", "right button", true)]
+    [InlineData("right", "right button", true)]
+    [InlineData("left", "", false)]
+    [InlineData("none", "Space", false)]
+    public void Space_or_the_right_button_holds_the_paddle_the_pointer_is_not_on(string pointerOn, string second, bool charges)
     {
         s.Choose(Procedure.AED);
         if (pointerOn != "none")
@@ -169,10 +171,11 @@ public sealed class ProcedureOverlayTests : IDisposable
             s.PointAt(pointerOn == "left" ? s.Overlay.AED.LNode : s.Overlay.AED.RNode);
             s.Pointer.Down = true;
         }
-        if (space)
+        if (second == "Space")
         {
             s.Keys.Down.Add(LIAED.SecondPaddleKey);
         }
+        s.Pointer.Second = second == "right button";
         s.Frames(10);
 
         Assert.Equal(charges, s.Treatments.Defibrillator.PaddlesHeld);

@@ -12,14 +12,15 @@ using Zenta.Treatments;
 
 namespace Zenta.Tests.Treatments;
 
-/// <summary>The mouse as a script sets it: where it is, whether its button is down, whether Shift is held.</summary>
+/// <summary>The mouse as a script sets it: where it is, whether its buttons are down, whether Shift is held.</summary>
 internal sealed class ScriptedPointer : IPointerSource
 {
     public Vector2 Position;
     public bool Down;
     public bool Shift;
+    public bool Second;
 
-    public PointerSnapshot Read() => new(Position, Down, PressureModifier: Shift);
+    public PointerSnapshot Read() => new(Position, Down, PressureModifier: Shift, SecondButtonDown: Second);
 }
 
 /// <summary>The keys a script holds down.</summary>
