@@ -13,8 +13,7 @@ namespace Zenta.Treatments;
 /// The procedure overlay over the lower half of the main screen: one panel per procedure and a shared Cancel,
 /// at most one panel shown, the whole overlay fading in and out over <see cref="FadeSeconds"/>. It drives the
 /// patient's own bedside devices (<see cref="BedsideTreatments"/>) and reaches the rest of the screen only
-/// through the callbacks it exposes (select an organ, clear the selection, reset the organ view, close the
-/// open window). It fills its parent; it is laid out for 1125 × 1218.
+/// through the callbacks it exposes (select an organ, deselect it, reset the organ view, close the open window). It fills its parent; it is laid out for 1125 × 1218.
 /// </summary>
 public sealed class LIOperation : UINode
 {
@@ -91,8 +90,11 @@ public sealed class LIOperation : UINode
     /// <summary>Select the view of this organ and show its panel.</summary>
     public Action<LMOrganBase.Type>? SelectOrgan;
 
-    /// <summary>Clear the organ selection (after a removal, and when compression starts).</summary>
+    /// <summary>After a removal: no organ is selected and the organ panel is hidden.</summary>
     public Action? DeselectOrgan;
+
+    /// <summary>As compression starts: clear the organ selection, with its sound and a fresh diagnosis list if one was selected.</summary>
+    public Action? ClearOrganSelection;
 
     /// <summary>Turn the organ view back to its normal angle.</summary>
     public Action? ResetOrganView;
@@ -278,7 +280,7 @@ public sealed class LIOperation : UINode
         }
         else if (procedure == Procedure.Compression)
         {
-            DeselectOrgan?.Invoke();
+            ClearOrganSelection?.Invoke();
         }
         Show(procedure);
     }

@@ -28,6 +28,7 @@ public sealed class ProcedureOverlayTests : IDisposable
     public void The_pad_gives_heart_and_lungs_the_pressure_it_shows(string how, bool touch, bool shift, float seconds, float pressure, float padding)
     {
         s.Choose(Procedure.Compression);
+        Assert.Equal(["reset view", "clear selection"], s.Calls);
         s.Seconds(LIOperation.FadeSeconds);
         s.Pointer.Shift = shift;
         if (touch)

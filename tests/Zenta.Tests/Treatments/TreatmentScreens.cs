@@ -83,6 +83,7 @@ internal sealed class TreatmentScreens : IDisposable
         Overlay = mover.Add(new LIOperation(Treatments, Root.Input, Root.Tweens, font, new ProcedureSounds(Charging, Shock, Removal)));
         Overlay.SelectOrgan = organ => Calls.Add("select " + organ);
         Overlay.DeselectOrgan = () => Calls.Add("deselect");
+        Overlay.ClearOrganSelection = () => Calls.Add("clear selection");
         Overlay.ResetOrganView = () => Calls.Add("reset view");
         Overlay.CloseWindow = CloseWindows;
         LibraryWindow = Root.Canvas.Add(new UINode("OperationLibraryContent") { LocalPosition = new Vector2(40, 300), Size = new Vector2(1045, 1880), Active = false });

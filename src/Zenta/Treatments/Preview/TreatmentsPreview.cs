@@ -26,6 +26,7 @@ public sealed class TreatmentsPreview : UINode
         Overlay = mover.Add(new LIOperation(treatments, screen.Input, screen.Tweens, font, sounds.Procedures));
         Overlay.SelectOrgan = organ => Log.Write($"preview: select {organ}");
         Overlay.DeselectOrgan = () => Log.Write("preview: deselect");
+        Overlay.ClearOrganSelection = () => Log.Write("preview: clear selection");
         Overlay.ResetOrganView = () => { };
         Overlay.CloseWindow = CloseWindows;
         Overlay.AED.Shocked += () => Log.Write("preview: shock");
