@@ -18,13 +18,13 @@ public sealed class TreatmentsPreviewWindowTests : IClassFixture<DisplayFixture>
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    (PngProbe Png, string Log) Shoot(string open, int language = 0)
+    (PngProbe Png, string Log) Shoot(string open, int language = 0, int frames = 200, params string[] extra)
     {
         Skip.If(display.Display == null, display.SkipReason);
         var shot = Path.Combine(folder, open.Replace(':', '-') + ".png");
         var preferences = Path.Combine(folder, $"prefs-{language}.json");
         File.WriteAllText(preferences, $"{{\"Loaded\":1,\"Language\":{language}}}");
-        var result = GameProcess.Run(typeof(Program).Assembly.Location, ["--screenshot", shot, "--frames", "200", "--scene", "8"], new Dictionary<string, string?>
+        var result = GameProcess.Run(typeof(Program).Assembly.Location, ["--screenshot", shot, "--frames", frames.ToString(), "--scene", "8", .. extra], new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Display,
             ["ZENTA_PREFERENCES"] = preferences,
@@ -64,5 +64,33 @@ public sealed class TreatmentsPreviewWindowTests : IClassFixture<DisplayFixture>
         Assert.True(Near(TreatmentColors.ActionOn, At(png, 40 + 30 + 20, 180 + 120 + 20 + 64 + 14 + 20)), "the Run entry");
         // The action button's face, beside its icon.
         Assert.True(Near(TreatmentColors.IconOn, At(png, 40 + 2 * 213 + 12, 2230 + 12)), "the action button");
+    }
+
+    static bool TraceGreen(Color c) => c.G > 150 && c.R < 90 && c.B is > 50 and < 190;
+
+    [SkippableFact]
+    public void A_fibrillating_patient_compressed_and_shocked_through_the_screen_returns_to_sinus_rhythm_on_the_ECG()
+    {
+        var (png, log) = Shoot(TreatmentsPreviewScene.ResuscitateValue, frames: 2200, extra: ["--rhythm", "vf"]);
+
+        string[] lines = log.Split('\n').Select(l => l.Trim()).ToArray();
+        int fibrillation = Array.IndexOf(lines, "diagnosis: + V Fib");
+        int compressing = Array.IndexOf(lines, "preview: clear selection");
+        int shock = Array.IndexOf(lines, "preview: shock");
+        int sinus = Array.IndexOf(lines, "diagnosis: + Sinus Rhythm");
+        Assert.True(fibrillation >= 0 && compressing > fibrillation && shock > compressing && sinus > shock, log);
+        Assert.Equal(1, lines.Count(l => l == "preview: shock"));
+        Assert.DoesNotContain("diagnosis: + V Fib", lines.Skip(shock));
+        // A beating trace on the ECG: more green than a flat line gives.
+        int x = (int)(54 * Scale), y = (int)(580 * Scale), w = (int)(1017 * Scale), h = (int)(210 * Scale);
+        int ink = 0;
+        for (int row = y; row < y + h; row++)
+        {
+            for (int column = x; column < x + w; column++)
+            {
+                if (TraceGreen(png.At(column, row))) ink++;
+            }
+        }
+        Assert.True(ink / (double)(w * h) > 0.01, $"ECG ink {ink / (double)(w * h):0.000}");
     }
 }

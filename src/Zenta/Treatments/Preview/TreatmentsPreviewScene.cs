@@ -1,4 +1,5 @@
 using Zenta.Engine.Fonts;
+using Zenta.Engine.Platform;
 using Zenta.Engine.Scenes;
 using Zenta.Engine.Timing;
 using Zenta.Model.Clinical;
@@ -15,11 +16,15 @@ namespace Zenta.Treatments.Preview;
 /// A developer's scene (<c>--scene 8</c>): the monitors with a live patient, and over them the procedures and the
 /// actions as the shell will host them. The environment variable ZENTA_PREVIEW opens one thing at start: a
 /// window ("OperationLibrary", "ActionLibrary", or "ActionLibrary:Sleep" with that action running) or a
-/// procedure's panel by its name ("AED", "Splenectomy", …).
+/// procedure's panel by its name ("AED", "Splenectomy", …); "resuscitate" has a script compress and shock the
+/// patient (with <c>--rhythm vf</c>) through the screen as a person would (<see cref="ResuscitationScript"/>).
 /// </summary>
 public sealed class TreatmentsPreviewScene : Scene
 {
     public const string OpenVariable = "ZENTA_PREVIEW";
+
+    /// <summary>The value of <see cref="OpenVariable"/> that resuscitates the patient by a script of mouse and keys.</summary>
+    public const string ResuscitateValue = "resuscitate";
 
     private FontSet? fonts;
     private TreatmentSounds? sounds;
@@ -41,6 +46,15 @@ public sealed class TreatmentsPreviewScene : Scene
             driver.Body.Heart.VFib = 0.8f;
         }
         var treatments = new BedsideTreatments(driver.Body);
+        string? open = Environment.GetEnvironmentVariable(OpenVariable);
+        ResuscitationScript? script = null;
+        if (open == ResuscitateValue)
+        {
+            // The script stands in for the mouse and keyboard of this run.
+            script = new ResuscitationScript();
+            Services.Pointer = () => script;
+            Services.Keyboard = script;
+        }
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder);
         sounds = new TreatmentSounds();
         var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis))
@@ -61,7 +75,11 @@ public sealed class TreatmentsPreviewScene : Scene
         screen.Death.StopProcedures = () => Preview.Overlay.StopOperating(false);
         // The traces are drawn after the interface tree, so they would show through an open window.
         Preview.WindowShown = open => screen.VitalMover.Active = !open;
-        OpenAtStart(Environment.GetEnvironmentVariable(OpenVariable));
+        if (script is not null)
+        {
+            script.Canvas = screen.Canvas;
+        }
+        OpenAtStart(open);
     }
 
     private void OpenAtStart(string? what)
