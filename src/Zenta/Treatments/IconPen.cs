@@ -22,8 +22,6 @@ public sealed class IconPen
         colour = UIColors.WithOpacity(ink, opacity);
     }
 
-    public Color Ink => colour;
-
     public Vector2 At(float x, float y) => origin + new Vector2(x, y) * side;
 
     public float Length(float unit) => unit * side;

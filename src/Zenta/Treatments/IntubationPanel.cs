@@ -24,7 +24,7 @@ public sealed class IntubationPanel : ProcedurePanel
     public IntubationPanel(UIFont font, Action<bool> operate) : base(Procedure.Intubation, font)
     {
         IntubationMove = Add(new UINode("IntubationMove") { LocalPosition = new Vector2(200, 110), Size = new Vector2(645, 520), TakesTaps = false });
-        IntubationMove.Add(new VectorIcon(DrawAirway, "Airway") { FillParent = true, Color = TreatmentColors.Airway });
+        IntubationMove.Add(new VectorIcon(DrawAirway, "Airway") { FillParent = true, Color = TreatmentColors.Organ });
         IntubationTube = IntubationMove.Add(new Panel("IntubationTube")
         {
             Size = new Vector2(36, TubeUnit),

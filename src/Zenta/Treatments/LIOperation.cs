@@ -63,7 +63,7 @@ public sealed class LIOperation : UINode
             CornerRadius = 34,
             Active = false,
         });
-        Cancel.Add(ProcedurePanel.Text(font, ULocal.GetLocal("Cancel"), 52, Vector2.Zero, Cancel.Size, TreatmentColors.Ink, Engine.UI.TextAlign.Center));
+        Cancel.Add(ProcedurePanel.Text(font, ULocal.GetLocal("Cancel"), 52, Vector2.Zero, Cancel.Size, TreatmentColors.Ink, TextAlign.Center));
         Cancel.Tapped += _ => StopOperating(false);
     }
 

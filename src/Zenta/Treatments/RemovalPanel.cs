@@ -15,7 +15,7 @@ public sealed class RemovalPanel : ProcedurePanel
         {
             LocalPosition = new Vector2((Width - 360) / 2f, 120),
             Size = new Vector2(360, 360),
-            Color = TreatmentColors.Airway,
+            Color = TreatmentColors.Organ,
         });
         string organ = ProcedureTable.Of(removal).Organ?.ToString() ?? "";
         Add(Text(font, ULocal.GetLocal(organ), 48, new Vector2(40, 495), new Vector2(Width - 80, 70), TreatmentColors.Ink, TextAlign.Center));

@@ -20,7 +20,8 @@ public static class TreatmentColors
     public static readonly Color Charge = new(255, 196, 40, 255);
     public static readonly Color Body = new(214, 160, 130, 255);
     public static readonly Color Tube = new(200, 225, 240, 255);
-    public static readonly Color Airway = new(200, 110, 120, 255);
+    /// <summary>Flesh: the airway and lungs of the intubation panel, the organ of a removal panel.</summary>
+    public static readonly Color Organ = new(200, 110, 120, 255);
 
     /// <summary>An action's tag while its action runs, and while it does not.</summary>
     public static readonly Color ActionOn = new(255, 214, 90, 255);

@@ -153,4 +153,35 @@ public sealed class ActionScreenTests : IDisposable
         Assert.False(Entry("Fright").Running);
         Assert.Equal(ActionIcons.Still, s.Face.Showing);
     }
+
+    sealed class RecordingView : IActionView
+    {
+        public readonly List<string> Calls = new();
+
+        public void SetAmbientEquatorColor(LMColor color) => Calls.Add("light");
+
+        public void SelectOrganView(Zenta.Model.Organs.LMOrganBase.Type organ) => Calls.Add("select " + organ);
+
+        public void RefreshActionScreen() => Calls.Add("refresh");
+    }
+
+    [Fact]
+    public void The_link_passes_the_models_calls_on_to_the_view_before_it_and_steps_aside_when_disposed()
+    {
+        s.Link.Dispose();
+        var view = new RecordingView();
+        ClinicalInterface.Actions = view;
+        var link = new ActionScreenLink(s.Driver);
+        int refreshed = 0;
+        link.Refreshed += () => refreshed++;
+
+        LMActionMaker.TurnOnAction("Cold", true);
+        LMActionMaker.TurnOnAction("Urinate", true);
+        ClinicalInterface.Actions.RefreshActionScreen();
+
+        Assert.Equal(["light", "select UrinaryBladder", "refresh"], view.Calls);
+        Assert.Equal(1, refreshed);
+        link.Dispose();
+        Assert.Same(view, ClinicalInterface.Actions);
+    }
 }
