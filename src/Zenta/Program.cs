@@ -157,6 +157,8 @@ public static class Program
         // Substance library preview, developer-only until the shell hosts the library.
         scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
         scenes.Register(SceneIndex.Preview, () => new PreviewScene());
+        // Procedures and actions preview (developer only).
+        scenes.Register(SceneIndex.TreatmentsPreview, () => new Treatments.Preview.TreatmentsPreviewScene());
         return scenes;
     }
 }

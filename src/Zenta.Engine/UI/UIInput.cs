@@ -43,6 +43,9 @@ public sealed class UIInput
 
     public bool IsDown { get; private set; }
 
+    /// <summary>The second mouse button is held: a second finger that only holds, wherever the pointer is.</summary>
+    public bool SecondButtonDown { get; private set; }
+
     public bool WasPressed { get; private set; }
 
     public bool WasReleased { get; private set; }
@@ -76,6 +79,7 @@ public sealed class UIInput
         WasPressed = now.ButtonDown && !IsDown;
         WasReleased = !now.ButtonDown && IsDown;
         IsDown = now.ButtonDown;
+        SecondButtonDown = now.SecondButtonDown;
         UpdatePinch(now, deltaSeconds);
 
         if (WasPressed)

@@ -38,6 +38,11 @@ public static class ScreenTexts
             yield return ULocal.GetLocal(condition.Name);
             yield return ULocal.GetLocal("i" + condition.Name);
         }
+        // Procedure overlay, procedure library and action screen: their own texts, until the lead wires them.
+        foreach (string text in Treatments.TreatmentTexts.Texts())
+        {
+            yield return text;
+        }
         yield return Signs;
         // Profile and settings: the brief patient card and the settings window's content.
         // Substance library, syringe and bag rail: their keys, every listable entry and the search field's signs.

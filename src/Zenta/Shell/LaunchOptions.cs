@@ -163,14 +163,13 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
-                    // The developer's preview of the substance library is reachable too, though not listed.
-                    if (i + 1 < args.Count && args[i + 1] == SceneIndex.TreatmentPreview.ToString(CultureInfo.InvariantCulture))
+                    // The developers' previews of the substance library and of the procedures are reachable too, though not listed.
+                    if (!TryInteger(args, ref i, 0, SceneIndex.TreatmentPreview, out var scene, out error)) return null;
+                    if (scene > SceneIndex.Main && scene != SceneIndex.TreatmentPreview && scene != SceneIndex.TreatmentsPreview)
                     {
-                        options = options with { Scene = SceneIndex.TreatmentPreview };
-                        i++;
-                        break;
+                        error = $"--scene must be 0, 1 or 2, not \"{scene}\"";
+                        return null;
                     }
-                    if (!TryInteger(args, ref i, 0, 2, out var scene, out error)) return null;
                     options = options with { Scene = scene };
                     break;
                 case "--input":

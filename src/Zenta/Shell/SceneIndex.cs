@@ -11,6 +11,9 @@ public static class SceneIndex
     public const int TreatmentPreview = 8;
     /// <summary>One screen's content with a live patient, for development (<c>--preview</c>).</summary>
     public const int Preview = 6;
+    // Procedures and actions preview: a developer's look at those screens before the shell hosts them.
+    /// <summary>The procedures and the action screen over a live patient; not part of the program's own flow.</summary>
+    public const int TreatmentsPreview = 5;
 
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;

@@ -136,6 +136,22 @@ public class InputTests
     }
 
     [Fact]
+    public void The_second_button_holds_without_pressing_or_tapping_anything()
+    {
+        var recorder = root.Add(new Recorder { Size = new Vector2(200, 200) });
+        pointer.Now = pointer.Now with { Position = new Vector2(100, 100), SecondButtonDown = true };
+        input.Update(root, Frame);
+        Assert.True(input.SecondButtonDown);
+        Assert.False(input.IsDown);
+        Assert.Equal(0f, input.Pressure);
+
+        pointer.Now = pointer.Now with { SecondButtonDown = false };
+        input.Update(root, Frame);
+        Assert.False(input.SecondButtonDown);
+        Assert.Empty(recorder.Events);
+    }
+
+    [Fact]
     public void Pressure_ramps_while_held_is_full_with_shift_and_zero_when_up()
     {
         pointer.At(10, 10, true);

@@ -30,13 +30,14 @@ public class ProcedureTests
         Assert.Equal(0, body.Lung.Compressing);
     }
 
-    /// <summary>Frames the paddles are held, and the shocks that follow: the first comes on the 157th frame.</summary>
+    /// <summary>Frames the paddles are held, and the shocks that follow: the one shock comes on the 157th frame.</summary>
     [Theory]
     [InlineData(150, 0)]
     [InlineData(156, 0)]
     [InlineData(157, 1)]
-    [InlineData(180, 24)]
-    public void Held_paddles_charge_for_two_point_six_seconds_then_shock_every_frame(int heldFrames, int shocks)
+    [InlineData(180, 1)]
+    [InlineData(600, 1)]
+    public void Held_paddles_charge_for_two_point_six_seconds_then_shock_once(int heldFrames, int shocks)
     {
         LMBody body = StillBody();
         var defibrillator = new Defibrillator { PaddlesHeld = true };
@@ -67,6 +68,23 @@ public class ProcedureTests
 
         Assert.Equal(0, defibrillator.Shocks);
         Assert.True(defibrillator.Charging);
+    }
+
+    [Fact]
+    public void Lifting_a_paddle_after_the_shock_arms_the_next_charge()
+    {
+        LMBody body = StillBody();
+        var defibrillator = new Defibrillator { PaddlesHeld = true };
+        for (int i = 0; i < 200; i++)
+            defibrillator.Frame(body);
+
+        defibrillator.PaddlesHeld = false;
+        defibrillator.Frame(body);
+        defibrillator.PaddlesHeld = true;
+        for (int i = 0; i < 157; i++)
+            defibrillator.Frame(body);
+
+        Assert.Equal(2, defibrillator.Shocks);
     }
 
     [Theory]

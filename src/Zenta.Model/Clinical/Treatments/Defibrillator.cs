@@ -4,7 +4,7 @@ namespace Zenta.Model.Clinical.Treatments;
 
 /// <summary>
 /// The defibrillator's paddles: held together they charge for <see cref="ChargeSeconds"/>, then shock the heart
-/// with a voltage drawn from 90 to 120 on every frame they stay held. Lifting either paddle re-arms the device.
+/// once with a voltage drawn from 90 to 120. Lifting either paddle re-arms the device for the next charge.
 /// </summary>
 public sealed class Defibrillator
 {
@@ -35,13 +35,12 @@ public sealed class Defibrillator
             Charging = true;
         if (Charging)
             ChargingTime += UTime.Time;
-        if (ChargingTime < ChargeSeconds)
+        // One shock per charge: shocking again on every held frame would keep resetting the pacemakers,
+        // so a heart could never start beating while the paddles rest on the chest.
+        if (ChargingTime < ChargeSeconds || Shocked)
             return;
-        if (!Shocked)
-        {
-            Shocked = true;
-            Charging = false;
-        }
+        Shocked = true;
+        Charging = false;
         LastVoltage = LowestVoltage + VoltageSpread * body.Random.Value;
         body.Heart.Shock(LastVoltage);
         Shocks++;
