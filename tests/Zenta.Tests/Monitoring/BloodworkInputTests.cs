@@ -13,6 +13,7 @@ namespace Zenta.Tests.Monitoring;
 /// The sheet in its window's place on the canvas, driven through the interface's own input from a scripted
 /// pointer, as a person's taps, drags and wheel turns reach it.
 /// </summary>
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class BloodworkInputTests : IDisposable
 {
     sealed class Pointer : IPointerSource

@@ -11,6 +11,7 @@ using Zenta.Shell;
 namespace Zenta.Tests.Monitoring;
 
 /// <summary>The laboratory sheet over a real headless patient, refreshed as the window refreshes it each frame.</summary>
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class BloodworkSheetTests : IDisposable
 {
     readonly FrameDriver driver;

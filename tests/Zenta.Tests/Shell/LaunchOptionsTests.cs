@@ -33,7 +33,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
     [InlineData("--frames must be a whole number from 1 to 1000000, not \"0\"", "--frames", "0")]
     [InlineData("--frames must be a whole number from 1 to 1000000, not \"ten\"", "--frames", "ten")]
-    [InlineData("--scene must be 0, 1, 2 or 8 (the treatments preview), not \"3\"", "--scene", "3")]
+    [InlineData("--scene must be 0, 1 or 2, not \"3\"", "--scene", "3")]
     [InlineData("--scene must be a whole number from 0 to 8, not \"9\"", "--scene", "9")]
     [InlineData("--bench-frames must be a whole number from 1 to 1000000, not \"-5\"", "--bench-frames", "-5")]
     [InlineData("--rhythm must be one of vf, not \"af\"", "--rhythm", "af")]

@@ -12,6 +12,7 @@ using Zenta.Shell;
 namespace Zenta.Tests.Shell;
 
 /// <summary>The organ panels and their enlarged windows over a real headless patient, frame by frame.</summary>
+[Collection(ProgramSettingsCollection.Name)]
 public sealed class OrganPanelTests : IDisposable
 {
     // Half a second of simulated time at one step of 1/60 s a frame.

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zenta.Shell;
 using Zenta.Testing;
 using Zenta.Treatments;
 using Zenta.Treatments.Preview;
@@ -24,7 +25,7 @@ public sealed class TreatmentsPreviewWindowTests : IClassFixture<DisplayFixture>
         var shot = Path.Combine(folder, open.Replace(':', '-') + ".png");
         var preferences = Path.Combine(folder, $"prefs-{language}.json");
         File.WriteAllText(preferences, $"{{\"Loaded\":1,\"Language\":{language}}}");
-        var result = GameProcess.Run(typeof(Program).Assembly.Location, ["--screenshot", shot, "--frames", frames.ToString(), "--scene", "8", .. extra], new Dictionary<string, string?>
+        var result = GameProcess.Run(typeof(Program).Assembly.Location, ["--screenshot", shot, "--frames", frames.ToString(), "--scene", SceneIndex.TreatmentsPreview.ToString(), .. extra], new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Display,
             ["ZENTA_PREFERENCES"] = preferences,

@@ -8,6 +8,8 @@ using ChemicalType = Zenta.Model.Core.LMChemical.ChemicalType;
 
 namespace Zenta.Model.Tests.Organs.Liver;
 
+// A test here lends the library\'s red cells a short life for a few steps; no other test may read them meanwhile.
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public sealed class LMLiverTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();

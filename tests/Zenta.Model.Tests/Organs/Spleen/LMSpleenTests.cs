@@ -7,6 +7,8 @@ using static Zenta.Model.Tests.Organs.StartedBody;
 
 namespace Zenta.Model.Tests.Organs.Spleen;
 
+// A test here lends the library\'s red cells a short life for a few steps; no other test may read them meanwhile.
+[Collection(Zenta.Model.Tests.Core.ProcessWideCollection.Name)]
 public sealed class LMSpleenTests : IClassFixture<Zenta.Model.Tests.Library.FilledLibrary>
 {
     private readonly LMBody body = Start();
