@@ -279,7 +279,7 @@ public class LMGroup
         {
             LMBase substance = pool.entries[walk.Index].Key;
             float held = pool.entries[walk.Index].Amount;
-            float moved = wholeAmount ? held : held * percentage * sphincter;
+            float moved = Share(held, wholeAmount ? 1 : percentage * sphincter);
             if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
             if (!(moved > 0))
@@ -295,6 +295,20 @@ public class LMGroup
                 continue;
             MoveOut(target, walk.Index, substance, moved);
         }
+    }
+
+    /// <summary>
+    /// The part of <paramref name="held"/> a flow of <paramref name="share"/> moves. Amounts in the subnormal range
+    /// mean nothing and make arithmetic slow: a flow too small to move a normal amount moves nothing, and one that
+    /// would leave only such a remainder moves all.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Share(float held, float share)
+    {
+        float moved = held * share;
+        if (held - moved < SmallestNormal)
+            return held;
+        return moved < SmallestNormal ? 0 : moved;
     }
 
     /// <summary>
@@ -314,7 +328,7 @@ public class LMGroup
         {
             ref SubstanceMap.Entry entry = ref source[index];
             float held = entry.Amount;
-            float moved = wholeAmount ? held : held * percentage * sphincter;
+            float moved = Share(held, wholeAmount ? 1 : percentage * sphincter);
             if (!(moved > 0))
                 continue;
             int nameId = entry.NameId;
