@@ -55,6 +55,8 @@ public class LMGroup
     public SubstanceMap Content = new();
 
     private const float SmallestNormal = 1.17549435e-38f;
+    /// <summary>An amount below this is a trace of a trace: a flow too small to split it carries it whole.</summary>
+    private const float Negligible = 1e-30f;
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
     private bool updating;
@@ -299,8 +301,9 @@ public class LMGroup
 
     /// <summary>
     /// The part of <paramref name="held"/> a flow of <paramref name="share"/> moves. Amounts in the subnormal range
-    /// mean nothing and make arithmetic slow: a flow too small to move a normal amount moves nothing, and one that
-    /// would leave only such a remainder moves all.
+    /// mean nothing and make arithmetic slow, so no flow leaves or carries one: a flow that would leave such a
+    /// remainder moves all, and one whose part would be subnormal moves all of a <see cref="Negligible"/> amount
+    /// (a food's last traces, which would otherwise stay for good) and nothing of a real one.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Share(float held, float share)
@@ -308,7 +311,9 @@ public class LMGroup
         float moved = held * share;
         if (held - moved < SmallestNormal)
             return held;
-        return moved < SmallestNormal ? 0 : moved;
+        if (moved < SmallestNormal)
+            return held < Negligible ? held : 0;
+        return moved;
     }
 
     /// <summary>

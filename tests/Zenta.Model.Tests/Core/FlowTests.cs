@@ -52,7 +52,8 @@ public class FlowTests
     {
         // held, share, left behind, arrived
         { 1e-37f, 0.95f, 0, 1e-37f },     // the remainder would be subnormal: all of it moves, the entry goes
-        { 1e-30f, 1e-10f, 1e-30f, 0 },    // the share would be subnormal: nothing moves
+        { 1e-36f, 0.001f, 0, 1e-36f },    // the part of a negligible amount would be subnormal: all of it moves
+        { 1e-20f, 1e-20f, 1e-20f, 0 },    // the part of a real amount would be subnormal: nothing moves
         { 1e-36f, 0.5f, 5e-37f, 5e-37f }, // normal on both sides: the ordinary split
     };
 
