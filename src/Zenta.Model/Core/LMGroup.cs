@@ -55,6 +55,8 @@ public class LMGroup
     public SubstanceMap Content = new();
 
     private const float SmallestNormal = 1.17549435e-38f;
+    /// <summary>An amount below this is a trace of a trace: a flow too small to split it carries it whole.</summary>
+    private const float Negligible = 1e-30f;
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
     private bool updating;
@@ -279,7 +281,7 @@ public class LMGroup
         {
             LMBase substance = pool.entries[walk.Index].Key;
             float held = pool.entries[walk.Index].Amount;
-            float moved = wholeAmount ? held : held * percentage * sphincter;
+            float moved = Share(held, wholeAmount ? 1 : percentage * sphincter);
             if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
             if (!(moved > 0))
@@ -295,6 +297,23 @@ public class LMGroup
                 continue;
             MoveOut(target, walk.Index, substance, moved);
         }
+    }
+
+    /// <summary>
+    /// The part of <paramref name="held"/> a flow of <paramref name="share"/> moves. Amounts in the subnormal range
+    /// mean nothing and make arithmetic slow, so no flow leaves or carries one: a flow that would leave such a
+    /// remainder moves all, and one whose part would be subnormal moves all of a <see cref="Negligible"/> amount
+    /// (a food's last traces, which would otherwise stay for good) and nothing of a real one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Share(float held, float share)
+    {
+        float moved = held * share;
+        if (held - moved < SmallestNormal)
+            return held;
+        if (moved < SmallestNormal)
+            return held < Negligible ? held : 0;
+        return moved;
     }
 
     /// <summary>
@@ -314,7 +333,7 @@ public class LMGroup
         {
             ref SubstanceMap.Entry entry = ref source[index];
             float held = entry.Amount;
-            float moved = wholeAmount ? held : held * percentage * sphincter;
+            float moved = Share(held, wholeAmount ? 1 : percentage * sphincter);
             if (!(moved > 0))
                 continue;
             int nameId = entry.NameId;

@@ -31,6 +31,8 @@ public sealed class FoodBody
     public float Drag;
     /// <summary>The gland volume the body is in, or none while it falls.</summary>
     public GlandVolume? Gland;
+    /// <summary>Its content is spent: the food's record has left the model and the body is the meal's remains.</summary>
+    public bool Spent;
 
     private Vector2 force;
 

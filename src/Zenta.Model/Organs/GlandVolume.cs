@@ -45,6 +45,9 @@ public sealed class GlandVolume
         return open > 0 && x >= OutletFrom && x <= OutletFrom + (OutletTo - OutletFrom) * open;
     }
 
+    /// <summary>The middle of the outlet's open part, where the section's movements carry a food.</summary>
+    public float OutletMiddle() => OutletFrom + (OutletTo - OutletFrom) * Math.Clamp(Opening(), 0, 1) / 2;
+
     /// <summary>
     /// Keeps <paramref name="food"/>, which was inside the lumen, from passing through its walls and floor on a move
     /// from <paramref name="from"/> to <paramref name="to"/>; only the open top and the outlet, for a food the outlet

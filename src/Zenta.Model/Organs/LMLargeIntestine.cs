@@ -6,15 +6,23 @@ namespace Zenta.Model.Organs;
 
 /// <summary>
 /// The large intestine: the colon gives all its water back to the blood every step and turns conjugated
-/// bilirubin into urobilinogen (partly returned to the blood) and stercobilin. Everything else stays in the colon.
+/// bilirubin into urobilinogen (partly returned to the blood) and stercobilin. What is left, the stool, the colon's
+/// mass movements carry on into the rectum.
 /// </summary>
 public class LMLargeIntestine : LMOrgan
 {
     public LMGroup Colon = new();
-    /// <summary>Nothing fills it.</summary>
+    /// <summary>The stool: what the colon's mass movements have carried on, kept until it is passed.</summary>
     public LMGroup Rectum = new();
     /// <summary>The most conjugated bilirubin converted per step.</summary>
     public float UrobilinogenRate = 1;
+    /// <summary>
+    /// The share of the colon the mass movements carry into the rectum per second: its content waits there about
+    /// two hours on average, so the rectum fills over hours, not seconds.
+    /// </summary>
+    public float MassMovementRate = 1f / 7200f;
+    /// <summary>The shares of the colon carried into the rectum so far; the food transit carries the solids by it.</summary>
+    public double PassedOn;
 
     private LMChemical? urobilinogen, stercobilin;
 
@@ -31,6 +39,19 @@ public class LMLargeIntestine : LMOrgan
             return;
         RunOrgan();
         Absorption(Colon);
+        MoveMass(UTime.Time * MassMovementRate);
+    }
+
+    /// <summary>
+    /// What the rectum holds. The colon takes all the water back, so the stool is counted whole rather than by its
+    /// water, as a compartment's volume is elsewhere.
+    /// </summary>
+    public float StoolAmount() => Rectum.GetMass();
+
+    private void MoveMass(float share)
+    {
+        Colon.FlowTo(Rectum, share, false);
+        PassedOn += share;
     }
 
     public void Absorption(LMGroup group)

@@ -35,6 +35,11 @@ public sealed class LMRespiratoryCentre
     /// </summary>
     public readonly float[] PreBötCRate = { 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f };
 
+    /// <summary>
+    /// The blood the peripheral chemoreceptors read; none means the body's arterial gate. Tests hand in a sample.
+    /// </summary>
+    internal Circulation.LMBlood? ArterialSample;
+
     private float RespiratoryRate = 1f;
     private float HoldTime;
     private bool Exhaling;
@@ -56,24 +61,35 @@ public sealed class LMRespiratoryCentre
         var brain = Brain!;
         var brainGate = brain.OrganVessel.Gate!;
         GetCentralChemoreceptors(brainGate.SaO2, brainGate.SaCO2);
-        var arterial = Brain!.Patient!.Vascular.Artery.Gate!;
+        var arterial = ArterialSample ?? Brain!.Patient!.Vascular.Artery.Gate!;
         GetPeripheralChemoreceptors(arterial.SaO2, arterial.pH, arterial.GetVolumeOf("Doxapram", true));
         RunVRG(brainGate);
-        RespiratoryRate = UList.GetProduct(PreBötCRate);
+        // A non-finite reading anywhere in the drive would carry on into the rhythm's speed, the lung's aspiration
+        // and the hold time, which never recover: the step keeps the last sound drive instead.
+        float drive = UList.GetProduct(PreBötCRate);
+        if (float.IsFinite(drive))
+            RespiratoryRate = drive;
         Inspiration();
         Exhalation();
     }
 
     internal void GetCentralChemoreceptors(float saO2, float saCO2)
     {
-        PreBötCRate[DriveSlot.CentralOxygen] = Math.Clamp(3f - 2f * saO2, 0f, 2f);
-        PreBötCRate[DriveSlot.CentralCarbonDioxide] = Math.Clamp(2000f * (saCO2 - 0.001f) + 1f, 1f, 5f);
+        SetSound(DriveSlot.CentralOxygen, Math.Clamp(3f - 2f * saO2, 0f, 2f));
+        SetSound(DriveSlot.CentralCarbonDioxide, Math.Clamp(2000f * (saCO2 - 0.001f) + 1f, 1f, 5f));
     }
 
     internal void GetPeripheralChemoreceptors(float saO2, float pH, float doxapram)
     {
-        PreBötCRate[DriveSlot.PeripheralOxygen] = (10f * doxapram + 1f) * Math.Clamp(8f - 7f * saO2, 0f, 2f);
-        PreBötCRate[DriveSlot.PeripheralAcidity] = Math.Clamp(7f - pH, 1f, 3f);
+        SetSound(DriveSlot.PeripheralOxygen, (10f * doxapram + 1f) * Math.Clamp(8f - 7f * saO2, 0f, 2f));
+        SetSound(DriveSlot.PeripheralAcidity, Math.Clamp(7f - pH, 1f, 3f));
+    }
+
+    /// <summary>A chemoreceptor fed a non-finite reading keeps its last sound factor.</summary>
+    private void SetSound(int slot, float factor)
+    {
+        if (float.IsFinite(factor))
+            PreBötCRate[slot] = factor;
     }
 
     private void RunVRG(Circulation.LMBlood brainGate)

@@ -26,6 +26,8 @@ public class LMSmallIntestine : LMOrgan
     public float CalciumAbsorption = 1;
     /// <summary>Raised at each push; the peristalsis animation lowers it when it ends.</summary>
     public bool Contracting;
+    /// <summary>The shares each section has pushed on to the next so far; the food transit carries the solids by it.</summary>
+    public double PushedOn;
     public List<string> DuodenumAbsorbableType = new();
     public List<string> JejeunumAbsorbableType = new();
     public List<string> ReticulumAbsorbableType = new();
@@ -223,6 +225,7 @@ public class LMSmallIntestine : LMOrgan
             Ileum.FlowTo(colon, 0.1f, false);
         Jejunum.FlowTo(Ileum, 0.1f, false);
         Duodenum.FlowTo(Jejunum, 0.1f, false);
+        PushedOn += 0.1f;
     }
 
     /// <summary>Cholecystokinin (population CCK1) narrows the duodenum's outflow.</summary>

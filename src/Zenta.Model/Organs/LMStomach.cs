@@ -33,6 +33,11 @@ public class LMStomach : LMOrgan
     /// <summary>Raised on each peristaltic push; the contraction animation lowers it when it ends.</summary>
     public bool Contracting;
     public LMPacemaker GastricContractionCell = new();
+    /// <summary>
+    /// The shares of the gastric body passed on to the duodenum so far, by the steady emptying and the pushes;
+    /// the food transit carries the solids towards the pylorus by it.
+    /// </summary>
+    public double PassedOn;
     /// <summary>Tone of the pylorus, 0 to 1.</summary>
     public float PylorusContraction;
     /// <summary>The most of each absorbable chemical taken per step.</summary>
@@ -115,7 +120,7 @@ public class LMStomach : LMOrgan
         Absorption(Body, AbsorbableType);
         GastricContractionCell.Run(OrganVessel.Gate!);
         GastricContractionCell.Speed = GastricMobility * 4 / 60;
-        Body.FlowTo(Duodenum(), UTime.Time * 0.001f, false);
+        PassOn(UTime.Time * 0.001f);
         HClGland.Secretion[8] = 1 - OrganVessel.Gate!.PPI;
     }
 
@@ -187,7 +192,13 @@ public class LMStomach : LMOrgan
     public void Contract()
     {
         Contracting = true;
-        Body.FlowTo(Duodenum(), 0.01f, false);
+        PassOn(0.01f);
+    }
+
+    private void PassOn(float share)
+    {
+        Body.FlowTo(Duodenum(), share, false);
+        PassedOn += share;
     }
 
     public void CCK1Action(float p)

@@ -13,7 +13,8 @@ public sealed class SimulateOptions
                               [--congenital CONDITION]
           Runs the patient without a window, as fast as the machine allows, for M simulated minutes (default 10).
           --csv writes the vitals every SECONDS (default 1) of simulated time, a monitor's field empty until its
-          meter has measured; --column adds Urine (output, mL/h), Bladder (urine held, mL), a venous-sample
+          meter has measured; --column adds Urine (output, mL/h), Bladder (urine held, mL), StomachSolids,
+          IntestineSolids, ColonSolids (swallowed solids lying there), Rectum (what it holds), a venous-sample
           field (pH, pO2, Osmolarity, ...) or a library substance's amount in the venous sample.
           --plot draws the vitals over time with their reference ranges shaded.
         """;

@@ -35,7 +35,16 @@ public static class VitalColumns
         ("Urine", p => p.Body.Kidney.UO),
         // The urine held in the bladder, in mL.
         ("Bladder", p => p.Body.UrinaryBladder.UrineVolume),
+        // Food transit: the swallowed solids (or their remains) lying in the stomach, in the small intestine's
+        // three sections and in the colon, and what the rectum holds.
+        ("StomachSolids", p => SolidsIn(p, "Stomach")),
+        ("IntestineSolids", p => SolidsIn(p, "Duodenum") + SolidsIn(p, "Jejunum") + SolidsIn(p, "Ileum")),
+        ("ColonSolids", p => SolidsIn(p, "Colon")),
+        ("Rectum", p => p.Body.LargeIntestine.StoolAmount()),
     ];
+
+    private static float SolidsIn(HeadlessPatient patient, string volume) =>
+        patient.Body.Transit.Foods.Count(f => f.Gland?.Name == volume);
 
     private static readonly (string Name, Func<LMBlood, float> Read)[] SampleFields =
     [

@@ -58,6 +58,9 @@ public sealed class MainScene : Scene
         // Profile: the chosen profile becomes the new patient's.
         FrameDriver driver = FrameDriver.StartBody(Profile.ToPatient(), StartSeed, LMLibrary.EnsureFilled);
         Driver = driver;
+        // Platform clocks: the window's patient reads the frame clock (seconds since start for the measured
+        // rates and the EEG, the displayed frame's length for the urine output); headless runs keep simulated time.
+        PlatformClocks.Inject(driver.Body, static () => (float)FrameTime.SinceStart, static () => FrameTime.Delta);
         if (StartRhythm == "vf")
         {
             // The mildest fibrillation the congenital condition starts with; at 1 the ventricles, and the trace, lie still.

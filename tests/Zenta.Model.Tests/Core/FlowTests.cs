@@ -49,6 +49,34 @@ public class FlowTests
         Assert.Equal(160, source.GetMass() + target.GetMass() - 1, 3);
     }
 
+    public static TheoryData<float, float, float, float> SubnormalFlows => new()
+    {
+        // held, share, left behind, arrived
+        { 1e-37f, 0.95f, 0, 1e-37f },     // the remainder would be subnormal: all of it moves, the entry goes
+        { 1e-36f, 0.001f, 0, 1e-36f },    // the part of a negligible amount would be subnormal: all of it moves
+        { 1e-20f, 1e-20f, 1e-20f, 0 },    // the part of a real amount would be subnormal: nothing moves
+        { 1e-36f, 0.5f, 5e-37f, 5e-37f }, // normal on both sides: the ordinary split
+    };
+
+    [Theory]
+    [MemberData(nameof(SubnormalFlows))]
+    public void A_flow_neither_leaves_nor_carries_a_subnormal_amount(float held, float share, float left, float arrived)
+    {
+        // The food of a meal releasing its last traces ended with 7e-45 of starch that every frame went on moving.
+        foreach (bool debugging in new[] { false, true })
+        {
+            LMGroup source = SubstanceFixture.Group((s.Sodium, held));
+            LMGroup target = new();
+            source.Debugging = debugging;
+
+            source.FlowTo(target, share, false);
+
+            Assert.Equal(left, source.Content.AmountOf(s.Sodium));
+            Assert.Equal(left > 0, source.Content.Count == 1);
+            Assert.Equal(arrived, target.Content.AmountOf(s.Sodium));
+        }
+    }
+
     [Fact]
     public void FlowTo_files_what_arrives_under_the_registered_instance_of_its_type()
     {

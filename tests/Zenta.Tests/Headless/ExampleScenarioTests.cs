@@ -12,7 +12,7 @@ public sealed class ExampleScenarioTests : IDisposable
 {
     private const int HeartRate = 1, Systolic = 2, Diastolic = 3, Breathing = 4, Temperature = 6, Glucose = 7, Consciousness = 8;
     // The extra columns every run asks for.
-    private const int Urine = 10, Bladder = 11;
+    private const int Urine = 10, Bladder = 11, StomachSolids = 12, IntestineSolids = 13, ColonSolids = 14, Rectum = 15;
 
     private readonly string folder = Directory.CreateTempSubdirectory("zenta-examples-").FullName;
 
@@ -26,6 +26,10 @@ public sealed class ExampleScenarioTests : IDisposable
             Rows.Where(r => r.Key > from && r.Key <= to).Max(r => r.Value[column]);
         public double Lowest(int from, int to, int column) =>
             Rows.Where(r => r.Key > from && r.Key <= to).Min(r => r.Value[column]);
+
+        /// <summary>Simulated seconds of the first row after <paramref name="after"/> where the column holds; none when never.</summary>
+        public int? First(int column, Func<double, bool> holds, int after = 0) =>
+            Rows.Where(r => r.Key > after && holds(r.Value[column])).Select(r => (int?)r.Key).Min();
 
         public int TimeOfPeak(int from, int to, int column) =>
             Rows.Where(r => r.Key > from && r.Key <= to).MaxBy(r => r.Value[column]).Key;
@@ -134,6 +138,21 @@ public sealed class ExampleScenarioTests : IDisposable
             }
         },
         {
+            // The meal's solids, followed for four hours: rice eaten at 60 s, chicken at 70 s, the apple at 600 s.
+            "meal", 240, run =>
+            {
+                int left(int count) => run.First(StomachSolids, n => n <= count, after: 600) ?? int.MaxValue;
+                run.Near("rice out of the stomach (min after eating)", 50, (left(2) - 60) / 60.0, 10);
+                run.Near("apple out of the stomach (min after eating)", 60, (left(1) - 600) / 60.0, 15);
+                run.Near("chicken out of the stomach (min after eating)", 90, (left(0) - 70) / 60.0, 15);
+                double firstInColon = run.First(ColonSolids, n => n >= 1) ?? double.NaN;
+                double allInColon = run.First(ColonSolids, n => n >= 3) ?? double.NaN;
+                Assert.InRange((firstInColon - 60) / 3600, 2.75, 3.25);
+                Assert.InRange((allInColon - 70) / 3600, 3.25, 3.9);
+                Assert.True(run.At(14400, Rectum) > run.At(55, Rectum) + 5);
+            }
+        },
+        {
             "ventricular-fibrillation-shock", 3, run =>
             {
                 Assert.InRange(run.When("+ CardiacArrest (Heart)") ?? double.NaN, 0, 2);
@@ -156,6 +175,7 @@ public sealed class ExampleScenarioTests : IDisposable
         [
             "--minutes", minutes.ToString(CultureInfo.InvariantCulture), "--every", "5", "--seed", "1", "--csv", csv,
             "--column", "Urine", "--column", "Bladder",
+            "--column", "StomachSolids", "--column", "IntestineSolids", "--column", "ColonSolids", "--column", "Rectum",
         ];
         if (example.StartsWith('{'))
         {

@@ -1,7 +1,9 @@
 using Raylib_cs;
 using Zenta.Model.Core;
+using Zenta.Model.Library;
 using Zenta.Monitoring;
 using Zenta.Settings;
+using Zenta.Shell;
 
 namespace Zenta.Tests.Monitoring;
 
@@ -293,5 +295,40 @@ public sealed class MonitorTests : IDisposable
         int wraps = xs.Zip(xs.Skip(1)).Count(p => p.Second < p.First);
         int sweeps = (int)(600 * UTime.Time / seconds);
         Assert.InRange(wraps, sweeps - 1, sweeps);
+    }
+
+    [Theory]
+    [InlineData(true)]  // the window's patient: the written EEG keeps waving on the platform clock
+    [InlineData(false)] // headless: simulated time stands still with the body, and so does the wave's phase
+    public void While_the_body_is_paused_the_EEG_waves_only_on_the_platform_clock(bool platformClock)
+    {
+        const float frame = 0.02f;
+        Model.Clinical.FrameDriver driver = Model.Clinical.FrameDriver.StartBody(buildLibrary: LMLibrary.EnsureFilled);
+        float seconds = 0;
+        if (platformClock)
+            PlatformClocks.Inject(driver.Body, () => seconds, () => frame);
+        for (int i = 0; i < 100; i++)
+        {
+            seconds += frame;
+            driver.Frame(frame);
+        }
+        var diagram = MonitorFixture.Diagram();
+        var eeg = new LIEEG(new MeterVitals(driver), diagram, Color.Purple);
+
+        driver.Body.Paused = true;
+        for (int i = 0; i < 100; i++)
+        {
+            seconds += frame;
+            driver.Frame(frame);
+            eeg.Tick();
+        }
+
+        List<float> samples = diagram.graphPoints[0].points.Select(p => p.Y).ToList();
+        int crossings = samples.Zip(samples.Skip(1)).Count(p => MathF.Sign(p.First) != MathF.Sign(p.Second));
+        // A waking brain's wave runs at several cycles a second: two seconds cross zero many times.
+        if (platformClock)
+            Assert.True(crossings >= 6, $"{crossings} zero crossings in 2 s");
+        else
+            Assert.Equal(0, crossings);
     }
 }

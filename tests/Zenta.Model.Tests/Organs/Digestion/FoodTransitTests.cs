@@ -68,7 +68,7 @@ public class FoodTransitTests
     }
 
     [Fact]
-    public void The_empty_pill_of_a_mixture_still_falls_into_the_stomach_with_sound_numbers()
+    public void The_empty_pill_of_a_mixture_falls_into_the_stomach_as_remains_outside_the_model_with_sound_numbers()
     {
         var patient = DigestionBody.Start();
         LMMedication mixture = LMLibrary.MedicationLibrary.First(m => m.Content is null);
@@ -77,8 +77,10 @@ public class FoodTransitTests
         patient.Run(60);
 
         FoodBody body = Assert.Single(patient.Transit.Foods);
-        Assert.Same(patient.Stomach.Body, pill.Group);
-        Assert.Equal(0, pill.Content.GetMass());
+        Assert.True(body.Spent);
+        Assert.Same(patient.Transit.StomachGland, body.Gland);
+        Assert.Null(pill.Group);
+        Assert.Null(patient.Stomach.Body.GetFood(pill));
         Assert.True(float.IsFinite(body.Position.Y) && float.IsFinite(body.Mass) && float.IsFinite(body.WaterRatio));
     }
 
@@ -105,42 +107,96 @@ public class FoodTransitTests
     [InlineData(0, true, "Duodenum")]   // an open pylorus lets a food through once it has given up its content
     [InlineData(1, true, "Stomach")]    // a closed one holds it
     [InlineData(0, false, "Stomach")]   // an open one still holds a food that has not
-    public void A_food_over_the_pylorus_falls_into_the_duodenum_only_while_the_pylorus_is_open_and_the_food_spent(
-        float tone, bool spent, string where)
+    public void A_food_over_the_pylorus_falls_into_the_duodenum_only_while_the_pylorus_is_open_and_the_food_given_up(
+        float tone, bool givenUp, string where)
     {
         var patient = DigestionBody.Start();
         FoodTransit transit = patient.Transit;
         patient.Stomach.PylorusContraction = tone;
         LMFood apple = transit.Eat(LMFood.FoodType.Apple)!;
         FoodBody food = transit.Foods[0];
-        if (spent)
-            apple.Content.Clear();
+        if (givenUp)
+            apple.Content.FlowToEmpty(0.9999f); // a trace is left, below the pylorus's sieve
         food.Position = new Vector2(0.25f, 0.5f);
 
         for (int i = 0; i < 120; i++)
             transit.Step();
 
         GlandVolume expected = where == "Duodenum" ? transit.DuodenumGland : transit.StomachGland;
+        Assert.False(food.Spent);
         Assert.Same(expected, food.Gland);
         Assert.Same(expected.Group, apple.Group);
         Assert.Equal(expected == transit.StomachGland, patient.Stomach.Body.GetFood(apple) is not null);
         Assert.Equal(expected == transit.DuodenumGland, patient.Intestine.Duodenum.GetFood(apple) is not null);
     }
 
-    [Fact]
-    public void A_food_that_has_left_the_jejunum_passes_on_to_the_colon_and_its_body_is_dropped()
+    public static TheoryData<string, float, float, string> Outlets => new()
+    {
+        // the volume a food is put in, where over its outlet, the volume it falls into ("Rectum": it is done)
+        { "Duodenum", 0.4f, 0f, "Jejunum" },
+        { "Jejunum", -0.25f, -0.4f, "Ileum" },
+        { "Ileum", 0.4f, -0.8f, "Colon" },
+        { "Colon", -0.25f, -1.2f, "Rectum" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlets))]
+    public void A_food_over_a_sections_outlet_falls_into_the_next_section_and_out_of_the_colon_into_the_rectum(
+        string from, float x, float y, string into)
     {
         var patient = DigestionBody.Start();
         FoodTransit transit = patient.Transit;
         LMFood apple = transit.Eat(LMFood.FoodType.Apple)!;
-        transit.Foods[0].Position = new Vector2(-0.25f, -0.4f); // inside the jejunum, over its outlet
+        float starch = Held(apple.Content, "Amylose");
+        FoodBody food = transit.Foods[0];
+        food.Position = new Vector2(x, y);
+        transit.Step();
+        Assert.Equal(from, food.Gland?.Name);
 
-        for (int i = 0; i < 120 && transit.Foods.Count > 0; i++)
+        for (int i = 0; i < 120 && transit.Foods.Count > 0 && food.Gland?.Name != into; i++)
             transit.Step();
 
-        Assert.Empty(transit.Foods);
-        Assert.Same(patient.Body.LargeIntestine.Colon, apple.Group);
-        Assert.Null(patient.Intestine.Jejunum.GetFood(apple));
+        LMGroup rectum = patient.Body.LargeIntestine.Rectum;
+        if (into == "Rectum")
+        {
+            Assert.Empty(transit.Foods);
+            Assert.Null(apple.Group);
+            Assert.Null(patient.Body.LargeIntestine.Colon.GetFood(apple));
+            Assert.Equal(starch, Held(rectum, "Amylose"), 3); // what was left in it joins the stool
+        }
+        else
+        {
+            GlandVolume next = Assert.Single(transit.Glands, g => g.Name == into);
+            Assert.Same(next, food.Gland);
+            Assert.Same(next.Group, apple.Group);
+            Assert.Null(Assert.Single(transit.Glands, g => g.Name == from).Group.GetFood(apple));
+            Assert.Equal(0, rectum.GetMass());
+        }
+    }
+
+    [Fact]
+    public void A_food_whose_content_is_spent_leaves_the_model_and_its_remains_go_on_through_the_pylorus()
+    {
+        var patient = DigestionBody.Start();
+        FoodTransit transit = patient.Transit;
+        LMFood apple = transit.Eat(LMFood.FoodType.Apple)!;
+        FoodBody food = transit.Foods[0];
+        for (int i = 0; i < 60; i++)
+            transit.Step();
+        Assert.Same(patient.Stomach.Body, apple.Group);
+
+        apple.Content.Clear();
+        transit.Step();
+        Assert.True(food.Spent);
+        Assert.Null(apple.Group);
+        Assert.Null(patient.Stomach.Body.GetFood(apple));
+
+        food.Position = new Vector2(0.25f, 0.2f);
+        for (int i = 0; i < 60; i++)
+            transit.Step();
+        Assert.Same(transit.DuodenumGland, food.Gland);
+        Assert.Null(apple.Group);
+        Assert.Null(patient.Intestine.Duodenum.GetFood(apple));
     }
 
     [Fact]
@@ -216,28 +272,41 @@ public class FoodTransitTests
         Assert.InRange(Held(stomach.Body, "Protein"), 0, 0.9f * protein + 1e-3f);
     }
 
-    [Fact]
-    public void The_pushes_of_the_stomach_move_the_foods_inside_it()
+    public static TheoryData<string, float, float, float> Carries => new()
+    {
+        // the section's movement, where the food lies, and how far the movement carries it towards the outlet
+        { "stomach push", 0f, 0.2f, 0.01f * FoodTransit.StomachCarry / 0.7f }, // an apple is of size 0.7
+        { "intestinal push", 0.3f, -0.6f, -0.1f * FoodTransit.IntestineCarry },
+        { "mass movement", 0.3f, -1.35f, -FoodTransit.ColonCarry },
+    };
+
+    [Theory]
+    [MemberData(nameof(Carries))]
+    public void A_sections_movement_carries_the_foods_inside_it_towards_its_outlet_by_the_share_it_passes_on(
+        string movement, float x, float y, float carried)
     {
         var patient = DigestionBody.Start();
         FoodTransit transit = patient.Transit;
         transit.Eat(LMFood.FoodType.Apple);
         FoodBody food = transit.Foods[0];
-        for (int i = 0; i < 60; i++)
+        food.Position = new Vector2(x, y);
+        for (int i = 0; i < 30; i++)
             transit.Step();
-        food.Mass = 0.01f; // nearly used up: light enough to be pushed about
-        float x = food.Position.X;
-        float leftmost = x;
+        GlandVolume gland = food.Gland!;
 
-        patient.Stomach.Contracting = true;
-        for (int i = 0; i < 45; i++)
+        switch (movement)
         {
-            transit.Step();
-            food.Mass = 0.01f;
-            leftmost = MathF.Min(leftmost, food.Position.X);
+            case "stomach push": patient.Stomach.Contract(); break;
+            case "intestinal push": patient.Intestine.Contract(); break;
+            case "mass movement":
+                // One step that carries the whole colon on.
+                patient.Body.LargeIntestine.MassMovementRate = 1 / UTime.Time;
+                patient.Body.LargeIntestine.Run();
+                break;
         }
+        transit.Step();
 
-        Assert.True(leftmost < x - 0.01f); // the first half of a push goes to the left
-        Assert.Same(transit.StomachGland, food.Gland);
+        Assert.Same(gland, food.Gland);
+        Assert.Equal(x + carried, food.Position.X, 5);
     }
 }

@@ -1,6 +1,7 @@
 using Xunit.Abstractions;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
+using Zenta.Model.Organs;
 using static Zenta.Model.Tests.Organs.Digestion.DigestionBody;
 
 namespace Zenta.Model.Tests.Organs.Digestion;
@@ -78,5 +79,62 @@ public class WholeBodyDigestionTests(ITestOutputHelper output)
             Assert.Equal(0, inBlood);
         else
             Assert.True(inBlood > 0);
+    }
+
+    [Fact]
+    public void A_meal_of_rice_and_chicken_leaves_the_stomach_within_two_hours_and_reaches_the_colon_within_four()
+    {
+        var patient = DigestionBody.Start(seed: 1);
+        FoodTransit transit = patient.Transit;
+        LMLargeIntestine large = patient.Body.LargeIntestine;
+        patient.RunSeconds(60);
+        transit.Eat(LMFood.FoodType.Rice);
+        transit.Eat(LMFood.FoodType.Chicken);
+        List<FoodBody> meal = transit.Foods.ToList();
+        float stoolBefore = large.StoolAmount();
+        var leftStomach = new Dictionary<FoodBody, float>();
+        var reachedColon = new Dictionary<FoodBody, float>();
+
+        // Checked once a simulated minute, up to four hours after eating.
+        for (int minute = 1; minute <= 4 * 60 && reachedColon.Count < meal.Count; minute++)
+        {
+            patient.RunSeconds(60);
+            foreach (FoodBody food in meal)
+            {
+                if (food.Gland is { } gland && !ReferenceEquals(gland, transit.StomachGland))
+                    leftStomach.TryAdd(food, minute);
+                if (ReferenceEquals(food.Gland, transit.ColonGland))
+                    reachedColon.TryAdd(food, minute);
+            }
+            AssertNoSpentFoodIsHeld(patient);
+        }
+        output.WriteLine(string.Join("; ", meal.Select(f =>
+            $"{f.Type}: left the stomach at {leftStomach.GetValueOrDefault(f)} min, colon at {reachedColon.GetValueOrDefault(f)} min")));
+
+        // Before the stomach's movements carried them, both lay at the stomach's inlet for good.
+        Assert.All(meal, food => Assert.InRange(leftStomach.GetValueOrDefault(food, float.NaN), 30, 120));
+        Assert.All(meal, food => Assert.InRange(reachedColon.GetValueOrDefault(food, float.NaN), 120, 240));
+        // The smaller grain of rice is ground down and carried on first.
+        Assert.True(leftStomach[meal[0]] < leftStomach[meal[1]]);
+        // Their content was spent on the way; what they leave is the meal's remains.
+        Assert.All(meal, food => Assert.True(food.Spent));
+        // The colon's mass movements fill the rectum ("Defecate" asks for 5).
+        Assert.True(large.StoolAmount() > stoolBefore + 5, $"{stoolBefore} → {large.StoolAmount()}");
+    }
+
+    /// <summary>No gut compartment keeps a food whose content is spent.</summary>
+    private static void AssertNoSpentFoodIsHeld(DigestionBody patient)
+    {
+        LMLargeIntestine large = patient.Body.LargeIntestine;
+        LMGroup[] gut = [patient.Stomach.Body, patient.Intestine.Duodenum, patient.Intestine.Jejunum, patient.Intestine.Ileum, large.Colon, large.Rectum];
+        foreach (LMGroup group in gut)
+        {
+            foreach (KeyValuePair<LMBase, float> entry in group.Content)
+            {
+                // Traces in the subnormal range count as spent: such a food used to stay for good at 7e-45.
+                if (entry.Key is LMFood food)
+                    Assert.True(float.IsNormal(food.Content.GetMass()), $"{food.Name} held with a spent content");
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Zenta.Model.Circulation;
 using Zenta.Model.Organs;
 
 namespace Zenta.Model.Tests.Organs.Lung;
@@ -34,5 +35,35 @@ public class BodyBreathingTests
 
         Assert.InRange(largestShown, 400f, 700f);
         Assert.True(smallestGas > 100f, $"the lobe fell to {smallestGas} of gas");
+    }
+
+    public static TheoryData<string, float, float> BadArterialReadings => new()
+    {
+        // which reading, arterial pH, arterial SaO2
+        { "pH not a number", float.NaN, 0.98f },
+        { "pH infinite", float.PositiveInfinity, 0.98f },
+        { "saturation not a number", 7.4f, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArterialReadings))]
+    public void Three_steps_of_a_non_finite_arterial_reading_leave_the_patient_breathing(string reading, float pH, float saO2)
+    {
+        var run = new HeadlessBody();
+        run.Run(20f);
+        LMRespiratoryCentre centre = run.Brain.RespiratoryCentre;
+
+        centre.ArterialSample = new LMBlood { pH = pH, SaO2 = saO2 };
+        for (int step = 0; step < 3; step++)
+            run.Step();
+        centre.ArterialSample = null;
+        run.Run(10f);
+        float rate = run.BreathingRate(60f);
+
+        // Before the guard the drive, the rhythm's speed, the lung's aspiration and the lobe pressure stayed NaN
+        // for good and the patient arrested.
+        Assert.True(float.IsFinite(centre.GetRespiratoryRate()), reading);
+        Assert.True(float.IsFinite(run.Lung.Aspiration) && float.IsFinite(run.Lung.LobePressure), reading);
+        Assert.InRange(rate, 12f, 20f);
     }
 }
