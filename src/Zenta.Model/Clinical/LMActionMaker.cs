@@ -1,4 +1,5 @@
 using Zenta.Model.Core;
+using Zenta.Model.Circulation;
 using Zenta.Model.Library;
 using Zenta.Model.Organs;
 using CellType = Zenta.Model.Core.LMCell.CellType;
@@ -22,6 +23,8 @@ public sealed class LMActionMaker
     private static readonly LMColor ColdLight = new(0.1f, 0.5f, 0.9f, 1);
     private static readonly LMColor HotLight = new(0.9f, 0.5f, 0.1f, 1);
     private static readonly LMColor WhiteLight = new(1, 1, 1, 1);
+    /// <summary>The share of the venous gate's blood a "Bleed" wound loses per step.</summary>
+    private const float WoundBleeding = 0.004f;
     /// <summary>The outside temperature once a climate action ends.</summary>
     private const float MildAir = 25;
 
@@ -118,7 +121,7 @@ public sealed class LMActionMaker
                 LMAir.Temperature = on ? 50 : MildAir;
                 break;
             case "Bleed":
-                body.Vascular.Vein.Gate!.Bleeding = on ? 0.004f : 0;
+                body.Vascular.Vein.Gate!.Bleeding = on ? WoundBleeding : 0;
                 break;
             case "Sleep":
                 brain.CNS_Sleepiness[3] = on ? 3 : 1;
@@ -146,6 +149,9 @@ public sealed class LMActionMaker
         LMGroup gate = body.Vascular.Artery.Gate!;
         switch (name)
         {
+            case "Bleed":
+                KeepWoundOpen(body.Vascular.Vein.Gate!);
+                break;
             case "Allergy":
                 gate.AddHormone(HormoneType.Histamine, 1);
                 gate.AddHormone(HormoneType.Bradykinin, 0.3f);
@@ -164,4 +170,10 @@ public sealed class LMActionMaker
                 break;
         }
     }
+
+    /// <summary>
+    /// Platelets plug a tear within a second; while "Bleed" runs the wound stays open, as the other running actions
+    /// keep adding their input every frame.
+    /// </summary>
+    private static void KeepWoundOpen(LMBlood gate) => gate.Bleeding = Math.Max(gate.Bleeding, WoundBleeding);
 }

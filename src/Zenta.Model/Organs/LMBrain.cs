@@ -63,6 +63,26 @@ public class LMBrain : LMOrgan
         PreBötCRate = RespiratoryCentre.PreBötCRate;
     }
 
+    /// <summary>
+    /// Seconds the oxygen already in the brain lasts once blood stops reaching it; then its hypoxia clock runs, so
+    /// unperfused it falls into a coma about 19 s after the circulation stops and dies about 10 s later.
+    /// </summary>
+    public const float OxygenReserveSeconds = 15f;
+    /// <summary>No blood arriving for this long means the circulation has stopped.</summary>
+    public const float NoFlowSeconds = 3f;
+    /// <summary>A beat that fills less than this share of the brain's gate no longer perfuses it (shock, fibrillation).</summary>
+    public const float LowestPerfusingFill = 0.3f;
+
+    /// <summary>
+    /// Whether blood reaches the brain. Its stagnant blood keeps its saturation for hours, since the tissue draws
+    /// little from it, so without flow the brain gets no oxygen whatever that blood still holds.
+    /// </summary>
+    /// <summary>How long blood has not reached the brain.</summary>
+    private float unperfusedSeconds;
+
+    public static bool IsPerfused(LMBlood gate) =>
+        gate.FlowTime < NoFlowSeconds && gate.DiastolicPressure >= LowestPerfusingFill;
+
     private static float[] Ones(int length)
     {
         var row = new float[length];
@@ -144,6 +164,9 @@ public class LMBrain : LMOrgan
     public override void Run()
     {
         simulatedSeconds += UTime.Time;
+        unperfusedSeconds = IsPerfused(OrganVessel.Gate!) ? 0 : unperfusedSeconds + UTime.Time;
+        if (!OrganDeath && unperfusedSeconds > OxygenReserveSeconds)
+            OxygenLevel = 0;
         RunOrgan();
         if (Working && !OrganDeath && !OrganEctomy)
         {
