@@ -68,20 +68,32 @@ public class LMBrain : LMOrgan
     /// unperfused it falls into a coma about 19 s after the circulation stops and dies about 10 s later.
     /// </summary>
     public const float OxygenReserveSeconds = 15f;
-    /// <summary>No blood arriving for this long means the circulation has stopped.</summary>
-    public const float NoFlowSeconds = 3f;
-    /// <summary>A beat that fills less than this share of the brain's gate no longer perfuses it (shock, fibrillation).</summary>
-    public const float LowestPerfusingFill = 0.3f;
+    /// <summary>
+    /// Blood reaching the brain, in fills of its gate per second, below which the brain runs short of oxygen: about
+    /// 60 % of the resting 1.2 (fibrillating ventricles manage about 0.55, a heart with nothing to eject 0).
+    /// </summary>
+    public const float LowestPerfusingFlow = 0.7f;
+    /// <summary>Seconds over which the brain's perfusion is averaged, so single beats do not count.</summary>
+    public const float PerfusionSeconds = 3f;
+
+    /// <summary>How long blood has not reached the brain well enough.</summary>
+    private float unperfusedSeconds;
+    /// <summary>The blood reaching the brain, in fills of its gate per second, averaged over a few seconds.</summary>
+    public float Perfusion;
 
     /// <summary>
-    /// Whether blood reaches the brain. Its stagnant blood keeps its saturation for hours, since the tissue draws
-    /// little from it, so without flow the brain gets no oxygen whatever that blood still holds.
+    /// Follows how much blood reaches the brain. Its stagnant blood keeps its saturation for hours, since the
+    /// tissue draws little from it, so a brain the circulation no longer reaches gets no oxygen once its reserve
+    /// is spent, whatever that blood still holds.
     /// </summary>
-    /// <summary>How long blood has not reached the brain.</summary>
-    private float unperfusedSeconds;
-
-    public static bool IsPerfused(LMBlood gate) =>
-        gate.FlowTime < NoFlowSeconds && gate.DiastolicPressure >= LowestPerfusingFill;
+    private void SensePerfusion(LMBlood gate)
+    {
+        float inflow = gate.FlowVolume > 0 ? gate.PreContentVolume / gate.FlowVolume / UTime.Time : 0;
+        Perfusion = UMove.Toward(Perfusion, inflow, UTime.Time / PerfusionSeconds);
+        unperfusedSeconds = Perfusion < LowestPerfusingFlow ? unperfusedSeconds + UTime.Time : 0;
+        if (!OrganDeath && unperfusedSeconds > OxygenReserveSeconds)
+            OxygenLevel = 0;
+    }
 
     private static float[] Ones(int length)
     {
@@ -164,9 +176,7 @@ public class LMBrain : LMOrgan
     public override void Run()
     {
         simulatedSeconds += UTime.Time;
-        unperfusedSeconds = IsPerfused(OrganVessel.Gate!) ? 0 : unperfusedSeconds + UTime.Time;
-        if (!OrganDeath && unperfusedSeconds > OxygenReserveSeconds)
-            OxygenLevel = 0;
+        SensePerfusion(OrganVessel.Gate!);
         RunOrgan();
         if (Working && !OrganDeath && !OrganEctomy)
         {

@@ -270,13 +270,19 @@ public class LMHeart : LMOrgan
             cAMP[6] = Math.Clamp(1 + 0.02f * (7 - arterial.pH), 0, 2);
     }
 
+    /// <summary>
+    /// Blood alcohol above which the atria may start to fibrillate: 0.1 g/100 mL, in the blood's own unit (ethanol
+    /// per unit of plasma, which the bloodwork shows times 100), the unit the brain's alcohol effects use too.
+    /// </summary>
+    public const float AlcoholFibrillationBAC = 0.001f;
+
     private void RunMyocardiac()
     {
         if (OrganIschemic && ModelRandom.Value < 0.02f * OrganHypoxiaTime)
             VFib = UMove.Toward(VFib, 1, OrganHypoxiaTime);
 
         LMBlood? gate = OrganVessel.Gate;
-        if (gate != null && gate.BAC > 0.1f && ModelRandom.Value < gate.BAC)
+        if (gate != null && gate.BAC > AlcoholFibrillationBAC && ModelRandom.Value < gate.BAC)
             AFib = UMove.Toward(AFib, 1, 0.01f);
 
         Tamponade += 0.01f * OrganVessel.GetBleeding();
