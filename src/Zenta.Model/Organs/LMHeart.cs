@@ -276,6 +276,15 @@ public class LMHeart : LMOrgan
     /// </summary>
     public const float AlcoholFibrillationBAC = 0.001f;
 
+    /// <summary>Below this the left ventricle is as good as empty: a beat moves no blood and no pulse can be felt.</summary>
+    public const float EmptyVentricleVolume = 5f;
+
+    /// <summary>
+    /// A beat of an empty ventricle (the circulation has stopped, a clot holds the blood back) is electrical
+    /// activity without a pulse, which the monitor must read as none.
+    /// </summary>
+    private bool HasBloodToEject() => LeftVentriculaBlood.GetVolume() > EmptyVentricleVolume;
+
     private void RunMyocardiac()
     {
         if (OrganIschemic && ModelRandom.Value < 0.02f * OrganHypoxiaTime)
@@ -374,7 +383,7 @@ public class LMHeart : LMOrgan
         {
             case Phase.Depolarization:
                 if (VentriculaDepolaTime == 0)
-                    Pulse = 0.68f * a;
+                    Pulse = HasBloodToEject() ? 0.68f * a : 0;
                 VentriculaDepolaTime += dt;
                 Ventricula = MathF.Sin(Math.Clamp(4 * VentriculaDepolaTime / VentriculaDepolaTimeMax, 0, 1) * MathF.PI) * VentriculaDepolaMax;
                 if (VentriculaDepolaTime >= VentriculaDepolaTimeMax)

@@ -100,12 +100,15 @@ public sealed class ExampleScenarioTests : IDisposable
             {
                 run.Near("systolic before the wound", 132, run.At(60, Systolic), 6);
                 run.Near("diastolic before the wound", 86, run.At(60, Diastolic), 6);
-                run.Near("systolic at the end of the bleeding", 115, run.At(300, Systolic), 7);
-                run.Near("diastolic at the end of the bleeding", 66, run.At(300, Diastolic), 7);
-                run.Near("heart rate at the end of the bleeding", 88, run.At(300, HeartRate), 6);
-                run.Near("systolic 90 s into the saline", 130, run.At(390, Systolic), 6);
-                run.Near("diastolic 90 s into the saline", 85, run.At(390, Diastolic), 6);
-                run.Near("heart rate with the saline", 97, run.At(420, HeartRate), 6);
+                run.Near("systolic at the end of the bleeding", 93, run.At(75, Systolic), 8);
+                run.Near("diastolic at the end of the bleeding", 33, run.At(75, Diastolic), 8);
+                run.Near("heart rate after the bleeding", 133, run.Peak(60, 120, HeartRate), 8);
+                Assert.InRange(run.When("+ Hemorrhage (Vascula)") ?? double.NaN, 60, 63);
+                Assert.InRange(run.When("+ Hypotension (Vascula)") ?? double.NaN, 60, 90);
+                run.Near("systolic 75 s into the saline", 128, run.At(150, Systolic), 7);
+                run.Near("diastolic 75 s into the saline", 79, run.At(150, Diastolic), 7);
+                run.Near("systolic at four minutes", 145, run.At(240, Systolic), 7);
+                run.Near("heart rate at ten minutes", 106, run.At(600, HeartRate), 8);
             }
         },
         {
