@@ -70,9 +70,10 @@ public class LMBrain : LMOrgan
     public const float OxygenReserveSeconds = 15f;
     /// <summary>
     /// Blood reaching the brain, in fills of its gate per second, below which the brain runs short of oxygen: about
-    /// 60 % of the resting 1.2 (fibrillating ventricles manage about 0.55, a heart with nothing to eject 0).
+    /// 70 % of the resting 1.2 (it does not fall below 0.9 at rest; the mildest ventricular fibrillation still moves
+    /// about 0.7, a heart with nothing to eject 0).
     /// </summary>
-    public const float LowestPerfusingFlow = 0.7f;
+    public const float LowestPerfusingFlow = 0.85f;
     /// <summary>Seconds over which the brain's perfusion is averaged, so single beats do not count.</summary>
     public const float PerfusionSeconds = 3f;
 
