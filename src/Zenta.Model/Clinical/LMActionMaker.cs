@@ -25,8 +25,6 @@ public sealed class LMActionMaker
     private static readonly LMColor WhiteLight = new(1, 1, 1, 1);
     /// <summary>The share of the venous gate's blood a "Bleed" wound loses per step.</summary>
     private const float WoundBleeding = 0.004f;
-    /// <summary>The outside temperature once a climate action ends.</summary>
-    private const float MildAir = 25;
 
     private static IActionView View => ClinicalInterface.Actions;
 
@@ -114,11 +112,11 @@ public sealed class LMActionMaker
                 break;
             case "Cold":
                 View.SetAmbientEquatorColor(on ? ColdLight : WhiteLight);
-                LMAir.Temperature = on ? 0 : MildAir;
+                LMAir.Temperature = on ? 0 : LMAir.MildAir;
                 break;
             case "Hot":
                 View.SetAmbientEquatorColor(on ? HotLight : WhiteLight);
-                LMAir.Temperature = on ? 50 : MildAir;
+                LMAir.Temperature = on ? 50 : LMAir.MildAir;
                 break;
             case "Bleed":
                 body.Vascular.Vein.Gate!.Bleeding = on ? WoundBleeding : 0;

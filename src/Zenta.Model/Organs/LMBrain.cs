@@ -299,7 +299,9 @@ public class LMBrain : LMOrgan
 
     internal void RunThermoset(float brainTemperature)
     {
-        SetPoint = Pyrogen[0] * GetAPAP() + 37f + Pyrogen[1] + GetOrganDamage() - UList.GetProduct(CNS_Sleepiness);
+        // Sleepiness lowers the set point by its excess over the neutral factor 1: subtracting the whole product set
+        // an awake, healthy patient's temperature at 36 °C, below the thermometer's own normal range.
+        SetPoint = Pyrogen[0] * GetAPAP() + 37f + Pyrogen[1] + GetOrganDamage() - (UList.GetProduct(CNS_Sleepiness) - 1f);
         float d = brainTemperature - SetPoint;
         if (d > 0f)
             SignalNerveConnection("Sympathetic", "SweatGland", d + 1f);

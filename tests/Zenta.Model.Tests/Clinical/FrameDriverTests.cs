@@ -107,7 +107,7 @@ public sealed class FrameDriverTests
         Assert.Null(LMActionMaker.RunningAction);
         Assert.Equal(60, LIHR.HeartBPM);
         Assert.Equal(15, LIRR.LungRR);
-        Assert.Equal(37, LMAir.Temperature);
+        Assert.Equal(25, LMAir.Temperature);
         Assert.False(LMVentilator.Working);
         Assert.Same(second.Meters, VitalMeters.Current);
 

@@ -156,7 +156,7 @@ public class VentilatorTests
         body.Begin(LMLibrary.EnsureFilled);
 
         Assert.False(LMVentilator.Working);
-        Assert.Equal(37f, LMAir.Temperature);
+        Assert.Equal(25f, LMAir.Temperature);
         Assert.Equal(0f, LMEars.MicLoudness);
     }
 }
