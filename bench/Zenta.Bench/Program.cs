@@ -12,6 +12,8 @@ public static class Program
                 return BodyFingerprint.Run(args);
             case "profile":
                 return StepProfile.Run(args);
+            case "rest-day":
+                return RestingDay.Run(args);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

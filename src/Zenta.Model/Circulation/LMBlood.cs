@@ -244,7 +244,10 @@ public class LMBlood : LMGroup
                 {
                     moved = held;
                     entry.Leaving = true;
-                    if (firstEmptied < 0)
+                    // The lowest emptied position, not the first one met: a later link can empty an entry before
+                    // it (a vanishing amount runs out on the first link), and an entry left marked was skipped
+                    // by every flow after and then removed with its whole amount, blood and all.
+                    if (firstEmptied < 0 || i < firstEmptied)
                     {
                         firstEmptied = i;
                     }

@@ -1,4 +1,5 @@
 using Zenta.Model.Core;
+using Zenta.Model.Circulation;
 using Zenta.Model.Library;
 using Zenta.Model.Organs;
 using CellType = Zenta.Model.Core.LMCell.CellType;
@@ -28,8 +29,8 @@ public sealed class LMActionMaker
     private static readonly LMColor ColdLight = new(0.1f, 0.5f, 0.9f, 1);
     private static readonly LMColor HotLight = new(0.9f, 0.5f, 0.1f, 1);
     private static readonly LMColor WhiteLight = new(1, 1, 1, 1);
-    /// <summary>The outside temperature once a climate action ends.</summary>
-    private const float MildAir = 25;
+    /// <summary>The share of the venous gate's blood a "Bleed" wound loses per step.</summary>
+    private const float WoundBleeding = 0.004f;
 
     public LMActionMaker(LMBody body) => this.body = body;
 
@@ -114,14 +115,14 @@ public sealed class LMActionMaker
                 break;
             case "Cold":
                 View.SetAmbientEquatorColor(on ? ColdLight : WhiteLight);
-                body.Air.Temperature = on ? 0 : MildAir;
+                body.Air.Temperature = on ? 0 : LMAir.MildAir;
                 break;
             case "Hot":
                 View.SetAmbientEquatorColor(on ? HotLight : WhiteLight);
-                body.Air.Temperature = on ? 50 : MildAir;
+                body.Air.Temperature = on ? 50 : LMAir.MildAir;
                 break;
             case "Bleed":
-                body.Vascular.Vein.Gate!.Bleeding = on ? 0.004f : 0;
+                body.Vascular.Vein.Gate!.Bleeding = on ? WoundBleeding : 0;
                 break;
             case "Sleep":
                 brain.CNS_Sleepiness[LMBrain.SleepinessSlot.SleepAction] = on ? 3 : 1;
@@ -149,6 +150,9 @@ public sealed class LMActionMaker
         LMGroup gate = body.Vascular.Artery.Gate!;
         switch (name)
         {
+            case "Bleed":
+                KeepWoundOpen(body.Vascular.Vein.Gate!);
+                break;
             case "Allergy":
                 gate.AddHormone(HormoneType.Histamine, 1);
                 gate.AddHormone(HormoneType.Bradykinin, 0.3f);
@@ -167,4 +171,10 @@ public sealed class LMActionMaker
                 break;
         }
     }
+
+    /// <summary>
+    /// Platelets plug a tear within a second; while "Bleed" runs the wound stays open, as the other running actions
+    /// keep adding their input every frame.
+    /// </summary>
+    private static void KeepWoundOpen(LMBlood gate) => gate.Bleeding = Math.Max(gate.Bleeding, WoundBleeding);
 }

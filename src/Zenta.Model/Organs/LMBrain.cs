@@ -163,6 +163,39 @@ public class LMBrain : LMOrgan
         PreBötCRate = RespiratoryCentre.PreBötCRate;
     }
 
+    /// <summary>
+    /// Seconds the oxygen already in the brain lasts once blood stops reaching it; then its hypoxia clock runs, so
+    /// unperfused it falls into a coma about 19 s after the circulation stops and dies about 10 s later.
+    /// </summary>
+    public const float OxygenReserveSeconds = 15f;
+    /// <summary>
+    /// Blood reaching the brain, in fills of its gate per second, below which the brain runs short of oxygen: about
+    /// 70 % of the resting 1.2 (it does not fall below 0.9 at rest; the mildest ventricular fibrillation still moves
+    /// about 0.7, a heart with nothing to eject 0).
+    /// </summary>
+    public const float LowestPerfusingFlow = 0.85f;
+    /// <summary>Seconds over which the brain's perfusion is averaged, so single beats do not count.</summary>
+    public const float PerfusionSeconds = 3f;
+
+    /// <summary>How long blood has not reached the brain well enough.</summary>
+    private float unperfusedSeconds;
+    /// <summary>The blood reaching the brain, in fills of its gate per second, averaged over a few seconds.</summary>
+    public float Perfusion;
+
+    /// <summary>
+    /// Follows how much blood reaches the brain. Its stagnant blood keeps its saturation for hours, since the
+    /// tissue draws little from it, so a brain the circulation no longer reaches gets no oxygen once its reserve
+    /// is spent, whatever that blood still holds.
+    /// </summary>
+    private void SensePerfusion(LMBlood gate)
+    {
+        float inflow = gate.FlowVolume > 0 ? gate.PreContentVolume / gate.FlowVolume / UTime.Time : 0;
+        Perfusion = UMove.Toward(Perfusion, inflow, UTime.Time / PerfusionSeconds);
+        unperfusedSeconds = Perfusion < LowestPerfusingFlow ? unperfusedSeconds + UTime.Time : 0;
+        if (!OrganDeath && unperfusedSeconds > OxygenReserveSeconds)
+            OxygenLevel = 0;
+    }
+
     private static float[] Ones(int length)
     {
         var row = new float[length];
@@ -250,6 +283,7 @@ public class LMBrain : LMOrgan
     public override void Run()
     {
         simulatedSeconds += UTime.Time;
+        SensePerfusion(OrganVessel.Gate!);
         RunOrgan();
         if (Working && !OrganDeath && !OrganEctomy)
         {
@@ -374,7 +408,9 @@ public class LMBrain : LMOrgan
 
     internal void RunThermoset(float brainTemperature)
     {
-        SetPoint = Pyrogen[0] * GetAPAP() + 37f + Pyrogen[1] + GetOrganDamage() - UList.GetProduct(CNS_Sleepiness);
+        // Sleepiness lowers the set point by its excess over the neutral factor 1: subtracting the whole product set
+        // an awake, healthy patient's temperature at 36 °C, below the thermometer's own normal range.
+        SetPoint = Pyrogen[0] * GetAPAP() + 37f + Pyrogen[1] + GetOrganDamage() - (UList.GetProduct(CNS_Sleepiness) - 1f);
         float d = brainTemperature - SetPoint;
         if (d > 0f)
             SignalNerveConnection("Sympathetic", "SweatGland", d + 1f);

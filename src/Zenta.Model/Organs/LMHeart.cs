@@ -302,13 +302,28 @@ public class LMHeart : LMOrgan
             cAMP[CAMPSlot.Acidity] = Math.Clamp(1 + 0.02f * (7 - arterial.pH), 0, 2);
     }
 
+    /// <summary>
+    /// Blood alcohol above which the atria may start to fibrillate: 0.1 g/100 mL, in the blood's own unit (ethanol
+    /// per unit of plasma, which the bloodwork shows times 100), the unit the brain's alcohol effects use too.
+    /// </summary>
+    public const float AlcoholFibrillationBAC = 0.001f;
+
+    /// <summary>Below this the left ventricle is as good as empty: a beat moves no blood and no pulse can be felt.</summary>
+    public const float EmptyVentricleVolume = 5f;
+
+    /// <summary>
+    /// A beat of an empty ventricle (the circulation has stopped, a clot holds the blood back) is electrical
+    /// activity without a pulse, which the monitor must read as none.
+    /// </summary>
+    private bool HasBloodToEject() => LeftVentriculaBlood.GetVolume() > EmptyVentricleVolume;
+
     private void RunMyocardiac()
     {
         if (OrganIschemic && Random.Value < 0.02f * OrganHypoxiaTime)
             VFib = UMove.Toward(VFib, 1, OrganHypoxiaTime);
 
         LMBlood? gate = OrganVessel.Gate;
-        if (gate != null && gate.BAC > 0.1f && Random.Value < gate.BAC)
+        if (gate != null && gate.BAC > AlcoholFibrillationBAC && Random.Value < gate.BAC)
             AFib = UMove.Toward(AFib, 1, 0.01f);
 
         Tamponade += 0.01f * OrganVessel.GetBleeding();
@@ -403,7 +418,7 @@ public class LMHeart : LMOrgan
         {
             case Phase.Depolarization:
                 if (VentriculaDepolaTime == 0)
-                    Pulse = 0.68f * a;
+                    Pulse = HasBloodToEject() ? 0.68f * a : 0;
                 VentriculaDepolaTime += dt;
                 Ventricula = MathF.Sin(Math.Clamp(4 * VentriculaDepolaTime / VentriculaDepolaTimeMax, 0, 1) * MathF.PI) * VentriculaDepolaMax;
                 if (VentriculaDepolaTime >= VentriculaDepolaTimeMax)

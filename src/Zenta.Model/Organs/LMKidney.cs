@@ -96,7 +96,10 @@ public class LMKidney : LMOrgan
         AfferentArteriole = OrganVessel.Vessel[1];
         FilterRate = Math.Clamp(FilterRates[FilterSlot.ANP] * FilterRates[FilterSlot.DopamineD1] * FilterRates[FilterSlot.α1], 0f, 1f);
         if (OrganEctomy)
+        {
+            ReadNoUrine();
             return;
+        }
         RunOrgan();
         Filtration();
         Reabsorption();
@@ -300,6 +303,13 @@ public class LMKidney : LMOrgan
         }
 
         Filtrate.FlowTo(Urine, FilterRate, true);
+    }
+
+    /// <summary>Removed kidneys make no urine, so the output reading falls to 0 rather than keeping its last value.</summary>
+    private void ReadNoUrine()
+    {
+        UOMean.ClearValue();
+        UO = 0;
     }
 
     private void GranularCellsPressure()

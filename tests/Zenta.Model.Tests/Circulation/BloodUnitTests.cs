@@ -28,6 +28,28 @@ public class BloodUnitTests
         Assert.Equal(0, unit.PreContent.Count);
     }
 
+    /// <summary>
+    /// A vanishing amount runs out on the first link while the plasma before it runs out only on the last: every
+    /// emptied entry must leave, or the plasma stays behind marked, is counted twice and later vanishes with all
+    /// it held (the blood of a whole aortic unit, once per such flow).
+    /// </summary>
+    [Fact]
+    public void Sending_everything_along_two_links_conserves_the_plasma_when_a_trace_runs_out_first()
+    {
+        LMBlood unit = Unit(70, 70);
+        unit.AddChemical(LMChemical.ChemicalType.Glucose, 3e-45f);
+        LMBlood first = Unit(70, 0);
+        LMBlood second = Unit(70, 0);
+        unit.Connect(first, 0.9f);
+        unit.Connect(second, 0.1f);
+
+        unit.FlowToNode(1);
+
+        Assert.Equal(0, Held(unit, Plasma));
+        Assert.Equal(70, Arriving(first, Plasma) + Arriving(second, Plasma), 3);
+        Assert.Equal(0, unit.Content.Count);
+    }
+
     [Fact]
     public void A_unit_that_receives_nothing_keeps_its_blood_and_readings_while_its_stasis_time_grows()
     {

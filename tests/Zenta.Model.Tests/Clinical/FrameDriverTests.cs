@@ -103,7 +103,7 @@ public sealed class FrameDriverTests
         Assert.Null(second.Actions.RunningAction);
         Assert.Equal(60, second.Meters.HeartRate.HeartBPM);
         Assert.Equal(15, second.Meters.RespiratoryRate.LungRR);
-        Assert.Equal(37, second.Air.Temperature);
+        Assert.Equal(25, second.Air.Temperature);
         Assert.False(second.Ventilator.Working);
         Assert.False(second.Body.Paused);
 

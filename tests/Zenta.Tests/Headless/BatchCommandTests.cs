@@ -143,7 +143,9 @@ public sealed class BatchCommandTests : IDisposable
             (unset["sex"], unset["age"], unset["weight_lb"], unset["blood_type"], unset["congenital"], unset["seed"]));
         Assert.InRange(double.Parse(woman["heart_rate_bpm_min"]), 40, double.Parse(woman["heart_rate_bpm_max"]));
         Assert.InRange(double.Parse(woman["systolic_mmHg_final"]), 80, 160);
-        Assert.StartsWith("SinusRhythm@", woman["conditions"]);
+        // The bleed switched on at 2 s is reported within a second, before the heart rate has been measured.
+        Assert.StartsWith("Hemorrhage@", woman["conditions"]);
+        Assert.Contains(";SinusRhythm@", woman["conditions"]);
         Assert.Contains("AtrialFibrillation@", man["conditions"]);
         Assert.Contains("Hyperkalemia@", unset["conditions"]);
         Assert.Equal(("no", "", "15", ""), (woman["died"], woman["death_s"], woman["simulated_s"], woman["error"]));

@@ -26,6 +26,12 @@ public sealed class ExampleScenarioTests : IDisposable
             Rows.Where(r => r.Key > from && r.Key <= to).Max(r => r.Value[column]);
         public double Lowest(int from, int to, int column) =>
             Rows.Where(r => r.Key > from && r.Key <= to).Min(r => r.Value[column]);
+        /// <summary>The middle reading of a span, for a figure that is measured breath by breath and so steps about.</summary>
+        public double Median(int from, int to, int column)
+        {
+            double[] values = Rows.Where(r => r.Key > from && r.Key <= to).Select(r => r.Value[column]).Order().ToArray();
+            return values[values.Length / 2];
+        }
 
         /// <summary>Simulated seconds of the first row after <paramref name="after"/> where the column holds; none when never.</summary>
         public int? First(int column, Func<double, bool> holds, int after = 0) =>
@@ -71,14 +77,16 @@ public sealed class ExampleScenarioTests : IDisposable
                 run.Near("systolic at an hour", 130, run.At(3600, Systolic), 4);
                 run.Near("diastolic at an hour", 83, run.At(3600, Diastolic), 4);
                 Assert.InRange(run.Lowest(20, 1800, HeartRate), 72, 80);
-                Assert.InRange(run.Peak(20, 1800, HeartRate), 75, 83);
-                run.Near("heart rate at an hour", 100, run.At(3600, HeartRate), 6);
-                Assert.InRange(run.Lowest(60, 3600, Urine), 45, 65);
-                Assert.InRange(run.Peak(60, 3600, Urine), 50, 70);
+                run.Near("systolic at a quarter of an hour", 138, run.At(900, Systolic), 4);
+                run.Near("diastolic at a quarter of an hour", 92, run.At(900, Diastolic), 4);
+                Assert.InRange(run.Peak(20, 3600, HeartRate), 75, 83);
+                Assert.InRange(run.Lowest(60, 3600, Urine), 55, 70);
+                Assert.InRange(run.Peak(60, 3600, Urine), 75, 90);
                 run.Near("bladder at the start (mL)", 100, run.At(5, Bladder), 3);
-                run.Near("bladder at half an hour (mL)", 130, run.At(1800, Bladder), 8);
-                run.Near("temperature at ten minutes", 36.5, run.At(600, Temperature), 0.1);
-                run.Near("temperature at half an hour", 36.3, run.At(1800, Temperature), 0.1);
+                run.Near("bladder at half an hour (mL)", 137, run.At(1800, Bladder), 8);
+                run.Near("bladder at an hour (mL)", 171, run.At(3600, Bladder), 10);
+                Assert.InRange(run.Lowest(60, 3600, Temperature), 36.9, 37.1);
+                Assert.InRange(run.Peak(60, 3600, Temperature), 37.0, 37.3);
             }
         },
         {
@@ -89,34 +97,37 @@ public sealed class ExampleScenarioTests : IDisposable
             "epinephrine-push", 10, run =>
             {
                 run.Near("heart rate before the push", 75, run.At(115, HeartRate), 5);
-                run.Near("pressure before the push", 130, run.At(115, Systolic), 6);
+                run.Near("pressure before the push", 132, run.At(115, Systolic), 6);
                 run.Near("heart rate 40 s after the push", 100, run.At(160, HeartRate), 6);
                 run.Near("peak heart rate", 103, run.Peak(120, 240, HeartRate), 6);
-                run.Near("peak systolic pressure", 143, run.Peak(120, 240, Systolic), 6);
+                run.Near("peak systolic pressure", 146, run.Peak(120, 240, Systolic), 6);
                 double reported = run.When("+ Tachycardia (Heart)") ?? double.NaN;
                 double withdrawn = run.When("- Tachycardia (Heart)") ?? double.NaN;
-                run.Near("tachycardia's span", 20, withdrawn - reported, 12);
+                run.Near("tachycardia's span", 64, withdrawn - reported, 15);
                 run.Near("heart rate at ten minutes", 84, run.At(600, HeartRate), 6);
             }
         },
         {
             "haemorrhage-and-fluid", 10, run =>
             {
-                run.Near("systolic before the wound", 132, run.At(60, Systolic), 6);
-                run.Near("diastolic before the wound", 86, run.At(60, Diastolic), 6);
-                run.Near("systolic at the end of the bleeding", 115, run.At(300, Systolic), 7);
-                run.Near("diastolic at the end of the bleeding", 66, run.At(300, Diastolic), 7);
-                run.Near("heart rate at the end of the bleeding", 88, run.At(300, HeartRate), 6);
-                run.Near("systolic 90 s into the saline", 130, run.At(390, Systolic), 6);
-                run.Near("diastolic 90 s into the saline", 85, run.At(390, Diastolic), 6);
-                run.Near("heart rate with the saline", 97, run.At(420, HeartRate), 6);
+                run.Near("systolic before the wound", 134, run.At(60, Systolic), 6);
+                run.Near("diastolic before the wound", 88, run.At(60, Diastolic), 6);
+                run.Near("systolic at the end of the bleeding", 95, run.At(75, Systolic), 8);
+                run.Near("diastolic at the end of the bleeding", 36, run.At(75, Diastolic), 8);
+                run.Near("heart rate after the bleeding", 133, run.Peak(60, 120, HeartRate), 8);
+                Assert.InRange(run.When("+ Hemorrhage (Vascula)") ?? double.NaN, 60, 63);
+                Assert.InRange(run.When("+ Hypotension (Vascula)") ?? double.NaN, 60, 90);
+                run.Near("systolic 75 s into the saline", 133, run.At(150, Systolic), 7);
+                run.Near("diastolic 75 s into the saline", 85, run.At(150, Diastolic), 7);
+                run.Near("systolic at four minutes", 149, run.At(240, Systolic), 7);
+                run.Near("heart rate at ten minutes", 103, run.At(600, HeartRate), 8);
             }
         },
         {
             "opioid-overdose-naloxone", 10, run =>
             {
                 run.Near("breathing before heroin", 15, run.At(55, Breathing), 1);
-                run.Near("breathing two minutes after heroin", 7, run.At(180, Breathing), 1.5);
+                run.Near("breathing from 90 s after heroin", 7, run.Median(150, 300, Breathing), 1.5);
                 run.Near("consciousness before heroin", 0.81, run.At(55, Consciousness), 0.02);
                 run.Near("consciousness before naloxone", 0.67, run.At(300, Consciousness), 0.04);
                 Assert.InRange(run.When("+ Bradypnea (Lung)") ?? double.NaN, 60, 120);
@@ -158,9 +169,9 @@ public sealed class ExampleScenarioTests : IDisposable
                 Assert.InRange(run.When("+ CardiacArrest (Heart)") ?? double.NaN, 0, 2);
                 Assert.InRange(run.When("- VentricularFibrillation (Heart)") ?? double.NaN, 40, 50);
                 Assert.DoesNotContain("InternalHemorrhage", run.Output);
-                run.Near("systolic at three minutes", 134, run.At(180, Systolic), 8);
-                run.Near("diastolic at three minutes", 84, run.At(180, Diastolic), 8);
-                run.Near("heart rate at three minutes", 120, run.At(180, HeartRate), 8);
+                run.Near("systolic at three minutes", 142, run.At(180, Systolic), 8);
+                run.Near("diastolic at three minutes", 94, run.At(180, Diastolic), 8);
+                run.Near("heart rate at three minutes", 112, run.At(180, HeartRate), 8);
                 Assert.InRange(run.When("+ Tachycardia (Heart)", after: 50) ?? double.NaN, 50, 120);
             }
         },

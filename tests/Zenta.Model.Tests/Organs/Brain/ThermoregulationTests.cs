@@ -9,11 +9,11 @@ public class ThermoregulationTests
 
     [Theory]
     // EP3 potential, paracetamol at the brain, sleep factor → set point
-    [InlineData(0f, 0f, 1f, 36f)]       // nothing acting
-    [InlineData(0f, 0f, 3f, 34f)]       // sleep lowers it by 2 °C
-    [InlineData(1f, 0f, 1f, 39f)]       // fever
-    [InlineData(1f, 2.5f, 1f, 37.5f)]   // paracetamol halves the fever term
-    [InlineData(1f, 10f, 1f, 36f)]      // and removes it at 5 or more
+    [InlineData(0f, 0f, 1f, 37f)]       // nothing acting: a healthy awake patient's 37 °C
+    [InlineData(0f, 0f, 3f, 35f)]       // sleep lowers it by 2 °C
+    [InlineData(1f, 0f, 1f, 40f)]       // fever
+    [InlineData(1f, 2.5f, 1f, 38.5f)]   // paracetamol halves the fever term
+    [InlineData(1f, 10f, 1f, 37f)]      // and removes it at 5 or more
     public void SetPointFollowsFeverParacetamolAndSleep(float ep3, float apap, float sleep, float setPoint)
     {
         var brain = new HeadlessBody().Brain;
@@ -27,10 +27,10 @@ public class ThermoregulationTests
     }
 
     [Theory]
-    // brain temperature (set point 36) → sweat gland level, shivering level
-    [InlineData(37f, 2f, 0f)]
-    [InlineData(35f, 0.8f, 1f)]
-    [InlineData(33.5f, 0.5f, 2.5f)]
+    // brain temperature (set point 37) → sweat gland level, shivering level
+    [InlineData(38f, 2f, 0f)]
+    [InlineData(36f, 0.8f, 1f)]
+    [InlineData(34.5f, 0.5f, 2.5f)]
     public void WarmBrainSweatsAndColdBrainShivers(float temperature, float sweat, float shiver)
     {
         var brain = new HeadlessBody().Brain;
@@ -43,10 +43,10 @@ public class ThermoregulationTests
     public void ShiveringStopsOnceTheColdHasGone()
     {
         var brain = new HeadlessBody().Brain;
-        brain.RunThermoset(34f);
+        brain.RunThermoset(35f);
         Assert.Equal(2f, Line(brain, "PhrenicNerve", "Muscle"), 4);
 
-        brain.RunThermoset(36.8f);
+        brain.RunThermoset(37.8f);
 
         Assert.Equal(0f, Line(brain, "PhrenicNerve", "Muscle"));
     }

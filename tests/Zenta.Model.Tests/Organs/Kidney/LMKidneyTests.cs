@@ -236,11 +236,11 @@ public sealed class LMKidneyTests : IClassFixture<Zenta.Model.Tests.Library.Fill
     }
 
     [Fact]
-    public void A_removed_kidney_filters_nothing_and_keeps_its_last_readings()
+    public void A_removed_kidney_filters_nothing_keeps_its_last_filtration_readings_and_reads_no_urine()
     {
         Afferent.SystolicPressure = WorkedSystolic;
         Kidney.Run();
-        (float gfr, float ff, float uo) = (Kidney.GFR, Kidney.FF, Kidney.UO);
+        (float gfr, float ff) = (Kidney.GFR, Kidney.FF);
         float filtrateMass = Kidney.Filtrate.GetMass();
 
         Kidney.OperationEctomy();
@@ -249,7 +249,7 @@ public sealed class LMKidneyTests : IClassFixture<Zenta.Model.Tests.Library.Fill
         for (int step = 0; step < 10; step++)
             Kidney.Run();
 
-        Assert.Equal((gfr, ff, uo), (Kidney.GFR, Kidney.FF, Kidney.UO));
+        Assert.Equal((gfr, ff, 0f), (Kidney.GFR, Kidney.FF, Kidney.UO));
         Assert.Equal(filtrateMass, Kidney.Filtrate.GetMass());
         Assert.Equal(1, Amount(Afferent, "Creatinine"));
     }

@@ -133,7 +133,7 @@ public class VentilatorTests
         body.Begin(LMLibrary.EnsureFilled);
 
         Assert.False(body.Ventilator.Working);
-        Assert.Equal(37f, body.Air.Temperature);
+        Assert.Equal(25f, body.Air.Temperature);
         Assert.Equal(0f, body.Brain.Ears.MicLoudness);
     }
 }

@@ -29,9 +29,10 @@ public sealed class RestingTemperatureTests : IClassFixture<Zenta.Model.Tests.Li
                 readings.Add(body.Heart.RightAtrialBlood.Temperature);
         }
 
-        Assert.All(readings, temperature => Assert.InRange(temperature, 35.8f, 37.1f));
-        // Warm air is shed by sweating; without it the patient would stay at 37 in air of 37.
+        // The thermometer's normal range, 97.7 to 99.5 °F.
+        Assert.All(readings, temperature => Assert.InRange(temperature, 36.5f, 37.5f));
+        // The body's own heat is shed by sweating as soon as it warms past the set point.
         Assert.InRange(readings[^1], resting.SetPoint - 0.2f, resting.SetPoint + 0.6f);
-        Assert.True(mostSweat > 0.5f, "the warm patient sweats");
+        Assert.True(mostSweat > 0, "the warm patient sweats");
     }
 }
