@@ -137,6 +137,8 @@ public static class Program
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         scenes.Register(SceneIndex.SettingsPreview, () => new SettingsPreviewScene());
+        // Anatomy: the organ views' preview.
+        scenes.Register(SceneIndex.AnatomyPreview, () => new Anatomy.AnatomyPreviewScene());
         return scenes;
     }
 }

@@ -45,7 +45,7 @@ public static class AnatomyLayout
             .SmoothUnion(Sdf.Capsule(P(0, 1.45f, 0.08f), P(0, 1.0f, 0.08f), 0.2f), 0.15f)
             .SmoothUnion(Sdf.Capsule(P(-0.82f, 0.82f, 0.08f), P(0.82f, 0.82f, 0.08f), 0.24f), 0.25f)
             .SmoothUnion(Sdf.Ellipsoid(P(0, -0.25f, 0.08f), new Vector3(1.0f, 1.35f, 0.52f)), 0.25f)
-            .SmoothUnion(Sdf.Ellipsoid(P(0, -1.75f, 0.08f), new Vector3(0.9f, 0.6f, 0.5f)), 0.3f), 0.085f);
+            .SmoothUnion(Sdf.Ellipsoid(P(0, -1.75f, 0.08f), new Vector3(0.9f, 0.6f, 0.5f)), 0.3f), 0.115f);
 
     private static OrganBlueprint Brain()
     {
@@ -59,7 +59,7 @@ public static class AnatomyLayout
                     .SmoothUnion(Sdf.Ellipsoid(P(0.24f, 1.83f, 0.0f), new Vector3(0.13f, 0.12f, 0.26f)), 0.06f)
                     .SmoothUnion(Sdf.Ellipsoid(P(0, 1.72f, 0.3f), new Vector3(0.24f, 0.11f, 0.15f)), 0.04f)
                     .SmoothUnion(Sdf.Capsule(P(0, 1.82f, 0.16f), P(0, 1.5f, 0.2f), 0.07f, 0.05f), 0.04f)
-                    .Subtract(Sdf.Ellipsoid(P(0, 2.2f, 0.05f), new Vector3(0.018f, 0.2f, 0.44f)), 0.02f), 0.032f),
+                    .Subtract(Sdf.Ellipsoid(P(0, 2.2f, 0.05f), new Vector3(0.022f, 0.2f, 0.44f)), 0.02f), 0.042f),
             Part("InnerBrain", at, () =>
                 Sdf.Ellipsoid(P(-0.05f, 1.9f, 0.08f), new Vector3(0.05f, 0.05f, 0.08f))
                     .SmoothUnion(Sdf.Ellipsoid(P(0.05f, 1.9f, 0.08f), new Vector3(0.05f, 0.05f, 0.08f)), 0.02f)
@@ -76,7 +76,7 @@ public static class AnatomyLayout
             Part("Thyroid", at, () =>
                 Sdf.Ellipsoid(P(-0.075f, 1.18f, -0.1f), new Vector3(0.045f, 0.1f, 0.045f), RollZ(-12))
                     .SmoothUnion(Sdf.Ellipsoid(P(0.075f, 1.18f, -0.1f), new Vector3(0.045f, 0.1f, 0.045f), RollZ(12)), 0.02f)
-                    .SmoothUnion(Sdf.Capsule(P(-0.06f, 1.13f, -0.13f), P(0.06f, 1.13f, -0.13f), 0.022f), 0.02f), 0.012f),
+                    .SmoothUnion(Sdf.Capsule(P(-0.06f, 1.13f, -0.13f), P(0.06f, 1.13f, -0.13f), 0.022f), 0.02f), 0.019f),
         ]);
     }
 
@@ -105,7 +105,7 @@ public static class AnatomyLayout
                     .Subtract(Sdf.Ellipsoid(P(0.1f, 0.22f, -0.1f), new Vector3(0.3f, 0.36f, 0.32f)), 0.05f)
                     .Subtract(Sdf.Ellipsoid(P(side * 1.0f, 0.32f, 0.05f), new Vector3(0.5f, 0.012f, 0.5f), RollZ(s * -28)), 0.01f);
                 return lung;
-            }, 0.05f),
+            }, 0.06f),
             Tubes(name + "Bronchi", at, airway, PartRole.Detail),
         ]);
     }
@@ -121,10 +121,10 @@ public static class AnatomyLayout
                     .SmoothUnion(Sdf.Sphere(P(0.15f, 0.46f, 0.03f), 0.12f), 0.05f)
                     .SmoothUnion(Sdf.Ellipsoid(P(0.22f, 0.42f, -0.1f), new Vector3(0.07f, 0.04f, 0.05f)), 0.03f)
                     .SmoothUnion(Sdf.Capsule(P(0.02f, 0.4f, -0.12f), P(-0.01f, 0.62f, -0.07f), 0.06f), 0.03f)
-                    .SmoothUnion(Sdf.Capsule(P(0.08f, 0.4f, -0.16f), P(0.12f, 0.58f, -0.12f), 0.05f), 0.03f), 0.022f),
+                    .SmoothUnion(Sdf.Capsule(P(0.08f, 0.4f, -0.16f), P(0.12f, 0.58f, -0.12f), 0.05f), 0.03f), 0.03f),
             Part("Ventricles", at, () =>
                 Sdf.Ellipsoid(P(0.16f, 0.16f, -0.08f), new Vector3(0.19f, 0.27f, 0.18f), tilt)
-                    .SmoothUnion(Sdf.Ellipsoid(P(0.02f, 0.18f, -0.15f), new Vector3(0.18f, 0.24f, 0.13f), tilt), 0.05f), 0.025f),
+                    .SmoothUnion(Sdf.Ellipsoid(P(0.02f, 0.18f, -0.15f), new Vector3(0.18f, 0.24f, 0.13f), tilt), 0.05f), 0.032f),
             Tubes("VentricleDetail", at,
             [
                 ([P(0.06f, 0.36f, -0.29f), P(0.1f, 0.2f, -0.3f), P(0.2f, 0.02f, -0.22f), P(0.28f, -0.06f, -0.12f)], 0.014f),
@@ -141,7 +141,7 @@ public static class AnatomyLayout
             Part("Liver", at, () =>
                 Sdf.Ellipsoid(P(-0.42f, -0.12f, 0f), new Vector3(0.42f, 0.26f, 0.32f))
                     .SmoothUnion(Sdf.Ellipsoid(P(0.12f, -0.04f, -0.08f), new Vector3(0.34f, 0.12f, 0.2f), RollZ(8)), 0.1f)
-                    .Subtract(Sdf.Ellipsoid(P(-0.1f, -0.55f, 0f), new Vector3(0.62f, 0.28f, 0.5f)), 0.05f), 0.04f),
+                    .Subtract(Sdf.Ellipsoid(P(-0.1f, -0.55f, 0f), new Vector3(0.62f, 0.28f, 0.5f)), 0.05f), 0.05f),
         ]);
     }
 
@@ -150,7 +150,7 @@ public static class AnatomyLayout
         Vector3 at = P(-0.25f, -0.27f, -0.17f);
         return new OrganBlueprint("Gallbladder", "Gallbladder", LMOrganBase.Type.Gallbladder, at, at + new Vector3(0.2f, -0.1f, -0.5f), new Color(90, 200, 90, 150),
         [
-            Part("Gallbladder", at, () => Sdf.Capsule(P(-0.29f, -0.35f, -0.21f), P(-0.2f, -0.17f, -0.12f), 0.065f, 0.03f), 0.014f),
+            Part("Gallbladder", at, () => Sdf.Capsule(P(-0.29f, -0.35f, -0.21f), P(-0.2f, -0.17f, -0.12f), 0.065f, 0.03f), 0.022f),
         ]);
     }
 
@@ -164,7 +164,7 @@ public static class AnatomyLayout
                     .SmoothUnion(Sdf.Capsule(P(0.42f, -0.05f, -0.02f), P(0.38f, -0.32f, -0.08f), 0.16f, 0.14f), 0.06f)
                     .SmoothUnion(Sdf.Capsule(P(0.38f, -0.32f, -0.08f), P(0.12f, -0.42f, -0.1f), 0.14f, 0.085f), 0.06f)
                     .SmoothUnion(Sdf.Capsule(P(0.12f, -0.42f, -0.1f), P(-0.02f, -0.36f, -0.08f), 0.085f, 0.05f), 0.04f)
-                    .SmoothUnion(Sdf.Capsule(P(0.3f, 0.1f, 0.02f), P(0.12f, 0.4f, 0.05f), 0.04f), 0.05f), 0.03f),
+                    .SmoothUnion(Sdf.Capsule(P(0.3f, 0.1f, 0.02f), P(0.12f, 0.4f, 0.05f), 0.04f), 0.05f), 0.036f),
             Part("GastricJuice", at, () => Sdf.Ellipsoid(P(0.36f, -0.3f, -0.06f), new Vector3(0.12f, 0.07f, 0.1f)), 0.02f, PartRole.Detail),
         ]);
     }
@@ -176,7 +176,7 @@ public static class AnatomyLayout
         [
             Part("Spleen", at, () =>
                 Sdf.Ellipsoid(at, new Vector3(0.09f, 0.2f, 0.13f), RollZ(-20))
-                    .Subtract(Sdf.Sphere(P(0.67f, -0.15f, 0.12f), 0.07f), 0.03f), 0.02f),
+                    .Subtract(Sdf.Sphere(P(0.67f, -0.15f, 0.12f), 0.07f), 0.03f), 0.028f),
         ]);
     }
 
@@ -185,7 +185,7 @@ public static class AnatomyLayout
         Vector3 at = P(0.25f, -0.44f, 0.1f);
         return new OrganBlueprint("Pancreas", "Pancreas", LMOrganBase.Type.Pancreas, at, at + new Vector3(0, -0.25f, -0.3f), new Color(240, 200, 120, 150),
         [
-            Part("Pancreas", at, () => Sdf.Tube([P(-0.08f, -0.52f, 0.02f), P(0.08f, -0.46f, 0.06f), P(0.3f, -0.42f, 0.1f), P(0.62f, -0.32f, 0.16f)], [0.085f, 0.06f, 0.05f, 0.035f], 0.03f), 0.02f),
+            Part("Pancreas", at, () => Sdf.Tube([P(-0.08f, -0.52f, 0.02f), P(0.08f, -0.46f, 0.06f), P(0.3f, -0.42f, 0.1f), P(0.62f, -0.32f, 0.16f)], [0.085f, 0.06f, 0.05f, 0.035f], 0.03f), 0.027f),
         ]);
     }
 
@@ -197,7 +197,7 @@ public static class AnatomyLayout
         [
             Part(name, at, () =>
                 Sdf.Ellipsoid(at, new Vector3(0.11f, 0.19f, 0.08f), RollZ(s * 12))
-                    .Subtract(Sdf.Sphere(P(side - s * 0.12f, y, 0.2f), 0.06f), 0.03f), 0.018f),
+                    .Subtract(Sdf.Sphere(P(side - s * 0.12f, y, 0.2f), 0.06f), 0.03f), 0.024f),
             Tubes(name + "Vessels", at,
             [
                 ([P(side - s * 0.06f, y + 0.02f, 0.2f), P(side * 0.5f, y + 0.04f, 0.18f), P(s * 0.03f, y + 0.06f, 0.16f)], 0.018f),
@@ -215,7 +215,7 @@ public static class AnatomyLayout
         [
             Part(name, at, () =>
                 Sdf.Ellipsoid(at, new Vector3(0.07f, 0.035f, 0.035f), RollZ(s * -20))
-                    .SmoothUnion(Sdf.Capsule(at, at + new Vector3(s * 0.01f, 0.06f, 0f), 0.025f, 0.01f), 0.02f), 0.011f),
+                    .SmoothUnion(Sdf.Capsule(at, at + new Vector3(s * 0.01f, 0.06f, 0f), 0.025f, 0.01f), 0.02f), 0.016f),
         ]);
     }
 
@@ -263,9 +263,9 @@ public static class AnatomyLayout
         [
             Part("UrinaryBladder", at, () =>
                 Sdf.Ellipsoid(at, new Vector3(0.2f, 0.16f, 0.17f))
-                    .SmoothUnion(Sdf.Capsule(P(0, -2.0f, -0.1f), P(0, -2.1f, -0.1f), 0.04f, 0.025f), 0.04f), 0.025f),
+                    .SmoothUnion(Sdf.Capsule(P(0, -2.0f, -0.1f), P(0, -2.1f, -0.1f), 0.04f, 0.025f), 0.04f), 0.032f),
             // The urine fills from the floor up: the part's pivot is the bladder's floor.
-            Part("Urine", P(0, -2.02f, -0.1f), () => Sdf.Ellipsoid(at, new Vector3(0.16f, 0.13f, 0.14f)), 0.025f, PartRole.Detail),
+            Part("Urine", P(0, -2.02f, -0.1f), () => Sdf.Ellipsoid(at, new Vector3(0.16f, 0.13f, 0.14f)), 0.035f, PartRole.Detail),
         ]);
     }
 
@@ -307,7 +307,7 @@ public static class AnatomyLayout
                     .SmoothUnion(Sdf.Tube([P(-0.08f, -1.58f, 0.1f), P(-0.22f, -1.56f, 0.1f), P(-0.3f, -1.66f, 0.1f)], [0.018f, 0.015f, 0.02f]), 0.03f)
                     .SmoothUnion(Sdf.Tube([P(0.08f, -1.58f, 0.1f), P(0.22f, -1.56f, 0.1f), P(0.3f, -1.66f, 0.1f)], [0.018f, 0.015f, 0.02f]), 0.03f)
                     .SmoothUnion(Sdf.Ellipsoid(P(-0.25f, -1.72f, 0.1f), new Vector3(0.05f, 0.035f, 0.03f)), 0.015f)
-                    .SmoothUnion(Sdf.Ellipsoid(P(0.25f, -1.72f, 0.1f), new Vector3(0.05f, 0.035f, 0.03f)), 0.015f), 0.014f),
+                    .SmoothUnion(Sdf.Ellipsoid(P(0.25f, -1.72f, 0.1f), new Vector3(0.05f, 0.035f, 0.03f)), 0.015f), 0.02f),
         ]);
     }
 
@@ -322,7 +322,7 @@ public static class AnatomyLayout
                     .SmoothUnion(Sdf.Ellipsoid(P(-0.08f, -2.32f, -0.1f), new Vector3(0.045f, 0.065f, 0.045f)), 0.02f)
                     .SmoothUnion(Sdf.Ellipsoid(P(0.08f, -2.32f, -0.1f), new Vector3(0.045f, 0.065f, 0.045f)), 0.02f)
                     .SmoothUnion(Sdf.Tube([P(-0.08f, -2.27f, -0.1f), P(-0.12f, -2.1f, -0.05f), P(-0.03f, -2.04f, 0.02f)], [0.01f, 0.01f, 0.01f]), 0.01f)
-                    .SmoothUnion(Sdf.Tube([P(0.08f, -2.27f, -0.1f), P(0.12f, -2.1f, -0.05f), P(0.03f, -2.04f, 0.02f)], [0.01f, 0.01f, 0.01f]), 0.01f), 0.012f),
+                    .SmoothUnion(Sdf.Tube([P(0.08f, -2.27f, -0.1f), P(0.12f, -2.1f, -0.05f), P(0.03f, -2.04f, 0.02f)], [0.012f, 0.012f, 0.012f]), 0.01f), 0.018f),
         ]);
     }
 }

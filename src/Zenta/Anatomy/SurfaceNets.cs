@@ -33,16 +33,37 @@ public static class SurfaceNets
         return Finish(shape, positions, indices, origin, cell, texCoord);
     }
 
+    /// <summary>Blocks of this many points a side are skipped whole when their centre is far from the surface.</summary>
+    private const int Block = 4;
+
+    /// <summary>
+    /// The distance at every grid point. A block whose centre lies farther from the surface than its half-diagonal
+    /// plus a cell (with a margin, as some distances are only bounds) cannot hold a crossing edge, nor border one, so
+    /// its points take the centre's value: the sign is all that is read there. Most of the grid is far from the surface.
+    /// </summary>
     private static float[] Sample(SdfShape shape, Vector3 start, float cell, int nx, int ny, int nz)
     {
         var values = new float[nx * ny * nz];
-        for (int k = 0; k < nz; k++)
+        float clear = 1.5f * ((Block - 1) * 0.5f * MathF.Sqrt(3f) + 1f) * cell;
+        for (int bk = 0; bk < nz; bk += Block)
         {
-            for (int j = 0; j < ny; j++)
+            for (int bj = 0; bj < ny; bj += Block)
             {
-                for (int i = 0; i < nx; i++)
+                for (int bi = 0; bi < nx; bi += Block)
                 {
-                    values[(k * ny + j) * nx + i] = shape.Distance(start + new Vector3(i, j, k) * cell);
+                    Vector3 centre = start + (new Vector3(bi, bj, bk) + new Vector3((Block - 1) * 0.5f)) * cell;
+                    float d = shape.Distance(centre);
+                    bool far = MathF.Abs(d) > clear;
+                    for (int k = bk; k < Math.Min(bk + Block, nz); k++)
+                    {
+                        for (int j = bj; j < Math.Min(bj + Block, ny); j++)
+                        {
+                            for (int i = bi; i < Math.Min(bi + Block, nx); i++)
+                            {
+                                values[(k * ny + j) * nx + i] = far ? d : shape.Distance(start + new Vector3(i, j, k) * cell);
+                            }
+                        }
+                    }
                 }
             }
         }

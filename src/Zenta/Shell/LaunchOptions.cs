@@ -75,7 +75,7 @@ public sealed record LaunchOptions
         Window options:
           --screenshot FILE                   run the frames of --frames, write a PNG of the window to FILE, exit
           --frames N                          frames of a screenshot run (default 120)
-          --scene K                           start in scene K (0 loading: the normal start, 1 profile, 2 main)
+          --scene K                           start in scene K (0 loading: the normal start, 1 profile, 2 main; 10 the anatomy preview)
           --bench-frames N                    run N frames (50 a second), print the frame-time median and worst
           --input FILE                        play the input script FILE (JSON) into the window, exit when it ends
                                               (0; 1 when a check fails; 2 for a bad file)
@@ -142,6 +142,13 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
+                    // Anatomy: the organ views' developer preview is scene 10, beside the program's own 0 to 2.
+                    if (i + 1 < args.Count && args[i + 1] == "10")
+                    {
+                        options = options with { Scene = SceneIndex.AnatomyPreview };
+                        i++;
+                        break;
+                    }
                     if (!TryInteger(args, ref i, 0, 2, out var scene, out error)) return null;
                     options = options with { Scene = scene };
                     break;
