@@ -53,13 +53,13 @@ public static class AnatomyLayout
         return new OrganBlueprint("Brain", "Brain", LMOrganBase.Type.Brain, at, at + new Vector3(0, 0.35f, -0.2f), new Color(255, 190, 200, 110),
         [
             Part("Brain", at, () =>
-                Sdf.Ellipsoid(P(-0.17f, 2.0f, 0.05f), new Vector3(0.2f, 0.27f, 0.4f))
-                    .SmoothUnion(Sdf.Ellipsoid(P(0.17f, 2.0f, 0.05f), new Vector3(0.2f, 0.27f, 0.4f)), 0.04f)
+                Sdf.Ellipsoid(P(-0.14f, 2.0f, 0.05f), new Vector3(0.22f, 0.27f, 0.4f))
+                    .SmoothUnion(Sdf.Ellipsoid(P(0.14f, 2.0f, 0.05f), new Vector3(0.22f, 0.27f, 0.4f)), 0.08f)
                     .SmoothUnion(Sdf.Ellipsoid(P(-0.24f, 1.83f, 0.0f), new Vector3(0.13f, 0.12f, 0.26f)), 0.06f)
                     .SmoothUnion(Sdf.Ellipsoid(P(0.24f, 1.83f, 0.0f), new Vector3(0.13f, 0.12f, 0.26f)), 0.06f)
                     .SmoothUnion(Sdf.Ellipsoid(P(0, 1.72f, 0.3f), new Vector3(0.24f, 0.11f, 0.15f)), 0.04f)
                     .SmoothUnion(Sdf.Capsule(P(0, 1.82f, 0.16f), P(0, 1.5f, 0.2f), 0.07f, 0.05f), 0.04f)
-                    .Subtract(Sdf.Ellipsoid(P(0, 2.2f, 0.05f), new Vector3(0.022f, 0.2f, 0.44f)), 0.02f), 0.042f),
+                    .Subtract(Sdf.Ellipsoid(P(0, 2.24f, 0.05f), new Vector3(0.025f, 0.2f, 0.44f)), 0.02f), 0.042f),
             Part("InnerBrain", at, () =>
                 Sdf.Ellipsoid(P(-0.05f, 1.9f, 0.08f), new Vector3(0.05f, 0.05f, 0.08f))
                     .SmoothUnion(Sdf.Ellipsoid(P(0.05f, 1.9f, 0.08f), new Vector3(0.05f, 0.05f, 0.08f)), 0.02f)

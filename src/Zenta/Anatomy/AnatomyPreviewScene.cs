@@ -25,7 +25,6 @@ public sealed class AnatomyPreviewScene : Scene
             LIMeshLibrary meshes = LIMeshLibrary.Instance;
             string line = $"anatomy: meshes {meshes.BuildSeconds * 1000:0} ms ({meshes.TriangleCount} triangles); preview ready {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms";
             Log.Write(line);
-            Console.WriteLine(line);
         }));
     }
 }

@@ -51,7 +51,7 @@ public sealed class LIBody : UINode
         Size = new Vector2(area.Width, area.Height);
         HitTarget = true;
         State = new AnatomyState(body, tracker, sexShown ?? (() => false));
-        World = new World3D { LightDirection = new Vector3(0.3f, -0.5f, 0.8f), Ambient = new Vector3(0.45f, 0.45f, 0.5f) };
+        World = new World3D { LightDirection = new Vector3(0.35f, -0.45f, 0.8f), Ambient = new Vector3(0.6f, 0.58f, 0.62f) };
         Viewport = Add(new Viewport3D(World, "AnatomyViewport") { Size = Size, Background = new Color(0, 0, 0, 0), HitTarget = false });
         Viewport.Camera.Position = new Vector3(0, CameraHeight, -10f);
         Viewport.Camera.Target = new Vector3(0, CameraHeight, 0f);
@@ -59,7 +59,7 @@ public sealed class LIBody : UINode
         LIMeshLibrary library = LIMeshLibrary.Instance;
         outline = World.Add(new MeshObject(AnatomyLayout.OutlineName, library.Part(AnatomyLayout.OutlineName).ToMesh(gpu))
         {
-            Tint = new Color(190, 215, 255, 26), Layer = 0, Glossiness = 0.2f,
+            Tint = new Color(190, 215, 255, 34), Layer = 0, Glossiness = 0.2f,
         });
         if (gpu)
         {
@@ -263,14 +263,15 @@ public sealed class LIBody : UINode
 
     private void ShowLabel(string? key, float delay)
     {
-        tweens.StopAll(mainLabel);
         if (key is not null)
         {
+            tweens.StopAll(mainLabel);
             mainLabel.Text = ULocal.GetLocal(key);
             tweens.Fade(mainLabel, 1f, 0.1f);
         }
         else
         {
+            // Not stopping the fade-in: the fade-out waits longer than it takes.
             tweens.Fade(mainLabel, 0f, 0.2f).SetDelay(delay);
         }
     }

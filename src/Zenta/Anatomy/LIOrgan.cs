@@ -114,10 +114,13 @@ public class LIOrgan
         }
     }
 
+    /// <summary>The mesh colour of a tint. The opacity is shown through a square root: the resting tint's quarter
+    /// opacity would leave the organs a faint shadow on the dark screen, and the root keeps nothing at nothing, full
+    /// at full and every step between in its order.</summary>
     public static Color ToColor(Vector4 c) => new(
         (byte)MathF.Round(Math.Clamp(c.X, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(c.Y, 0f, 1f) * 255f),
         (byte)MathF.Round(Math.Clamp(c.Z, 0f, 1f) * 255f),
         // Never fully opaque: the organs stay in the translucent pass, drawn back to front.
-        (byte)MathF.Round(Math.Clamp(c.W, 0f, 0.96f) * 255f));
+        (byte)MathF.Round(MathF.Sqrt(Math.Clamp(c.W, 0f, 0.92f)) * 255f));
 }

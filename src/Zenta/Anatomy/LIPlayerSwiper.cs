@@ -109,7 +109,11 @@ public sealed class LIPlayerSwiper(LIExploder exploder)
         if (Exploding)
         {
             float d = frame.PinchDistance;
-            distanceSpeed = d - lastDistance;
+            // The direction is the last movement: fingers (and the Ctrl stand-in) rest a frame before letting go.
+            if (d != lastDistance)
+            {
+                distanceSpeed = d - lastDistance;
+            }
             lastDistance = d;
             exploder.Explode(startExplosion + (d - startDistance) * 0.001f);
         }

@@ -103,6 +103,8 @@ public sealed class GestureTests
         }
         Assert.True(swiper.Exploding);
         Assert.Equal(0.2f, exploder.Explosion, 4);
+        // The fingers rest a frame before they let go: still opening.
+        Step(2, Start, pinch: 600f);
         Step(0, Start);
         Assert.True(pinchSpread);
         for (int i = 0; i < 20; i++)
