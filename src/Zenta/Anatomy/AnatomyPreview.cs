@@ -33,13 +33,40 @@ public sealed class AnatomyPreview : UIRoot
         {
             LocalPosition = new Vector2(40, 900), Size = new Vector2(1045, 160), Color = MonitorColors.Text, TakesTaps = false,
         });
+        // What the shell would show: the selected organ's panel stands in as its name at the top.
         Body.OrganSelected = organ => Status.Text = organ is null ? "" : ULocal.GetLocal(organ.Name);
-        Body.ZoomRequested = organ => Status.Text = "zoom: " + ULocal.GetLocal(organ.Name);
-        Body.ZoomEnded = () => Status.Text = "";
-        Body.ExplodeEnded = spread => Status.Text = spread ? "spread" : "assembled";
     }
 
     public LIBody Body { get; }
+
+    /// <summary>Puts the anatomy in a state to look at or time without a script (<c>ZENTA_ANATOMY=selected|zoomed|exploded|vascular|bleeding</c>).</summary>
+    public void Pose(string? pose)
+    {
+        LIOrgan heart = Body.Organs.First(o => o.ObjectName == "Heart");
+        switch (pose)
+        {
+            case "selected":
+                Body.Selector.Select(heart);
+                break;
+            case "zoomed":
+                Body.Selector.Select(heart);
+                Body.Zoomer.ZoomTo();
+                break;
+            case "exploded":
+                Body.Exploder.Explode(1f);
+                break;
+            case "vascular":
+                Body.Selector.Select(Body.Organs.First(o => o.ObjectName == "Vascular"));
+                break;
+            case "bleeding":
+                // A torn liver: its blood units bleed, which the model then drains.
+                foreach (var unit in driver.Body.Liver.OrganVessel.Vessel)
+                {
+                    unit.Bleeding = 0.3f;
+                }
+                break;
+        }
+    }
 
     public Label Status { get; }
 
@@ -48,9 +75,8 @@ public sealed class AnatomyPreview : UIRoot
 
     public static FontSet LoadFonts(string folder)
     {
-        string[] texts = [.. LIBody.Texts(), "zoom: spread assembled"];
-        bool english = ULocal.LanguageIndex == 0;
-        return FontSet.Load(folder, english ? texts : ["zoom: spread assembled"],
+        string[] texts = LIBody.Texts().ToArray();
+        return FontSet.Load(folder, ULocal.LanguageIndex == 0 ? texts : [],
             ULocal.language == ULocal.ChineseSimplifiedCode ? texts : [], ULocal.language == ULocal.ChineseTraditionalCode ? texts : []);
     }
 

@@ -22,6 +22,7 @@ public sealed class AnatomyPreviewScene : Scene
             FrameDriver driver = FrameDriver.StartBody(LMLibrary.EnsureFilled);
             var preview = new AnatomyPreview(driver, AnatomyPreview.LoadFonts(FontSet.DefaultFolder)) { FrameTimes = MainScene.FrameTimes };
             Root.Add(preview);
+            preview.Pose(Environment.GetEnvironmentVariable("ZENTA_ANATOMY"));
             LIMeshLibrary meshes = LIMeshLibrary.Instance;
             string line = $"anatomy: meshes {meshes.BuildSeconds * 1000:0} ms ({meshes.TriangleCount} triangles); preview ready {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms";
             Log.Write(line);

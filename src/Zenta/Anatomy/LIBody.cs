@@ -6,6 +6,7 @@ using Zenta.Engine.Tweens;
 using Zenta.Engine.UI;
 using Zenta.Model.Clinical;
 using Zenta.Model.Core;
+using Zenta.Model.Organs;
 
 namespace Zenta.Anatomy;
 
@@ -26,7 +27,7 @@ public sealed class LIBody : UINode
     private readonly Dictionary<MeshObject, AnatomyPart> partsByMesh = new();
     private readonly List<LIOrgan> organs = new();
     private readonly Label mainLabel;
-    private readonly Dictionary<LIOrgan, Label> tags = new();
+    private readonly List<LITag> tags = new();
     private readonly Tweener tweens;
     private readonly MeshObject outline;
     private Texture2D? flowTexture;
@@ -87,13 +88,15 @@ public sealed class LIBody : UINode
         });
         foreach (LIOrgan organ in organs)
         {
-            tags[organ] = Add(new Label(font, ULocal.GetLocal(organ.Name), 44, "Tag" + organ.ObjectName)
-            {
-                Size = new Vector2(600, 60), Pivot = new Vector2(0.5f, 0.5f), Align = TextAlign.Center, Wrap = false,
-                Color = new Color(255, 255, 255, 255), Opacity = 0f, TakesTaps = false,
-            });
+            tags.Add(Add(new LITag(font, organ)));
         }
     }
+
+    /// <summary>Behind the organs; the screen's own background shows through.</summary>
+    public static readonly Color NormalColor = new(0, 0, 0, 0);
+
+    /// <summary>Behind the organs while the circulation is selected.</summary>
+    public static readonly Color CirculatoryColor = new(40, 6, 18, 255);
 
     /// <summary>The camera looks at this height, the middle of the organs.</summary>
     public const float CameraHeight = 0.05f;
@@ -134,6 +137,16 @@ public sealed class LIBody : UINode
 
     /// <summary>The view of a model organ (the first one, for the paired lungs and kidneys), or none.</summary>
     public LIOrgan? ViewOf(object modelOrgan) => organs.FirstOrDefault(o => ReferenceEquals(o.Organ, modelOrgan));
+
+    /// <summary>Selects the (first) view of an organ type, as the actions and procedures do through
+    /// <c>IActionView.SelectOrganView</c>; nothing for a type without a shown view.</summary>
+    public void Select(LMOrganBase.Type type)
+    {
+        if (organs.FirstOrDefault(o => o.Blueprint.Type == type && o.Showing) is { } view)
+        {
+            Selector.Select(view);
+        }
+    }
 
     /// <summary>The view the ray under a canvas point meets first, if it belongs to a shown organ.</summary>
     public LIOrgan? PickAt(Vector2 canvasPoint)
@@ -194,6 +207,7 @@ public sealed class LIBody : UINode
             organ.ApplyToMeshes();
         }
         DropRemovedSelection();
+        FollowCirculation();
         PlaceMeshes();
         PlaceTags();
     }
@@ -227,6 +241,20 @@ public sealed class LIBody : UINode
         }
     }
 
+    private bool circulationShown;
+
+    /// <summary>The background darkens to the blood's colour while the circulation is selected, and back.</summary>
+    private void FollowCirculation()
+    {
+        bool shown = State.SelectedOrgan?.Blueprint.Type == LMOrganBase.Type.Vascula;
+        if (shown != circulationShown)
+        {
+            circulationShown = shown;
+            tweens.StopAll(Viewport);
+            tweens.Colour(Viewport, shown ? CirculatoryColor : NormalColor, 0.2f);
+        }
+    }
+
     private void PlaceMeshes()
     {
         Quaternion turn = BodyRotation;
@@ -249,15 +277,10 @@ public sealed class LIBody : UINode
 
     private void PlaceTags()
     {
-        foreach ((LIOrgan organ, Label tag) in tags)
+        foreach (LITag tag in tags)
         {
-            bool shown = ReferenceEquals(State.ZoomedOrgan, organ);
-            tag.Opacity = OrganTint.Toward(tag.Opacity, shown ? 1f : 0f, 0.2f);
-            if (tag.Opacity > 0.01f)
-            {
-                Vector3 world = Vector3.Transform(organ.Position, BodyRotation) + Zoomer.BodyOffset;
-                tag.LocalPosition = CanvasToLocal(Viewport.WorldToCanvas(world)) + new Vector2(0, -140);
-            }
+            Vector3 world = Vector3.Transform(tag.Organ.Position, BodyRotation) + Zoomer.BodyOffset;
+            tag.Follow(ReferenceEquals(State.ZoomedOrgan, tag.Organ), Viewport.WorldToCanvas(world));
         }
     }
 
@@ -286,7 +309,7 @@ public sealed class LIBody : UINode
             {
                 Layer = partBlueprint.Role == PartRole.Main ? OrganLayer : DetailLayer,
                 Glossiness = 0.45f,
-                Texture = blueprint.Type == Zenta.Model.Organs.LMOrganBase.Type.Vascula ? flowTexture : null,
+                Texture = blueprint.Type == LMOrganBase.Type.Vascula ? flowTexture : null,
             });
             // The first part carries the view; the detail parts hang from it and are found through it.
             var part = new AnatomyPart(partBlueprint, mesh, partBlueprint.Pivot - blueprint.Position, root, root is null ? view : null);

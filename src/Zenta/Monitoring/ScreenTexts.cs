@@ -33,6 +33,11 @@ public static class ScreenTexts
             yield return ULocal.GetLocal("i" + condition.Name);
         }
         yield return Signs;
+        // Anatomy: the organ views' label and name tags.
+        foreach (string text in Anatomy.LIBody.Texts())
+        {
+            yield return text;
+        }
         // Profile and settings: the brief patient card and the settings window's content.
         foreach (string text in Settings.LIProfile.Texts().Concat(Settings.LISettingContent.Texts()))
         {
