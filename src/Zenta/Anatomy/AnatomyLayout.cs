@@ -20,13 +20,17 @@ public static class AnatomyLayout
 
     private static Quaternion RollZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
 
-    private static MeshData Nets(SdfShape shape, float cell, Vector3 origin) => SurfaceNets.Build(shape, cell, origin);
+    /// <summary>Every part's cells are this much larger than written: the one knob between smoothness and the
+    /// software renderer's time (triangles go with its inverse square).</summary>
+    public const float Coarseness = 1.4f;
+
+    private static MeshData Nets(SdfShape shape, float cell, Vector3 origin) => SurfaceNets.Build(shape, cell * Coarseness, origin);
 
     private static PartBlueprint Part(string name, Vector3 pivot, Func<SdfShape> shape, float cell, PartRole role = PartRole.Main) =>
         new(name, pivot, origin => Nets(shape(), cell, origin), role);
 
-    private static PartBlueprint Tubes(string name, Vector3 pivot, IReadOnlyList<(Vector3[] Points, float Radius)> tubes, PartRole role = PartRole.Main, int sides = 7) =>
-        new(name, pivot, origin => MeshData.Combine(tubes.Select(t => TubeMesh.Build(t.Points, f => t.Radius * (1f - 0.35f * f), origin, 5, sides)).ToList()), role);
+    private static PartBlueprint Tubes(string name, Vector3 pivot, IReadOnlyList<(Vector3[] Points, float Radius)> tubes, PartRole role = PartRole.Main, int sides = 6) =>
+        new(name, pivot, origin => MeshData.Combine(tubes.Select(t => TubeMesh.Build(t.Points, f => t.Radius * (1f - 0.35f * f), origin, 4, sides)).ToList()), role);
 
     private static Vector3 Spread(Vector3 at, float outwards, float extraY = 0f) =>
         new(at.X * (1f + outwards), at.Y * (1f + outwards * 0.35f) + extraY, at.Z - 0.2f);
@@ -103,7 +107,7 @@ public static class AnatomyLayout
                     .SmoothUnion(Sdf.Ellipsoid(P(side * 1.08f, 0.2f, 0.1f), new Vector3(0.3f, 0.42f, 0.3f)), 0.1f)
                     .Subtract(Sdf.Ellipsoid(P(side * 0.8f, -0.5f, 0.05f), new Vector3(0.62f, 0.55f, 0.6f)), 0.06f)
                     .Subtract(Sdf.Ellipsoid(P(0.1f, 0.22f, -0.1f), new Vector3(0.3f, 0.36f, 0.32f)), 0.05f)
-                    .Subtract(Sdf.Ellipsoid(P(side * 1.0f, 0.32f, 0.05f), new Vector3(0.5f, 0.012f, 0.5f), RollZ(s * -28)), 0.01f);
+                    .Subtract(Sdf.Ellipsoid(P(side * 1.0f, 0.32f, -0.3f), new Vector3(0.5f, 0.03f, 0.2f), RollZ(s * -28)), 0.02f);
                 return lung;
             }, 0.06f),
             Tubes(name + "Bronchi", at, airway, PartRole.Detail),
@@ -237,7 +241,7 @@ public static class AnatomyLayout
         points.Add(P(-0.6f, -1.42f, -0.02f));
         return new OrganBlueprint("SmallIntestine", "Small Intestine", LMOrganBase.Type.SmallIntestine, at, at + new Vector3(0, -0.25f, -0.55f), new Color(240, 160, 150, 140),
         [
-            new PartBlueprint("SmallIntestine", at, origin => TubeMesh.Build(points, _ => 0.05f, origin, 5, 8)),
+            new PartBlueprint("SmallIntestine", at, origin => TubeMesh.Build(points, _ => 0.05f, origin, 4, 6)),
         ]);
     }
 
@@ -252,7 +256,7 @@ public static class AnatomyLayout
         ];
         return new OrganBlueprint("LargeIntestine", "Large Intestine", LMOrganBase.Type.LargeIntestine, at, at + new Vector3(0, -0.1f, 0.3f), new Color(210, 150, 110, 140),
         [
-            new PartBlueprint("LargeIntestine", at, origin => TubeMesh.Build(frame, f => f > 0.9f ? 0.07f : 0.1f + 0.022f * MathF.Sin(f * 190f), origin, 9, 9)),
+            new PartBlueprint("LargeIntestine", at, origin => TubeMesh.Build(frame, f => f > 0.9f ? 0.07f : 0.1f + 0.022f * MathF.Sin(f * 190f), origin, 7, 7)),
         ]);
     }
 

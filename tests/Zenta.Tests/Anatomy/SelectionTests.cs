@@ -89,7 +89,7 @@ public sealed class SelectionTests
         Vector2 top = new(fixture.PointOn(fixture.View("Thyroid")).X, fixture.PointOn(fixture.View("Brain")).Y);
         fixture.Pointer.Now = new PointerSnapshot(top, true);
         fixture.Frames();
-        for (float y = top.Y; y < 2200f; y += 15f)
+        for (float y = top.Y; y < 2200f; y += 6f)
         {
             fixture.Pointer.Now = new PointerSnapshot(new Vector2(top.X, y), true);
             fixture.Frames();
