@@ -31,6 +31,7 @@ public sealed class LIBody : UINode
     private readonly Tweener tweens;
     private readonly MeshObject outline;
     private Texture2D? flowTexture;
+    private readonly bool gpu;
     private bool pressedHere;
 
     /// <param name="area">The anatomy's rectangle on the canvas.</param>
@@ -48,6 +49,7 @@ public sealed class LIBody : UINode
         this.input = input;
         this.tweens = tweens;
         this.blocked = blocked ?? (() => false);
+        this.gpu = gpu;
         LocalPosition = new Vector2(area.X, area.Y);
         Size = new Vector2(area.Width, area.Height);
         HitTarget = true;
@@ -130,7 +132,7 @@ public sealed class LIBody : UINode
     public Action<bool>? ExplodeEnded;
 
     /// <summary>The dictionary keys of the labels, for the fonts.</summary>
-    public static IEnumerable<string> Keys() => LIMeshLibrary.Instance.Organs.Select(o => o.Name).Distinct();
+    public static IEnumerable<string> Keys() => AnatomyLayout.Organs().Select(o => o.Name).Distinct();
 
     /// <summary>The labels in the active language, for the font loading.</summary>
     public static IEnumerable<string> Texts() => Keys().Select(ULocal.GetLocal);
@@ -212,6 +214,8 @@ public sealed class LIBody : UINode
         PlaceTags();
     }
 
+    /// <summary>The screen is being left: the meshes, the texture and the shader go back to the GPU, and the
+    /// viewport stops drawing (they are not made again).</summary>
     public override void ReleaseResources()
     {
         if (flowTexture is { } texture)
@@ -219,7 +223,15 @@ public sealed class LIBody : UINode
             Raylib.UnloadTexture(texture);
             flowTexture = null;
         }
-        World.Dispose();
+        if (gpu)
+        {
+            foreach (MeshObject mesh in World.Objects)
+            {
+                Raylib.UnloadMesh(mesh.Mesh);
+            }
+            World.Dispose();
+        }
+        Viewport.Active = false;
     }
 
     private GestureFrame CurrentGesture()
