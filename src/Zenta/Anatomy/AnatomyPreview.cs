@@ -39,7 +39,7 @@ public sealed class AnatomyPreview : UIRoot
 
     public LIBody Body { get; }
 
-    /// <summary>Puts the anatomy in a state to look at or time without a script (<c>ZENTA_ANATOMY=selected|zoomed|exploded|vascular|bleeding</c>).</summary>
+    /// <summary>Puts the anatomy in a state to look at or time without a script (<c>ZENTA_ANATOMY=selected|zoomed|exploded|vascular|bleeding|meal</c>).</summary>
     public void Pose(string? pose)
     {
         LIOrgan heart = Body.Organs.First(o => o.ObjectName == "Heart");
@@ -57,6 +57,12 @@ public sealed class AnatomyPreview : UIRoot
                 break;
             case "vascular":
                 Body.Selector.Select(Body.Organs.First(o => o.ObjectName == "Vascular"));
+                break;
+            case "meal":
+                driver.Body.Transit.Eat(LMFood.FoodType.Apple);
+                driver.Body.Transit.Eat(LMFood.FoodType.Bread);
+                driver.Body.Transit.Eat(LMFood.FoodType.Chicken);
+                Body.Selector.Select(Body.Organs.First(o => o.ObjectName == "Stomach"));
                 break;
             case "bleeding":
                 // A torn liver: its blood units bleed, which the model then drains.

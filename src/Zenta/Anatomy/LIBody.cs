@@ -72,6 +72,7 @@ public sealed class LIBody : UINode
         {
             organs.Add(MakeView(blueprint, library, gpu));
         }
+        Foods = new LIFoodViews(World, library, gpu);
         Exploder = new LIExploder(State, organs, tweens);
         Swiper = new LIPlayerSwiper(Exploder) { PinchEnded = spread => ExplodeEnded?.Invoke(spread) };
         Zoomer = new LIZoomer(State, Viewport.Camera, tweens, TurnedPosition);
@@ -112,6 +113,9 @@ public sealed class LIBody : UINode
     public IReadOnlyList<LIOrgan> Organs => organs;
 
     public LIPlayerSwiper Swiper { get; }
+
+    /// <summary>The swallowed foods and pills in the stomach and intestine.</summary>
+    public LIFoodViews Foods { get; }
 
     public LIExploder Exploder { get; }
 
@@ -282,7 +286,10 @@ public sealed class LIBody : UINode
                 part.Mesh.Scale = part.Scale;
             }
         }
+        Foods.Update(State.Body.Transit, ViewOfType(LMOrganBase.Type.Stomach), ViewOfType(LMOrganBase.Type.SmallIntestine), turn, offset);
     }
+
+    private LIOrgan ViewOfType(LMOrganBase.Type type) => organs.First(o => o.Blueprint.Type == type);
 
     /// <summary>While the patient runs the body bobs.</summary>
     private float Bob() => LMActionMaker.RunningAction?.Name == "Run" ? 0.08f * MathF.Abs(MathF.Sin(State.Time * MathF.PI * 2f)) : 0f;

@@ -125,4 +125,28 @@ public sealed class OrganViewTests
         Assert.True(contracted < 0.95f, $"{contracted}");
         Assert.Equal(1f, relaxed, 2);
     }
+
+    [Fact]
+    public void A_swallowed_food_is_drawn_where_the_transit_has_it_inside_the_stomach_and_hidden_with_it()
+    {
+        FoodTransit transit = fixture.Driver.Body.Transit;
+        transit.Eat(Zenta.Model.Core.LMFood.FoodType.Apple);
+        for (int i = 0; i < 150; i++)
+        {
+            transit.Step(0.02f);
+        }
+        fixture.Frames();
+        Assert.Equal(1, fixture.Anatomy.Foods.Shown);
+        Assert.Same(transit.StomachGland, transit.Foods[0].Gland);
+        // Inside the stomach's box, as the mesh sits in the body.
+        var food = fixture.Anatomy.World.Objects.Single(m => m.Name == "Food" && m.Visible);
+        var stomach = fixture.View("Stomach").Parts[0].Mesh.WorldBounds;
+        Assert.InRange(food.Position.X, stomach.Min.X, stomach.Max.X);
+        Assert.InRange(food.Position.Y, stomach.Min.Y, stomach.Max.Y);
+
+        fixture.Driver.Body.Stomach.OrganEctomy = true;
+        fixture.Frames();
+        Assert.Equal(0, fixture.Anatomy.Foods.Shown);
+        Assert.False(food.Visible);
+    }
 }
