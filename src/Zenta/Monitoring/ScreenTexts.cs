@@ -43,6 +43,11 @@ public static class ScreenTexts
         {
             yield return text;
         }
+        // Anatomy: the organ views' label and name tags.
+        foreach (string text in Anatomy.LIBody.Texts())
+        {
+            yield return text;
+        }
         yield return Signs;
         // Profile and settings: the brief patient card and the settings window's content.
         // Substance library, syringe and bag rail: their keys, every listable entry and the search field's signs.
