@@ -391,7 +391,7 @@ public class LMBlood : LMGroup
         }
         else
         {
-            pool.Append(entry.Key, amount);
+            pool.AppendCopy(in entry, amount);
         }
     }
 
