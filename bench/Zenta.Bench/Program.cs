@@ -10,6 +10,8 @@ public static class Program
         {
             case "fingerprint":
                 return BodyFingerprint.Run(args);
+            case "fingerprint-compare":
+                return FingerprintComparison.Run(args);
             case "profile":
                 return StepProfile.Run(args);
             case "rest-day":

@@ -49,10 +49,9 @@ public class LMBlood : LMGroup
 
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
-    // The amounts a flow starts from, one buffer for every unit of a thread: flows never nest, and a body is
-    // stepped on one thread at a time (several bodies may step on several threads).
-    [ThreadStatic]
-    private static float[]? snapshotAmounts;
+    // The amounts a flow starts from. Each unit keeps its own: a buffer shared by the units of a thread would cost
+    // a thread-local look-up on every flow, more than the few hundred bytes per unit.
+    private float[] snapshotAmounts = new float[64];
 
     public void Set(float volume, float resistance, LMBloodVessel? vessel)
     {
@@ -214,7 +213,7 @@ public class LMBlood : LMGroup
     internal void FlowToNode(float percentage)
     {
         int count = TakeSnapshot(out float plasma);
-        float[] snapshot = snapshotAmounts!;
+        float[] snapshot = snapshotAmounts;
         float r = Random.Value;
         float c = 0;
         SubstanceMap.Entry[] entries = Content.entries;
@@ -395,7 +394,7 @@ public class LMBlood : LMGroup
         }
         else
         {
-            pool.Append(entry.Key, amount);
+            pool.AppendCopy(in entry, amount);
         }
     }
 
@@ -406,6 +405,12 @@ public class LMBlood : LMGroup
         if (index < 0)
         {
             return 0;
+        }
+
+        // With every name held once, the first plasma entry is the only one.
+        if (pool.sharedNameEntries == 0)
+        {
+            return pool.entries[index].Amount;
         }
 
         float sum = 0;
@@ -424,7 +429,7 @@ public class LMBlood : LMGroup
     private int TakeSnapshot(out float plasma)
     {
         int count = Content.count;
-        float[] amounts = snapshotAmounts ??= new float[64];
+        float[] amounts = snapshotAmounts;
         if (amounts.Length < count)
         {
             amounts = snapshotAmounts = new float[count * 2];

@@ -467,9 +467,14 @@ public class LMVascular : LMOrganBase
             var walk = new SubstanceMap.Cursor(content);
             while (walk.MoveNext(content))
             {
-                LMBase substance = content.entries[walk.Index].Key;
-                NameRole role = content.entries[walk.Index].Role;
-                ProcessHormone(unit, substance, content.entries[walk.Index].NameId, 0.0003f * content.entries[walk.Index].Amount);
+                ref SubstanceMap.Entry entry = ref content.entries[walk.Index];
+                LMBase substance = entry.Key;
+                NameRole role = entry.Role;
+                if (!OfferChangesNothing(entry.NameId))
+                {
+                    ProcessHormone(unit, substance, entry.NameId, 0.0003f * entry.Amount);
+                }
+
                 if (role == NameRole.Glucose)
                 {
                     ProcessGlucose(substance, unit);

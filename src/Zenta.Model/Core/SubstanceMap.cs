@@ -141,6 +141,34 @@ public sealed class SubstanceMap
         return index;
     }
 
+    /// <summary>
+    /// Adds the key of <paramref name="source"/>, an entry of another map, as the last entry, taking the facts that
+    /// were fixed when that entry was added instead of working them out from the key again (a flow rebuilds each
+    /// unit's arrivals this way every step). The caller makes sure the name is not present yet and that the
+    /// source entry's filed mark is current.
+    /// </summary>
+    internal int AppendCopy(in Entry source, float amount)
+    {
+        Entry copy = source;
+        if (count == entries.Length)
+            Grow();
+        int nameId = copy.NameId;
+        if (nameId >= firstByName.Length)
+            GrowNameIndex(nameId);
+        int index = count;
+        copy.Amount = amount;
+        copy.Sequence = nextSequence++;
+        copy.Leaving = false;
+        entries[index] = copy;
+        Tally(copy.Flags, 1);
+        if (firstByName[nameId] < 0)
+            firstByName[nameId] = index;
+        else
+            sharedNameEntries++;
+        count = index + 1;
+        return index;
+    }
+
     public bool Remove(LMBase key)
     {
         int index = IndexOf(key);

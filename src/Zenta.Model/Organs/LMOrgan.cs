@@ -172,9 +172,26 @@ public class LMOrgan : LMOrganBase
             LMBase substance = content.entries[walk.Index].Key;
             int name = content.entries[walk.Index].NameId;
             float amount = content.entries[walk.Index].Amount;
-            ProcessBloodContent(exit, substance, amount);
-            ProcessHormone(exit, substance, name, amount);
+            if (handlesBloodContent)
+            {
+                ProcessBloodContent(exit, substance, amount);
+            }
+
+            if (!OfferChangesNothing(name))
+            {
+                ProcessHormone(exit, substance, name, amount);
+            }
         }
+    }
+
+    // Whether this organ's class handles the substances of its blood itself; most leave the handling empty, and
+    // the walk then skips a call per substance.
+    private readonly bool handlesBloodContent;
+
+    public LMOrgan()
+    {
+        System.Type[] parameters = [typeof(LMBlood), typeof(LMBase), typeof(float)];
+        handlesBloodContent = GetType().GetMethod(nameof(ProcessBloodContent), parameters)!.DeclaringType != typeof(LMOrgan);
     }
 
     /// <summary>Organ-specific handling of one substance of the blood leaving the organ.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
 
@@ -267,6 +268,15 @@ public class LMOrganBase
 
         ProcessHormone(blood, content, amount, true);
     }
+
+    /// <summary>
+    /// Whether offering a substance with name number <paramref name="nameId"/> would change nothing at all: no
+    /// population lists it, none holds a binding to end and the last response is already 0. A walk tests this
+    /// first, without a call, and offers only what may matter.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool OfferChangesNothing(int nameId) =>
+        bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0 && ConnectionsListing(nameId) == 0;
 
     public float GetReceptorActivations()
     {
