@@ -13,7 +13,11 @@ namespace Zenta.Settings;
 /// </summary>
 public sealed class ProfileHints : UINode
 {
-    public static readonly string[] Keys = ["HintMonitor", "HintLibrary", "HintWindowInfo"];
+    /// <summary>Keyed by their English text, as the tables key plain phrases.</summary>
+    public static readonly string[] Keys = ["Tap a monitor to learn what it shows", "Open the library to give a drug", "Tap (i) in a window to learn what it is for"];
+
+    /// <summary>The lines' node names, in the order of <see cref="Keys"/>.</summary>
+    public static readonly string[] Names = ["HintMonitor", "HintLibrary", "HintWindowInfo"];
 
     public const float FontSize = 46f;
     public const float LineHeight = 80f;
@@ -36,7 +40,7 @@ public sealed class ProfileHints : UINode
         Size = new Vector2(canvasWidth, Keys.Length * (LineHeight + LineGap) - LineGap);
         for (int k = 0; k < Keys.Length; k++)
         {
-            lines.Add(Add(new HText(font, ULocal.GetLocal(Keys[k]), FontSize, Keys[k], tweens, draw)
+            lines.Add(Add(new HText(font, ULocal.GetLocal(Keys[k]), FontSize, Names[k], tweens, draw)
             {
                 LocalPosition = new Vector2(SideMargin, k * (LineHeight + LineGap)),
                 Size = new Vector2(canvasWidth - 2f * SideMargin, LineHeight),

@@ -39,10 +39,12 @@ public sealed class ProfileHintsTests(GlHost host)
         screen.Step(0.02f);
         float cardBottom = screen.Card.LocalToCanvas(screen.Card.Size).Y;
         Assert.Equal(ProfileHints.Keys.Length, screen.Hints.Lines.Count);
-        foreach (HText line in screen.Hints.Lines)
+        for (int k = 0; k < screen.Hints.Lines.Count; k++)
         {
+            HText line = screen.Hints.Lines[k];
             Assert.False(line.TakesTaps);
-            Assert.NotEqual(line.Name, line.Text);
+            // English shows the key itself; the Chinese tables have their own sentence for it.
+            Assert.Equal(language == 0, line.Text == ProfileHints.Keys[k]);
             Assert.True(line.TextWidth <= line.Size.X, $"{line.Name} is {line.TextWidth:0} wide in a line of {line.Size.X:0}");
             Assert.True(line.Font.LineHeight(line.FontSize) <= line.Size.Y);
             Vector2 topLeft = line.Parent!.LocalToCanvas(line.StartPosition - new Vector2(HText.MaxDrift, 0f));
