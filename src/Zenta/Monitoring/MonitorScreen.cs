@@ -134,7 +134,7 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
         Vital.WarningSound = sounds.Alarm;
         Vital.FlatlineSound = sounds.Flatline;
         Diagnosis.AU_GoodCondition = sounds.GoodCondition;
-        Shell.Info.Sound = sounds.Bop;
+        Shell.Info.Sounds = sounds.Interface; // the panel's pop goes through the interface's sound player
     }
 
     protected override void Update(float delta)

@@ -1,4 +1,5 @@
 using Zenta.Engine.Platform;
+using Zenta.Settings;
 
 namespace Zenta.Monitoring;
 
@@ -16,11 +17,11 @@ public sealed class MonitorSounds : IDisposable
         Alarm = AudioClip.FromSamples(AlarmBurst(), SampleRate);
         Flatline = AudioClip.FromSamples(Tone(1000f, 1.0f, 0.45f, edge: 0f), SampleRate);
         GoodCondition = AudioClip.FromSamples(Tone(660f, 0.12f, 0.3f), SampleRate);
-        Bop = AudioClip.FromSamples(Tone(520f, 0.05f, 0.25f), SampleRate);
+        Interface = new LISound(new ClipSoundSource());
     }
 
-    /// <summary>A soft pop as the information panel opens.</summary>
-    public AudioClip Bop { get; }
+    /// <summary>The interface's own sounds (the information panel's pop), played through one source.</summary>
+    public LISound Interface { get; }
 
     public AudioClip Beep { get; }
 
@@ -66,6 +67,6 @@ public sealed class MonitorSounds : IDisposable
         Alarm.Dispose();
         Flatline.Dispose();
         GoodCondition.Dispose();
-        Bop.Dispose();
+        Interface.Dispose();
     }
 }

@@ -18,19 +18,38 @@ public sealed class LIDebugger : Panel
 {
     private readonly LMBody body;
     private readonly CachedTotal total = new();
+    private readonly CachedOxygen oxygen = new();
     private (DebugTrackClass, int) current = (DebugTrackClass.Chemical, -1);
 
     public LIDebugger(LMBody body, UIFont font) : base("BloodDebugger")
     {
         this.body = body;
         LocalPosition = new Vector2(620f, 1160f);
-        Size = new Vector2(465f, 110f);
+        Size = new Vector2(465f, 170f);
         Color = new Color(0, 0, 0, 170);
         CornerRadius = 18f;
         HitTarget = false;
         TakesTaps = false;
         tVolume = Add(new Label(font, "", 34f, "DebuggerTotal") { LocalPosition = new Vector2(18f, 8f), Size = new Vector2(430f, 94f), Color = new Color(255, 235, 120, 255), Wrap = false, VerticalAlign = TextAlign.Center });
+        tOxygen = Add(new Label(font, "", 30f, "DebuggerOxygen") { LocalPosition = new Vector2(18f, 100f), Size = new Vector2(430f, 60f), Color = new Color(150, 220, 255, 255), Wrap = false, VerticalAlign = TextAlign.Center });
+        MeanValues = PrepareOrganMeans(body);
+        AlveolarMean = NewMean(AlveolarPeriod);
     }
+
+    /// <summary>Frames over which an organ vessel's oxygen level is averaged.</summary>
+    public const int OrganPeriod = 60;
+
+    /// <summary>Frames over which the alveolar blood's oxygen level is averaged; it swings with each breath.</summary>
+    public const int AlveolarPeriod = 30;
+
+    /// <summary>The running mean of the oxygen level of each organ's vessel, in the body's organ order.</summary>
+    public IReadOnlyList<UMeanValue> MeanValues { get; }
+
+    /// <summary>The running mean of the oxygen level of the lungs' alveolar blood.</summary>
+    public UMeanValue AlveolarMean { get; }
+
+    /// <summary>The lowest organ mean and the alveolar mean, in percent.</summary>
+    public Label tOxygen { get; }
 
     public DebugTrackClass TrackClass = DebugTrackClass.Chemical;
     public LMHormone.HormoneType HormoneType;
@@ -54,6 +73,53 @@ public sealed class LIDebugger : Panel
         TakeChoice();
         Total = BloodTotal(body, TrackName);
         tVolume.Text = total.Format(TrackName, Total);
+        SampleOxygen();
+        tOxygen.Text = oxygen.Format(LowestOrganMean(), AlveolarMean.Value);
+    }
+
+    private static List<UMeanValue> PrepareOrganMeans(LMBody body)
+    {
+        var means = new List<UMeanValue>();
+        foreach (var _ in body.Organs)
+        {
+            means.Add(NewMean(OrganPeriod));
+        }
+        return means;
+    }
+
+    private static UMeanValue NewMean(int period)
+    {
+        var mean = new UMeanValue();
+        mean.SetPeriod(period, true);
+        return mean;
+    }
+
+    private void SampleOxygen()
+    {
+        int k = 0;
+        foreach (var organ in body.Organs)
+        {
+            if (k < MeanValues.Count)
+            {
+                MeanValues[k].AddData(organ.OrganVessel.GetO2Level());
+            }
+            k++;
+        }
+        AlveolarMean.AddData(body.Lung.AlveolarBlood.GetO2Level());
+    }
+
+    /// <summary>The organ whose vessel is worst supplied is the one a developer looks for.</summary>
+    public float LowestOrganMean()
+    {
+        float lowest = float.NaN;
+        foreach (UMeanValue mean in MeanValues)
+        {
+            if (float.IsNaN(lowest) || mean.Value < lowest)
+            {
+                lowest = mean.Value;
+            }
+        }
+        return float.IsNaN(lowest) ? 0f : lowest;
     }
 
     /// <summary>The amount of a named substance (food included) in all the body's blood.</summary>
@@ -132,6 +198,25 @@ public sealed class LIDebugger : Panel
                 shown = rounded;
                 name = trackName;
                 text = trackName + " " + rounded.ToString("0.00", CultureInfo.InvariantCulture);
+            }
+            return text;
+        }
+    }
+
+    /// <summary>Makes the oxygen line anew only when a rounded mean changes.</summary>
+    private sealed class CachedOxygen
+    {
+        private string text = "";
+        private (double, double) shown = (double.NaN, double.NaN);
+
+        public string Format(float lowestOrgan, float alveolar)
+        {
+            (double, double) rounded = (Math.Round(lowestOrgan * 100.0, 1), Math.Round(alveolar * 100.0, 1));
+            if (rounded != shown)
+            {
+                shown = rounded;
+                text = "O2 min " + rounded.Item1.ToString("0.0", CultureInfo.InvariantCulture)
+                    + " alv " + rounded.Item2.ToString("0.0", CultureInfo.InvariantCulture);
             }
             return text;
         }

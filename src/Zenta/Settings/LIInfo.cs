@@ -93,8 +93,11 @@ public sealed class LIInfo : UINode
     /// <summary>The substance the tracking control would track.</summary>
     public LMBase? toTrack { get; private set; }
 
-    /// <summary>Played as the panel fills; may be absent.</summary>
-    public AudioClip? Sound { get; set; }
+    /// <summary>The player the panel's opening sound goes through; may be absent (no sound).</summary>
+    public LISound? Sounds { get; set; }
+
+    /// <summary>Played as the panel fills: the player's pop.</summary>
+    public AudioClip? Sound => Sounds?.Bop;
 
     /// <summary>The close key or a tap beside the card.</summary>
     public event Action? CloseRequested;
@@ -105,7 +108,7 @@ public sealed class LIInfo : UINode
     /// <summary>Fills the card for a unit that the shell has already moved into <see cref="InfoPanel"/>.</summary>
     public void Set(LIPanelUnit unit)
     {
-        Sound?.Play();
+        PlayOpening();
         string name = unit.InfoKey;
         bool plainUnit = unit is not LIButton && unit is not Monitoring.LICondition;
         InfoTag.Active = plainUnit;
@@ -121,6 +124,14 @@ public sealed class LIInfo : UINode
         Learn.Active = URL is not null;
         LayOutCard();
         PlaceCard(unit.PanelButton);
+    }
+
+    private void PlayOpening()
+    {
+        if (Sounds is not null)
+        {
+            Sounds.PlaySound(Sounds.Bop, 1f);
+        }
     }
 
     /// <summary>The description; outside English every space becomes a no-break space, so lines break

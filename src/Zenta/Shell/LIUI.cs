@@ -820,6 +820,7 @@ public sealed class LIUI
         var window = canvas.Add(new LIWindow(name, font, ULocal.GetLocal(name)));
         button.Tapped += b => Open(window, b);
         window.CloseButton.Tapped += _ => Close();
+        LIInfoButton.AddToTitleRow(window); // the window's (i): its information panel explains the window
         return window;
     }
 

@@ -44,7 +44,17 @@ public sealed class ProfileScreen : UIRoot
         Title.Opacity = 0f;
         Tweens.Fade(Title, 1f, LIProfile.FadeInSeconds);
         Card.Begin();
+        // The hints drifting under the card, on their own random rhythm.
+        var drift = new Random();
+        Hints = Canvas.Add(new ProfileHints(font, Tweens, drift.NextSingle, Canvas.Size.X, Card.LocalPosition.Y + Card.Size.Y + HintsGap));
+        Card.Done.Tapped += _ => Tweens.Fade(Hints, 0f, LIProfile.FadeOutSeconds);
+        Hints.Begin();
     }
+
+    /// <summary>Space between the card and the hints below it.</summary>
+    public const float HintsGap = 90f;
+
+    public ProfileHints Hints { get; }
 
     public UINode Title { get; }
 
@@ -53,7 +63,7 @@ public sealed class ProfileScreen : UIRoot
     /// <summary>The three fonts, the active language's with the card's and the title's characters.</summary>
     public static FontSet LoadFonts(string folder)
     {
-        string[] localised = [.. LIProfile.Texts(), ULocal.GetLocal("ZENTA"), ULocal.GetLocal("Profile")];
+        string[] localised = [.. LIProfile.Texts(), ULocal.GetLocal("ZENTA"), ULocal.GetLocal("Profile"), .. ProfileHints.Texts()];
         string[] english = ULocal.IsEnglish ? localised : [];
         string[] simplified = ULocal.language == ULocal.ChineseSimplifiedCode ? localised : [];
         string[] traditional = ULocal.language == ULocal.ChineseTraditionalCode ? localised : [];
