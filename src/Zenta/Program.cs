@@ -42,6 +42,8 @@ public static class Program
         {
             CheckOutputFolders(options);
             script = options.InputPath != null ? InputScriptParser.Load(options.InputPath) : null;
+            // Time controls: the scenario is read and checked here, before any window.
+            MainScene.StartScenario = options.ScenarioPath != null ? ScenarioFile.Load(options.ScenarioPath) : null;
         }
         catch (Exception e) when (e is UsageError or ScriptError)
         {

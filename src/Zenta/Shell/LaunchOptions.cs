@@ -54,6 +54,10 @@ public sealed record LaunchOptions
     /// <summary>The blood-content debugger is shown over the main screen.</summary>
     public bool DebugBlood { get; init; }
 
+    // Time controls: a scenario the game opens with.
+    /// <summary>A scenario file whose patient and timed events the game opens with.</summary>
+    public string? ScenarioPath { get; init; }
+
     /// <summary>Settings: the settings window alone, for development.</summary>
     public bool SettingsPreview { get; init; }
 
@@ -62,6 +66,7 @@ public sealed record LaunchOptions
     [
         "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
         "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview", "--preview",
+        "--scenario",
     ];
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
@@ -101,6 +106,8 @@ public sealed record LaunchOptions
           --debug-blood                       show the blood-content debugger over the main screen
           --demo                              show the engine's demonstration scene
           --settings-preview                  show the settings window alone (development)
+          --scenario FILE                     open the game with the patient and timed events of a scenario file
+                                              (the format of zenta simulate --scenario; exit 2 for a bad file)
           --help                              show this text
           --preview SCREEN                    show one screen's content with a live patient, for development:
                                               bloodwork[:SCROLL] or an organ ("Heart", "Small Intestine")
@@ -190,6 +197,10 @@ public sealed record LaunchOptions
                     break;
                 case "--fast":
                     options = options with { Fast = true };
+                    break;
+                case "--scenario":
+                    if (!TryValue(args, ref i, out var scenarioPath, out error)) return null;
+                    options = options with { ScenarioPath = scenarioPath };
                     break;
                 case "--debug-blood":
                     options = options with { DebugBlood = true };
