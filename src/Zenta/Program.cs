@@ -98,6 +98,7 @@ public static class Program
         // Shell: a window opened at start, for timing frames over the blur.
         MainScene.OpenWindowAtStart = options.OpenWindow;
         MainScene.ShowBloodDebugger = options.DebugBlood;
+        MainScene.StartSpeed = options.Speed; // Time controls: the speed the game starts at.
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
         var scripted = script != null || options.FuzzEvents != null;

@@ -27,10 +27,11 @@ public static class GameStart
         return chosen;
     }
 
-    public static GameSession Begin(FrameDriver driver, int seed, ScenarioFile? scenario)
+    public static GameSession Begin(FrameDriver driver, int seed, ScenarioFile? scenario, int speed = 1)
     {
         var session = new GameSession(driver) { Seed = seed };
-        Log.Write($"game: seed {seed}");
+        session.Speed.Set(speed);
+        Log.Write($"game: seed {seed}, speed ×{session.Speed.Multiplier}");
         if (scenario is not null)
         {
             session.PlayScenario(scenario.Events, e =>

@@ -50,6 +50,9 @@ public sealed class MainScene : Scene
     /// <summary>A scenario to open the game with (its patient and timed events), or none.</summary>
     public static Headless.ScenarioFile? StartScenario;
 
+    /// <summary>Model steps per displayed frame the game starts at.</summary>
+    public static int StartSpeed = 1;
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -67,7 +70,7 @@ public sealed class MainScene : Scene
         int seed = StartSeed ?? GameStart.DrawSeed();
         FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), StartScenario), seed, LMLibrary.EnsureFilled);
         Driver = driver;
-        GameSession session = GameStart.Begin(driver, seed, StartScenario);
+        GameSession session = GameStart.Begin(driver, seed, StartScenario, StartSpeed);
         Session = session;
         // Platform clocks: the window's patient reads the frame clock (seconds since start for the measured
         // rates and the EEG, the displayed frame's length for the urine output), run ahead by the time controls'

@@ -35,6 +35,19 @@ public sealed class SimulationSpeed
     /// <summary>Steps per unpaused frame on a running mean: what the machine reaches at this speed.</summary>
     public double Reached => reached;
 
+    /// <summary>Unpaused frames and the steps they took since <see cref="TakeTally"/> last read them.</summary>
+    public long RunningFrames { get; private set; }
+    public long RunningSteps { get; private set; }
+
+    /// <summary>Steps per unpaused frame since the last tally, and a fresh count.</summary>
+    public double TakeTally()
+    {
+        double mean = RunningFrames == 0 ? 0 : RunningSteps / (double)RunningFrames;
+        RunningFrames = 0;
+        RunningSteps = 0;
+        return mean;
+    }
+
     /// <summary>The next speed, back to ×1 after the fastest.</summary>
     public void Faster() => Set(Multipliers[(index + 1) % Multipliers.Length]);
 
@@ -76,7 +89,11 @@ public sealed class SimulationSpeed
         stepInFrame = 0;
         LastSteps = taken;
         if (taken > 0)
+        {
             reached += (taken - reached) * 0.05;
+            RunningFrames++;
+            RunningSteps += taken;
+        }
         return taken;
     }
 }

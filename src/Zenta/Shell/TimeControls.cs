@@ -37,6 +37,9 @@ public sealed class TimeControls : UINode
 
     private const float KeyWidth = 230f;
 
+    /// <summary>Running frames between two log lines of the steps a frame reaches (ten seconds at 50 fps).</summary>
+    public const int TallyFrames = 500;
+
     public Button PauseButton { get; }
     public Button SpeedButton { get; }
     public Label PauseLabel { get; }
@@ -56,6 +59,8 @@ public sealed class TimeControls : UINode
         SpeedButton.Interactable = Free;
         PauseLabel.Text = shell.PausedBadge.Active ? resumeText : pauseText;
         SpeedLabel.Text = SpeedText(speed.Multiplier, speed.Reached);
+        if (speed.RunningFrames >= TallyFrames)
+            Engine.Core.Log.Write($"time: ×{speed.Multiplier} ran {speed.TakeTally():0.0} steps a frame over the last {TallyFrames} frames");
         base.Update(deltaSeconds);
     }
 
@@ -68,14 +73,18 @@ public sealed class TimeControls : UINode
 
     private void TogglePause()
     {
-        if (Free)
-            shell.TogglePause();
+        if (!Free)
+            return;
+        shell.TogglePause();
+        Engine.Core.Log.Write(shell.PauseExpected ? "time: paused" : "time: running");
     }
 
     private void Faster()
     {
-        if (Free)
-            speed.Faster();
+        if (!Free)
+            return;
+        speed.Faster();
+        Engine.Core.Log.Write($"time: speed ×{speed.Multiplier}");
     }
 
     private Button Key(string name, Vector2 at, UIFont font, string text, out Label label)
