@@ -30,6 +30,13 @@ public sealed class GameSession
     private ScenarioPlayer? scenarioPlayer;
     private IReadOnlyList<ScenarioEvent> scenarioEvents = [];
     private long lastSampled;
+    private bool firstOfFrame;
+
+    /// <summary>
+    /// Raised between two steps of one displayed frame, so a trace can take a point per step: with the point the
+    /// monitors take after the frame, a sweep gets one point per simulated step at any speed and keeps its shape.
+    /// </summary>
+    public event Action? BetweenSteps;
 
     public GameSession(FrameDriver driver, BedsideTreatments? treatments = null)
     {
@@ -58,6 +65,7 @@ public sealed class GameSession
     /// <summary>One displayed frame at the chosen speed; returns the steps the body took.</summary>
     public int Frame(float frameSeconds, double sinceStart)
     {
+        firstOfFrame = true;
         int taken = Speed.RunFrame(Driver, frameSeconds, sinceStart, BeforeStep);
         SampleIfDue();
         return taken;
@@ -66,6 +74,9 @@ public sealed class GameSession
     /// <summary>What a headless frame runs before the driver's: the scenario's events, then the devices.</summary>
     private void BeforeStep()
     {
+        if (!firstOfFrame && !Driver.Body.Paused)
+            BetweenSteps?.Invoke();
+        firstOfFrame = false;
         SampleIfDue();
         scenarioPlayer?.Frame(Patient, SimulatedSeconds);
         Recording.Watch();

@@ -109,6 +109,7 @@ public sealed class MainScene : Scene
         screen.StartSequence(ULocal.IsEnglish);
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
+        session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
         if (OpenWindowAtStart is { } name)
         {
             Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, name), screen);
