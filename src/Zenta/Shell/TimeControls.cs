@@ -48,8 +48,25 @@ public sealed class TimeControls : UINode
     /// <summary>The keys' own texts, for the fonts.</summary>
     public static IEnumerable<string> Texts() => [ULocal.GetLocal("PauseButton"), ULocal.GetLocal("Resume"), "×0123456789 ~"];
 
-    /// <summary>Nothing of the shell's is open, so the person's own pause and speed apply.</summary>
-    public bool Free => shell.OpenedWindow is null && !shell.InfoOpened && !shell.Injecting;
+    /// <summary>
+    /// Nothing of the shell's is open, so the person's own pause and speed apply. A procedure's panel counts as open:
+    /// the defibrillator holds its second paddle with Space.
+    /// </summary>
+    public bool Free => shell.OpenedWindow is null && !shell.InfoOpened && !shell.Injecting && !ProcedureShown;
+
+    private bool ProcedureShown
+    {
+        get
+        {
+            IReadOnlyList<UINode> panels = shell.OperationMover.Children;
+            for (int i = 0; i < panels.Count; i++)
+            {
+                if (panels[i].Active)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     public override void Update(float deltaSeconds)
     {
