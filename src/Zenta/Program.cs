@@ -42,6 +42,8 @@ public static class Program
         {
             CheckOutputFolders(options);
             script = options.InputPath != null ? InputScriptParser.Load(options.InputPath) : null;
+            // Time controls: the scenario is read and checked here, before any window.
+            MainScene.StartScenario = options.ScenarioPath != null ? ScenarioFile.Load(options.ScenarioPath) : null;
         }
         catch (Exception e) when (e is UsageError or ScriptError)
         {
@@ -96,6 +98,7 @@ public static class Program
         // Shell: a window opened at start, for timing frames over the blur.
         MainScene.OpenWindowAtStart = options.OpenWindow;
         MainScene.ShowBloodDebugger = options.DebugBlood;
+        MainScene.StartSpeed = options.Speed; // Time controls: the speed the game starts at.
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
         var scripted = script != null || options.FuzzEvents != null;

@@ -23,6 +23,8 @@ public sealed class FrameDriver
     public readonly DiagnosisReadings Readings = new();
     /// <summary>The displayed frame's duration used when none is given; a headless run is a steady 60 frames per second.</summary>
     public float FrameSeconds = UTime.Time;
+    /// <summary>Frames in which the body stepped (it skips its step while paused): simulated seconds are these × <see cref="UTime.Time"/>.</summary>
+    public long Steps { get; private set; }
 
     /// <summary>Takes over a started body, with fresh meters and diagnosis of its own.</summary>
     public FrameDriver(LMBody body)
@@ -69,6 +71,8 @@ public sealed class FrameDriver
     public void Frame(float frameSeconds)
     {
         Actions.Frame();
+        if (!Body.Paused)
+            Steps++;
         Body.Step();
         Meters.Frame(Body);
         Readings.ReadFrom(Body, Meters);
@@ -77,6 +81,26 @@ public sealed class FrameDriver
         Air.Frame(Body.Muscle);
         // Swallowed food keeps falling while the simulation is paused, one step's worth per frame.
         Body.Transit.Step();
+    }
+
+    /// <summary>
+    /// One displayed frame on a faster clock: up to <paramref name="steps"/> frames of <paramref name="stepSeconds"/>
+    /// each, so the meters and the diagnosis advance on simulated time. <paramref name="beforeEach"/> runs before each
+    /// (the bedside devices, a scenario's events) and <paramref name="mayGoOn"/> is asked after each (a time budget).
+    /// A paused body takes none: the frame's work that goes on while paused runs once. Returns the steps taken.
+    /// </summary>
+    public int Frames(int steps, float stepSeconds, Action? beforeEach = null, Func<bool>? mayGoOn = null)
+    {
+        long before = Steps;
+        int frames = Body.Paused ? 1 : Math.Max(1, steps);
+        for (int i = 0; i < frames; i++)
+        {
+            beforeEach?.Invoke();
+            Frame(stepSeconds);
+            if (Body.Paused || (mayGoOn is not null && !mayGoOn()))
+                break;
+        }
+        return (int)(Steps - before);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/>.</summary>

@@ -39,7 +39,11 @@ public sealed class LMActionMaker
     {
         ApplySwitch(action.Name, onoff);
         RunningAction = onoff ? action : null;
+        Switched?.Invoke(action, onoff);
     }
+
+    /// <summary>Raised after an action is switched on or off, by a screen, a scenario or the body (a game keeps it).</summary>
+    public event Action<LMAction, bool>? Switched;
 
     /// <summary>Switches the registered action named <paramref name="name"/>; an unknown name does nothing.</summary>
     public void TurnOnAction(string name, bool onoff)

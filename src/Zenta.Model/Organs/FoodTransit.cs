@@ -117,6 +117,20 @@ public sealed class FoodTransit
     /// </summary>
     public LMFood? Eat(LMFood.FoodType type)
     {
+        LMFood? food = Serve(type);
+        if (food is not null)
+            Eaten?.Invoke(type);
+        return food;
+    }
+
+    /// <summary>Raised when a serving is eaten or drunk (not the sip a pill goes down with), for a game to keep.</summary>
+    public event Action<LMFood.FoodType>? Eaten;
+
+    /// <summary>Raised when a pill is swallowed, for a game to keep.</summary>
+    public event Action<LMMedication>? Swallowed;
+
+    private LMFood? Serve(LMFood.FoodType type)
+    {
         LMFood? food = LMLibrary.GetFood(type);
         if (food is null)
             return null;
@@ -130,11 +144,12 @@ public sealed class FoodTransit
     /// <summary>Swallows a pill of <paramref name="medication"/> with a sip of water; returns the pill, or none.</summary>
     public LMFood? Swallow(LMMedication medication)
     {
-        Eat(LMFood.FoodType.SmallWater);
+        Serve(LMFood.FoodType.SmallWater);
         LMFood? pill = LMLibrary.GetFood(medication);
         if (pill is null)
             return null;
         Foods.Add(new FoodBody(pill, EntryPoint, medication.Shape));
+        Swallowed?.Invoke(medication);
         return pill;
     }
 

@@ -16,10 +16,16 @@ public sealed class HeadlessPatient
     /// <summary>Frames run since the body started; simulated seconds are frames × <see cref="UTime.Time"/>.</summary>
     public long Frames;
 
-    private HeadlessPatient(FrameDriver driver)
+    private HeadlessPatient(FrameDriver driver) : this(driver, new BedsideTreatments(driver.Body))
+    {
+    }
+
+    /// <summary>A patient over a driver and devices that already exist (the window's), so scenario events and the
+    /// vitals table reach the same objects the screens use.</summary>
+    public HeadlessPatient(FrameDriver driver, BedsideTreatments treatments)
     {
         Driver = driver;
-        Treatments = new BedsideTreatments(driver.Body);
+        Treatments = treatments;
     }
 
     public LMBody Body => Driver.Body;

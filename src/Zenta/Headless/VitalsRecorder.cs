@@ -44,6 +44,19 @@ public sealed class VitalsRecorder : IDisposable
         csv.WriteLine(line);
     }
 
+    /// <summary>Writes every row kept so far as the CSV a run writes, to a file that appears only when complete.</summary>
+    public void WriteCsv(string path)
+    {
+        using var file = new AtomicFile(path);
+        using (var writer = new StreamWriter(file.TemporaryPath, false, new UTF8Encoding(false)))
+        {
+            writer.WriteLine(string.Join(",", Columns.Select(c => Quote(c.Header))));
+            foreach (double?[] row in Rows)
+                writer.WriteLine(string.Join(",", row.Select((value, i) => Format(value, Columns[i].Decimals))));
+        }
+        file.Commit();
+    }
+
     /// <summary>Index of the column named <paramref name="header"/>, or −1.</summary>
     public int IndexOf(string header)
     {

@@ -65,6 +65,12 @@ public static class ScreenTexts
             yield return text;
         }
         yield return ULocal.GetLocal("Bloodwork");
+        // Time controls: the keys, the keeper's messages and the opening scenario's timeline.
+        foreach (string text in Shell.TimeControls.Texts().Concat(Shell.GameKeeper.Texts())
+                     .Concat(Shell.ScenarioTimeline.Texts(Shell.MainScene.StartScenario?.Events ?? [])))
+        {
+            yield return text;
+        }
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>

@@ -54,6 +54,13 @@ public sealed record LaunchOptions
     /// <summary>The blood-content debugger is shown over the main screen.</summary>
     public bool DebugBlood { get; init; }
 
+    // Time controls: a scenario the game opens with.
+    /// <summary>A scenario file whose patient and timed events the game opens with.</summary>
+    public string? ScenarioPath { get; init; }
+
+    /// <summary>Model steps per displayed frame the game starts at (1, 4, 16 or 64).</summary>
+    public int Speed { get; init; } = 1;
+
     /// <summary>Settings: the settings window alone, for development.</summary>
     public bool SettingsPreview { get; init; }
 
@@ -62,6 +69,7 @@ public sealed record LaunchOptions
     [
         "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
         "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview", "--preview",
+        "--scenario", "--speed",
     ];
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
@@ -101,6 +109,9 @@ public sealed record LaunchOptions
           --debug-blood                       show the blood-content debugger over the main screen
           --demo                              show the engine's demonstration scene
           --settings-preview                  show the settings window alone (development)
+          --scenario FILE                     open the game with the patient and timed events of a scenario file
+                                              (the format of zenta simulate --scenario; exit 2 for a bad file)
+          --speed N                           start at N model steps per frame: 1 (default), 4, 16 or 64
           --help                              show this text
           --preview SCREEN                    show one screen's content with a live patient, for development:
                                               bloodwork[:SCROLL] or an organ ("Heart", "Small Intestine")
@@ -190,6 +201,19 @@ public sealed record LaunchOptions
                     break;
                 case "--fast":
                     options = options with { Fast = true };
+                    break;
+                case "--scenario":
+                    if (!TryValue(args, ref i, out var scenarioPath, out error)) return null;
+                    options = options with { ScenarioPath = scenarioPath };
+                    break;
+                case "--speed":
+                    if (!TryInteger(args, ref i, 1, 64, out var speed, out error)) return null;
+                    if (Array.IndexOf(SimulationSpeed.Multipliers, speed) < 0)
+                    {
+                        error = $"--speed must be one of {string.Join(", ", SimulationSpeed.Multipliers)}, not \"{speed}\"";
+                        return null;
+                    }
+                    options = options with { Speed = speed };
                     break;
                 case "--debug-blood":
                     options = options with { DebugBlood = true };

@@ -43,6 +43,16 @@ public sealed class MainScene : Scene
 
     public MonitorScreen? Screen { get; private set; }
 
+    // Time controls: the patient as a game (speed, bedside devices, a scenario's events, what the person did).
+    /// <summary>The running game: its speed, devices, scenario and recording.</summary>
+    public GameSession? Session { get; private set; }
+
+    /// <summary>A scenario to open the game with (its patient and timed events), or none.</summary>
+    public static Headless.ScenarioFile? StartScenario;
+
+    /// <summary>Model steps per displayed frame the game starts at.</summary>
+    public static int StartSpeed = 1;
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -56,11 +66,16 @@ public sealed class MainScene : Scene
     internal void StartPatient()
     {
         // Profile: the chosen profile becomes the new patient's.
-        FrameDriver driver = FrameDriver.StartBody(Profile.ToPatient(), StartSeed, LMLibrary.EnsureFilled);
+        // Time controls: a game keeps its seed, so what is saved of it replays headless to the same numbers.
+        int seed = StartSeed ?? GameStart.DrawSeed();
+        FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), StartScenario), seed, LMLibrary.EnsureFilled);
         Driver = driver;
+        GameSession session = GameStart.Begin(driver, seed, StartScenario, StartSpeed);
+        Session = session;
         // Platform clocks: the window's patient reads the frame clock (seconds since start for the measured
-        // rates and the EEG, the displayed frame's length for the urine output); headless runs keep simulated time.
-        PlatformClocks.Inject(driver.Body, static () => (float)FrameTime.SinceStart, static () => FrameTime.Delta);
+        // rates and the EEG, the displayed frame's length for the urine output), run ahead by the time controls'
+        // extra steps; headless runs keep simulated time.
+        PlatformClocks.Inject(driver.Body, session.Speed.Clock, session.Speed.StepSeconds);
         if (StartRhythm == "vf")
         {
             // The mildest fibrillation the congenital condition starts with; at 1 the ventricles, and the trace, lie still.
@@ -74,7 +89,8 @@ public sealed class MainScene : Scene
         var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis), PauseSwitch(driver.Body))
         {
             // The actions, the step, the meters and the diagnosis, in the driver's one order.
-            BeforeMonitors = () => driver.Frame(FrameTime.Delta),
+            // Time controls: as many steps as the speed asks, each with the devices and the scenario's events first.
+            BeforeMonitors = () => session.Frame(FrameTime.Delta, FrameTime.SinceStart),
             FrameTimes = FrameTimes,
             Leaving = () =>
             {
@@ -92,6 +108,8 @@ public sealed class MainScene : Scene
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
+        GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
+        session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
         if (OpenWindowAtStart is { } name)
         {
             Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, name), screen);

@@ -68,8 +68,8 @@ public sealed class LocaleTablesTests
 
         Assert.Equal(
             new[] { "ActionButton", "ActionLibrary", "BP", "BSED", "BloodtestButton", "ECG", "EEG", "EF", "FF", "GFR", "GS",
-                    "Gall", "HR", "InjectButton", "MedicineLibrary", "NED", "OperationButton", "OperationLibrary", "RR",
-                    "ReceptorInfo", "SaO2", "Setting", "SettingButton", "TV", "Thermometer", "UO" },
+                    "Gall", "HR", "InjectButton", "MedicineLibrary", "NED", "OperationButton", "OperationLibrary",
+                    "PauseButton", "RR", "ReceptorInfo", "SaO2", "Setting", "SettingButton", "SpeedButton", "TV", "Thermometer", "UO" },
             display);
     }
 

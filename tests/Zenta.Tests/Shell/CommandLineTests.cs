@@ -29,6 +29,9 @@ public sealed class CommandLineTests : IDisposable
         { "", ["--record", "/no/such/dir/r.json"], "zenta: cannot write \"/no/such/dir/r.json\": the folder does not exist" },
         { "", ["--input", "/no/such/script.json"], "zenta: /no/such/script.json: cannot read the input script" },
         { "", ["simulat"], "zenta: unknown command \"simulat\"; closest: simulate" },
+        // Time controls: a scenario the window cannot read, and a speed it does not offer.
+        { ":3917", ["--scenario", "/no/such/scenario.json"], "zenta: /no/such/scenario.json: cannot read the scenario" },
+        { "", ["--speed", "8"], "zenta: --speed must be one of 1, 4, 16, 64, not \"8\"" },
     };
 
     [Theory]
@@ -41,6 +44,27 @@ public sealed class CommandLineTests : IDisposable
         Assert.Single(result.Errors.TrimEnd().Split('\n'));
         // A refused output folder is not made.
         Assert.False(Directory.Exists("/no/such/dir"));
+    }
+
+    public static TheoryData<string, string> BadScenarios => new()
+    {
+        { """{"events":[{"at":1,"give":"Epinephrin","route":"IV Push"}]}""", "events[0]: unknown medication or substance \"Epinephrin\"; closest: Epinephrine" },
+        { """{"events":[{"at":-1,"eat":"Rice"}]}""", "events[0]: \"at\" must be a number of 0 or more, not -1" },
+        { """{"events":[""", "line 1, column 12: malformed JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScenarios))]
+    public void A_bad_scenario_stops_the_window_with_exit_code_2_before_a_display_is_even_looked_for(string json, string said)
+    {
+        string path = Path.Combine(folder, "bad.json");
+        File.WriteAllText(path, json);
+        // Display 3917 answers nobody: had the window been reached, the refusal would have been about the display.
+        var result = Run(":3917", "--scenario", path);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith($"zenta: {path}: ", result.Errors);
+        Assert.Contains(said, result.Errors);
+        Assert.Single(result.Errors.TrimEnd().Split('\n'));
     }
 
     [Fact]

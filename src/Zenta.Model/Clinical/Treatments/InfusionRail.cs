@@ -7,10 +7,14 @@ public sealed class InfusionRail
 {
     public readonly List<InfusionBag> Bags = new();
 
+    /// <summary>Raised when a bag is hung, whoever hung it (a game keeps it).</summary>
+    public event Action<LMMedication>? Hung;
+
     public InfusionBag Hang(LMMedication medication)
     {
         var bag = new InfusionBag(medication);
         Bags.Add(bag);
+        Hung?.Invoke(medication);
         return bag;
     }
 

@@ -28,6 +28,17 @@ public sealed class LMEctomy
     /// <summary>The removal by its name, as the procedure list names it; false for a name that is no removal.</summary>
     public bool Perform(string name)
     {
+        bool done = RemoveNamed(name);
+        if (done)
+            Performed?.Invoke(name);
+        return done;
+    }
+
+    /// <summary>Raised by <see cref="Perform"/> with the removal's name (a game keeps it).</summary>
+    public event Action<string>? Performed;
+
+    private bool RemoveNamed(string name)
+    {
         switch (name)
         {
             case nameof(Nephrectomy): Nephrectomy(); return true;

@@ -31,6 +31,9 @@ public sealed class Syringe
 
     private float slider;
 
+    /// <summary>Raised by <see cref="Set"/> with what was put in and the total asked for, whoever filled it (a game keeps it).</summary>
+    public event Action<LMBase, float>? Filled;
+
     /// <summary>Fills the syringe with <paramref name="substance"/>: a medication brings its own dose and route.</summary>
     public void Set(LMBase substance, float total = PlainSubstanceTotal)
     {
@@ -54,6 +57,7 @@ public sealed class Syringe
         slider = 0;
         TotalAmount = total;
         Delivered = 0;
+        Filled?.Invoke(substance, total);
     }
 
     /// <summary>Moves the plunger slider to <paramref name="position"/> (0 to 1); it takes effect on the next frame.</summary>

@@ -1,0 +1,95 @@
+using Zenta.Headless;
+using Zenta.Model.Clinical.Treatments;
+using Zenta.Model.Core;
+using FoodType = Zenta.Model.Core.LMFood.FoodType;
+
+namespace Zenta.Shell;
+
+/// <summary>
+/// What a person does to the game's patient, kept as scenario events at the simulated time they took effect. It
+/// listens at the devices and the body (the syringe filled, a bag hung, a food eaten or a pill swallowed, an action
+/// switched, an organ removed) and watches, before each step, what a screen holds rather than calls (the tube in, the
+/// paddles on the chest, compressions), so every screen's use is caught without the screens knowing.
+/// </summary>
+public sealed class GameRecording
+{
+    private readonly GameSession session;
+    private readonly List<ScenarioEvent> events = new();
+    private GiveEvent? pushing;
+    private ProcedureEvent? compressing;
+    private bool intubated;
+    private bool paddlesHeld;
+
+    public GameRecording(GameSession session)
+    {
+        this.session = session;
+        BedsideTreatments devices = session.Treatments;
+        LMBody body = session.Driver.Body;
+        devices.Syringe.Filled += Filled;
+        devices.Rail.Hung += medication => Keep(new GiveEvent { Medication = medication });
+        devices.Ectomy.Performed += name => Keep(new ProcedureEvent { Procedure = name });
+        body.Transit.Eaten += food => Keep(new FoodEvent { Food = food });
+        body.Transit.Swallowed += medication => Keep(new GiveEvent { Medication = medication });
+        body.Actions.Switched += (action, on) => Keep(new ActionEvent { Action = action, On = on });
+        intubated = devices.Tube.Intubated;
+    }
+
+    /// <summary>The kept events in time order.</summary>
+    public IReadOnlyList<ScenarioEvent> Events => events;
+
+    /// <summary>Before each step: the held devices' changes since the last step, at the step they take effect.</summary>
+    public void Watch()
+    {
+        BedsideTreatments devices = session.Treatments;
+        if (pushing is not null && !devices.Syringe.Injecting)
+        {
+            // A steady push over the time this one took reaches the syringe's end at the same step.
+            pushing.PushSeconds = (float)Math.Max(UTime.Time, (Now - pushing.At) / Syringe.EmptyPosition);
+            pushing = null;
+        }
+        if (devices.Tube.Intubated != intubated)
+        {
+            intubated = devices.Tube.Intubated;
+            Keep(new ProcedureEvent { Procedure = ProcedureEvent.Intubation, On = intubated });
+        }
+        if (devices.Defibrillator.PaddlesHeld && !paddlesHeld)
+            Keep(new ProcedureEvent { Procedure = ProcedureEvent.Defibrillation });
+        paddlesHeld = devices.Defibrillator.PaddlesHeld;
+        WatchCompression(devices.Compression);
+    }
+
+    private void WatchCompression(ChestCompression compression)
+    {
+        if (compression.Compressing && compressing is null)
+        {
+            compressing = new ProcedureEvent { Procedure = ProcedureEvent.Compression };
+            Keep(compressing);
+        }
+        else if (!compression.Compressing && compressing is not null)
+        {
+            compressing.Seconds = (float)Math.Max(UTime.Time, Now - compressing.At);
+            compressing = null;
+        }
+    }
+
+    private double Now => session.SimulatedSeconds;
+
+    private void Filled(LMBase substance, float total)
+    {
+        var give = substance is LMMedication medication
+            ? new GiveEvent { Medication = medication }
+            : new GiveEvent { Substance = substance, Dose = total };
+        pushing = give;
+        Keep(give);
+    }
+
+    private void Keep(ScenarioEvent scenarioEvent)
+    {
+        scenarioEvent.At = Now;
+        scenarioEvent.Place = $"events[{events.Count}]";
+        events.Add(scenarioEvent);
+    }
+
+    /// <summary>What the food event is called in a file: drinks are drunk, the rest eaten.</summary>
+    public static bool IsDrink(FoodType food) => Model.Library.LMLibrary.GetFood(food)?.Liquid == true;
+}
