@@ -12,4 +12,12 @@ public sealed class RestingCourseTests(RestingHourRun run) : IClassFixture<Resti
         Assert.All(run.UrineOutput.Skip(5), output => Assert.InRange(output, 30, 100));
         Assert.All(run.Osmolarity.Skip(5), osmolarity => Assert.InRange(osmolarity, 0.275f, 0.2838f));
     }
+
+    [Fact]
+    public void Without_a_meal_the_rectum_holds_too_little_to_pass()
+    {
+        // "Defecate" is offered from 5. The gut's enzymes, carried on with the stool, filled the rectum with tens of
+        // thousands of units within ten minutes.
+        Assert.All(run.Stool, stool => Assert.True(stool < 5, $"the rectum holds {stool}"));
+    }
 }

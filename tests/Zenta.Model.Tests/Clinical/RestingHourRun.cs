@@ -2,7 +2,7 @@ namespace Zenta.Model.Tests.Clinical;
 
 /// <summary>
 /// An hour and a half of an untouched patient who eats and drinks nothing, sampled once a simulated minute:
-/// the blood's osmolarity as the tissue meets it and the kidneys' urine output.
+/// the blood's osmolarity as the tissue meets it, the kidneys' urine output and what the rectum holds.
 /// </summary>
 public sealed class RestingHourRun
 {
@@ -11,6 +11,7 @@ public sealed class RestingHourRun
 
     public readonly List<float> Osmolarity = new();
     public readonly List<float> UrineOutput = new();
+    public readonly List<float> Stool = new();
 
     public RestingHourRun()
     {
@@ -20,6 +21,7 @@ public sealed class RestingHourRun
             patient.Run(FramesPerMinute);
             Osmolarity.Add(patient.Body.Peripheral.osmo);
             UrineOutput.Add(patient.Body.Kidney.UO);
+            Stool.Add(patient.Body.LargeIntestine.StoolAmount());
         }
     }
 }
