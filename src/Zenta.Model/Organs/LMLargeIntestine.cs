@@ -5,9 +5,9 @@ using Zenta.Model.Library;
 namespace Zenta.Model.Organs;
 
 /// <summary>
-/// The large intestine: the colon gives all its water back to the blood every step and turns conjugated
-/// bilirubin into urobilinogen (partly returned to the blood) and stercobilin. What is left, the stool, the colon's
-/// mass movements carry on into the rectum.
+/// The large intestine: the colon gives all its water back to the blood every step, breaks down the gut's enzymes
+/// and turns conjugated bilirubin into urobilinogen (partly returned to the blood) and stercobilin. What is left,
+/// the stool, the colon's mass movements carry on into the rectum.
 /// </summary>
 public class LMLargeIntestine : LMOrgan
 {
@@ -63,6 +63,14 @@ public class LMLargeIntestine : LMOrgan
             if (substance is LMFood food)
             {
                 Absorption(food.Content);
+                continue;
+            }
+            if (substance is LMEnzyme)
+            {
+                // The gut's own enzymes (the pancreas's juice, the bile, the brush border's) are broken down and
+                // taken back here with the water. Carried on, they filled the rectum with millions of units
+                // within the first hour, meal or not, and the stool was the gut's secretions, not a meal's remains.
+                group.FlowOutContent(group.Content, substance, group.Content.AmountOf(substance));
                 continue;
             }
             switch (substance.Role)
