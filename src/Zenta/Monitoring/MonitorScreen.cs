@@ -106,6 +106,9 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
     public LIDiagnosis Diagnosis { get; }
     public LIIndicators Indicators { get; }
 
+    /// <summary>The organ dots' labels, one per organ in the organ list's order.</summary>
+    public IReadOnlyList<Label> IndicatorLabels => dotLabels;
+
     public UINode VitalMover { get; }
     public UINode DiagnosisMover { get; }
     public CoverFade Cover { get; }

@@ -54,21 +54,15 @@ public sealed record LaunchOptions
     /// <summary>The blood-content debugger is shown over the main screen.</summary>
     public bool DebugBlood { get; init; }
 
-    /// <summary>Settings: the settings window alone, for development.</summary>
-    public bool SettingsPreview { get; init; }
-
     /// <summary>The window's own options, for suggestions when one is misspelt.</summary>
     public static readonly string[] OptionNames =
     [
         "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
-        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview", "--preview",
+        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood",
     ];
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
     public static readonly string[] Commands = ["simulate", "soak", "batch", "batch-merge"];
-    // Screen previews (bloodwork and organ panels)
-    /// <summary>A screen shown on its own with a live patient, for development: "bloodwork[:offset]" or "ORGAN[/receptors|/glands]".</summary>
-    public string? Preview { get; init; }
 
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
@@ -100,11 +94,7 @@ public sealed record LaunchOptions
           --brain-dead                        start the main scene's patient brain dead (the death screen)
           --debug-blood                       show the blood-content debugger over the main screen
           --demo                              show the engine's demonstration scene
-          --settings-preview                  show the settings window alone (development)
           --help                              show this text
-          --preview SCREEN                    show one screen's content with a live patient, for development:
-                                              bloodwork[:SCROLL] or an organ ("Heart", "Small Intestine")
-                                              with /receptors or /glands for its enlarged graph window
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -122,9 +112,6 @@ public sealed record LaunchOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
-                    break;
-                case "--settings-preview":
-                    options = options with { SettingsPreview = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error)) return null;
@@ -148,10 +135,6 @@ public sealed record LaunchOptions
                     break;
                 case "--brain-dead":
                     options = options with { BrainDead = true };
-                    break;
-                case "--preview":
-                    if (!TryValue(args, ref i, out var preview, out error)) return null;
-                    options = options with { Preview = preview };
                     break;
                 case "--rhythm":
                     if (!TryValue(args, ref i, out var rhythm, out error)) return null;
