@@ -60,6 +60,11 @@ public static class ScreenTexts
             yield return text;
         }
         yield return ULocal.GetLocal("Bloodwork");
+        // Bloodwork, organ panel and settings in the main screen: what the information panel says of their units.
+        foreach (string text in Shell.PanelScreens.Texts())
+        {
+            yield return text;
+        }
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>

@@ -2,6 +2,7 @@ using Zenta.Engine.Fonts;
 using Zenta.Engine.UI;
 using Zenta.Model.Clinical;
 using Zenta.Model.Core;
+using Zenta.Model.Library;
 using Zenta.Model.Organs;
 using Zenta.Monitoring;
 using Zenta.Settings;
@@ -62,6 +63,54 @@ public sealed class PanelScreens : UINode
     /// reproductive organ through it once they exist.
     /// </summary>
     public event Action<bool>? SexOrgansSwitched;
+
+    /// <summary>
+    /// The descriptions and ranges the information panel shows for the units of these screens (the sheet's rows, the
+    /// organ panels' cards and the enlarged windows' rows), in the active language, for loading the fonts.
+    /// </summary>
+    public static IEnumerable<string> Texts()
+    {
+        foreach (string key in InfoKeys())
+        {
+            yield return ULocal.GetLocal("i" + key);
+            if (ULocal.HasLocal("r" + key))
+            {
+                yield return ULocal.GetLocal("r" + key);
+            }
+        }
+    }
+
+    private static IEnumerable<string> InfoKeys()
+    {
+        foreach (BloodworkLine line in BloodworkTable.Rows(true))
+        {
+            if (line.Kind == BloodworkKind.Section)
+            {
+                yield return line.Key;
+            }
+            else if (line.Kind != BloodworkKind.Heading)
+            {
+                yield return BloodworkTable.Substance(line)?.Name ?? line.Key;
+            }
+        }
+        foreach (LMOrganBase.Type type in Enum.GetValues<LMOrganBase.Type>())
+        {
+            if (OrganPanelNames.Of(type) is { } view)
+            {
+                yield return view;
+            }
+        }
+        foreach (string key in LIPanel.CaptionKeys)
+        {
+            yield return key;
+        }
+        // The enlarged windows' rows: each receptor population and each product a gland makes.
+        IEnumerable<LMBase> entries = [.. LMLibrary.ReceptorLibrary.Values, .. LMLibrary.HormoneLibrary.Values, .. LMLibrary.EnzymeLibrary.Values, .. LMLibrary.ChemicalLibrary.Values];
+        foreach (LMBase entry in entries)
+        {
+            yield return entry.Name;
+        }
+    }
 
     /// <summary>The name of an organ dot's button, after the organ's view.</summary>
     public static string DotName(string viewName) => "OrganDot." + viewName;
