@@ -85,14 +85,6 @@ public static class Program
             }
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
-        // Settings: the settings window alone, until the main screen hosts it.
-        if (options.SettingsPreview) scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.SettingsPreview));
-        // Screen previews (bloodwork and organ panels)
-        if (options.Preview != null)
-        {
-            PreviewScene.Target = options.Preview;
-            scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Preview));
-        }
         MainScene.StartRhythm = options.Rhythm;
         MainScene.StartBrainDead = options.BrainDead;
         // Shell: a window opened at start, for timing frames over the blur.
@@ -102,7 +94,6 @@ public static class Program
         var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
         MainScene.FrameTimes = frameTimes;
         var scripted = script != null || options.FuzzEvents != null;
-        PreviewScene.FrameTimes = frameTimes;
         var window = new GameWindow(new WindowOptions
         {
             FrameLimit = options.ScreenshotPath != null ? options.Frames : options.BenchFrames,
@@ -156,10 +147,8 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile));
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
-        scenes.Register(SceneIndex.SettingsPreview, () => new SettingsPreviewScene());
         // Substance library preview, developer-only until the shell hosts the library.
         scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
-        scenes.Register(SceneIndex.Preview, () => new PreviewScene());
         // Procedures and actions preview (developer only).
         scenes.Register(SceneIndex.TreatmentsPreview, () => new Treatments.Preview.TreatmentsPreviewScene());
         // Anatomy: the organ views' preview.

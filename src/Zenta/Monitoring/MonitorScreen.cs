@@ -106,6 +106,9 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
     public LIDiagnosis Diagnosis { get; }
     public LIIndicators Indicators { get; }
 
+    /// <summary>The organ dots' labels, one per organ in the organ list's order.</summary>
+    public IReadOnlyList<Label> IndicatorLabels => dotLabels;
+
     public UINode VitalMover { get; }
     public UINode DiagnosisMover { get; }
     public CoverFade Cover { get; }
@@ -180,6 +183,31 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
             {
                 into.Add(tag.Tag);
             }
+        }
+        // The organ dots and the organ panel shown, once the screens hosted in it have made them tappable.
+        foreach (Label dot in dotLabels)
+        {
+            AddShownButtons(dot, into);
+        }
+        if (Shell.ShowingPanelOrgan is not null)
+        {
+            AddShownButtons(Shell.PanelMover, into);
+        }
+    }
+
+    private static void AddShownButtons(UINode node, List<UINode> into)
+    {
+        if (!node.Active)
+        {
+            return;
+        }
+        if (node is Button && node.ActiveInHierarchy)
+        {
+            into.Add(node);
+        }
+        foreach (UINode child in node.Children)
+        {
+            AddShownButtons(child, into);
         }
     }
 

@@ -67,7 +67,9 @@ public static class ScreenTexts
         yield return ULocal.GetLocal("Bloodwork");
         // Time controls: the keys, the keeper's messages and the opening scenario's timeline.
         foreach (string text in Shell.TimeControls.Texts().Concat(Shell.GameKeeper.Texts())
-                     .Concat(Shell.ScenarioTimeline.Texts(Shell.MainScene.StartScenario?.Events ?? [])))
+                     .Concat(Shell.ScenarioTimeline.Texts(Shell.MainScene.StartScenario?.Events ?? []))
+                     // Bloodwork, organ panel and settings in the main screen: what the information panel says of their units.
+                     .Concat(Shell.PanelScreens.Texts()))
         {
             yield return text;
         }

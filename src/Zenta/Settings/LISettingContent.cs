@@ -94,6 +94,11 @@ public sealed class LISettingContent : UINode
     /// <summary>Asked to end this patient and go back to the profile card (the shell's restart sequence).</summary>
     public Action? RestartRequested;
 
+    /// <summary>Told when the sex-organ switch has changed, with whether the organs are now shown.</summary>
+    public Action<bool>? SexSwitched;
+
+    private bool sexShown = LISetting.Sex;
+
     public Label SoundIcon { get; }
     public Label AlarmIcon { get; }
     public Label LanguageIcon { get; }
@@ -219,6 +224,11 @@ public sealed class LISettingContent : UINode
         ShowState();
         LISetting.Refreshed = true;
         LISetting.Save();
+        if (sexShown != LISetting.Sex)
+        {
+            sexShown = LISetting.Sex;
+            SexSwitched?.Invoke(sexShown);
+        }
     }
 
     private static void AgreeDrug() => LISetting.DrugsAgreed = LISetting.Drugs = true;

@@ -61,22 +61,16 @@ public sealed record LaunchOptions
     /// <summary>Model steps per displayed frame the game starts at (1, 4, 16 or 64).</summary>
     public int Speed { get; init; } = 1;
 
-    /// <summary>Settings: the settings window alone, for development.</summary>
-    public bool SettingsPreview { get; init; }
-
     /// <summary>The window's own options, for suggestions when one is misspelt.</summary>
     public static readonly string[] OptionNames =
     [
         "--help", "--demo", "--screenshot", "--preferences", "--frames", "--bench-frames", "--brain-dead", "--rhythm",
-        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood", "--settings-preview", "--preview",
+        "--scene", "--input", "--record", "--fuzz", "--seed", "--fast", "--debug-blood",
         "--scenario", "--speed",
     ];
 
     /// <summary>The commands beside the window, for suggestions when one is misspelt.</summary>
     public static readonly string[] Commands = ["simulate", "soak", "batch", "batch-merge"];
-    // Screen previews (bloodwork and organ panels)
-    /// <summary>A screen shown on its own with a live patient, for development: "bloodwork[:offset]" or "ORGAN[/receptors|/glands]".</summary>
-    public string? Preview { get; init; }
 
     public const string Usage = """
         Zenta — an interactive simulation of the human body.
@@ -108,14 +102,10 @@ public sealed record LaunchOptions
           --brain-dead                        start the main scene's patient brain dead (the death screen)
           --debug-blood                       show the blood-content debugger over the main screen
           --demo                              show the engine's demonstration scene
-          --settings-preview                  show the settings window alone (development)
           --scenario FILE                     open the game with the patient and timed events of a scenario file
                                               (the format of zenta simulate --scenario; exit 2 for a bad file)
           --speed N                           start at N model steps per frame: 1 (default), 4, 16 or 64
           --help                              show this text
-          --preview SCREEN                    show one screen's content with a live patient, for development:
-                                              bloodwork[:SCROLL] or an organ ("Heart", "Small Intestine")
-                                              with /receptors or /glands for its enlarged graph window
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -133,9 +123,6 @@ public sealed record LaunchOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
-                    break;
-                case "--settings-preview":
-                    options = options with { SettingsPreview = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error)) return null;
@@ -159,10 +146,6 @@ public sealed record LaunchOptions
                     break;
                 case "--brain-dead":
                     options = options with { BrainDead = true };
-                    break;
-                case "--preview":
-                    if (!TryValue(args, ref i, out var preview, out error)) return null;
-                    options = options with { Preview = preview };
                     break;
                 case "--rhythm":
                     if (!TryValue(args, ref i, out var rhythm, out error)) return null;

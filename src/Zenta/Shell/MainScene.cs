@@ -53,6 +53,9 @@ public sealed class MainScene : Scene
     /// <summary>Model steps per displayed frame the game starts at.</summary>
     public static int StartSpeed = 1;
 
+    /// <summary>The laboratory sheet, the organ panel and the settings in the screen.</summary>
+    public PanelScreens? Panels { get; private set; }
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -106,23 +109,28 @@ public sealed class MainScene : Scene
             screen.Canvas.Add(new LIDebugger(driver.Body, fonts.English));
         }
         Root.Add(screen);
+        Panels = PanelScreens.Attach(screen, driver, fonts); // Bloodwork, organ panel and settings.
         screen.StartSequence(ULocal.IsEnglish);
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
         if (OpenWindowAtStart is { } name)
         {
-            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, name), screen);
+            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, Panels, name), screen);
         }
     }
 
     /// <summary>Where the body's pause lives is this scene's business alone; the shell only switches it.</summary>
     private static IPauseSwitch PauseSwitch(LMBody body) => new DelegatePauseSwitch(() => body.Paused, on => body.Paused = on);
 
-    /// <summary>Opens a window by its name, or the information panel of a monitor by its key ("HR").</summary>
-    private static void OpenNamed(MonitorScreen screen, string name)
+    /// <summary>Opens a window by its name, the information panel of a monitor by its key ("HR"), or an organ's panel by its view's name.</summary>
+    private static void OpenNamed(MonitorScreen screen, PanelScreens? panels, string name)
     {
         LIUI shell = screen.Shell;
+        if (panels?.ShowOrganNamed(name) == true)
+        {
+            return;
+        }
         foreach (LIPanelUnit unit in screen.VitalUnits)
         {
             if (unit.InfoKey == name)

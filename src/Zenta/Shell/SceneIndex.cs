@@ -9,17 +9,12 @@ public static class SceneIndex
 
     /// <summary>Developer-only: the substance library, syringe and bag rail over a live patient.</summary>
     public const int TreatmentPreview = 8;
-    /// <summary>One screen's content with a live patient, for development (<c>--preview</c>).</summary>
-    public const int Preview = 6;
     // Procedures and actions preview: a developer's look at those screens before the shell hosts them.
     /// <summary>The procedures and the action screen over a live patient; not part of the program's own flow.</summary>
     public const int TreatmentsPreview = 5;
 
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
-
-    /// <summary>The settings window on its own, for development (<c>--settings-preview</c>).</summary>
-    public const int SettingsPreview = 7;
 
     // Anatomy: the organ views alone with a live patient, for development (--scene 10).
     public const int AnatomyPreview = 10;

@@ -131,6 +131,9 @@ public sealed class ProfileAndSettingsWindowTests : IClassFixture<DisplayFixture
     /// <summary>Top of a settings row on the canvas: window at 180, title 120, padding 40, rows 150 apart by 24 (the language row 210).</summary>
     static float SettingTop(int row) => 340 + row * 174 + (row > 2 ? 60 : 0);
 
+    /// <summary>The main screen's intro (the bar slides in at 3 s), then the settings from the bar.</summary>
+    const string OpenSettings = """{ "wait": 200 }, { "tap": "SettingButton" }, { "wait": 30 }, { "shown": "SettingContent" }""";
+
     static double MarkGreen(PngProbe png, int row) =>
         Share(png, Px(900, SettingTop(row), 110, 150), c => Near(c, new Color(0, 230, 118, 255), 60));
 
@@ -142,12 +145,12 @@ public sealed class ProfileAndSettingsWindowTests : IClassFixture<DisplayFixture
     {
         var agree = string.Join(", ", SettingRows.Select(row => $"{{ \"tap\": \"{row}\" }}, {{ \"shown\": \"DisclaimerAgree\" }}, {{ \"tap\": \"DisclaimerAgree\" }}, {{ \"hidden\": \"Disclaimer\" }}"));
         Play("change", $$"""
-            { "wait": 10 }, { "screenshot": "{{Shot("before")}}" },
+            {{OpenSettings}}, { "screenshot": "{{Shot("before")}}" },
             { "tap": "SettingSound" }, { "tap": "SettingAlarm" }, { "tap": "SettingLanguage" },
             {{agree}},
             { "tap": "SettingTerms" }, { "shown": "DisclaimerClose" }, { "hidden": "DisclaimerAgree" }, { "tap": "DisclaimerClose" },
             { "wait": 2 }, { "screenshot": "{{Shot("changed")}}" }
-            """, "--settings-preview");
+            """, "--scene", "2");
         Assert.Equal(
             new Dictionary<string, int>
             {
@@ -166,11 +169,14 @@ public sealed class ProfileAndSettingsWindowTests : IClassFixture<DisplayFixture
         }
 
         // The program again: in Simplified Chinese now, with every switch as it was left.
-        Play("again", $$"""
-            { "wait": 10 }, { "screenshot": "{{Shot("again")}}" },
+        var log = Play("again", $$"""
+            {{OpenSettings}}, { "screenshot": "{{Shot("again")}}" },
             { "tap": "SettingDrugs" }, { "hidden": "Disclaimer" },
-            { "tap": "SettingRestart" }, { "wait": 20 }, { "shown": "ProfileDone" }
-            """, "--settings-preview");
+            { "tap": "SettingRestart" }, { "wait": 40 }, { "hidden": "Setting" },
+            { "wait": 200 }, { "hidden": "BloodtestButton" }, { "wait": 400 }, { "shown": "ProfileDone" }
+            """, "--scene", "2");
+        // The restart ran the main screen's sequence into the profile scene.
+        Assert.True(log.Errors.IndexOf("scene 1 loaded", StringComparison.Ordinal) > log.Errors.IndexOf("scene 2 loaded", StringComparison.Ordinal));
         var again = PngProbe.Load(Shot("again"));
         Assert.Equal(0.0, BrightCaption(again, 0));
         Assert.True(MarkGreen(again, 4) > 0.02 && MarkGreen(again, 5) > 0.02, "the switches did not come back on");

@@ -56,6 +56,25 @@ public sealed class SettingContentTests : IDisposable
         Assert.False(content.Disclaimer.Active);
     }
 
+    [Fact]
+    public void The_sex_switch_tells_its_listener_only_when_it_changes()
+    {
+        using var run = new LocalisedRun(0);
+        LISettingContent content = Content(run);
+        var told = new List<bool>();
+        content.SexSwitched = told.Add;
+        // The first tap shows the disclaimer and changes nothing; another switch is not the sex switch.
+        Tap(content, LISettingContent.SexRow);
+        content.CloseDisclaimer();
+        Tap(content, LISettingContent.SoundRow);
+        Assert.Empty(told);
+        Tap(content, LISettingContent.SexRow);
+        content.AgreeDisclaimer();
+        Tap(content, LISettingContent.SexRow);
+        Tap(content, LISettingContent.SexRow);
+        Assert.Equal([true, false, true], told);
+    }
+
     [Theory]
     [InlineData(LISettingContent.SoundRow)]
     [InlineData(LISettingContent.AlarmRow)]

@@ -51,7 +51,7 @@ public sealed class LaunchOptionsTests
     [InlineData("--fuzz cannot go with --bench-frames", "--fuzz", "5", "--bench-frames", "10")]
     [InlineData("--fast goes with --input or --fuzz", "--fast")]
     [InlineData("--seed goes with --fuzz or --input", "--seed", "3")]
-    [InlineData("--preview needs a value", "--preview")]
+    [InlineData("unknown option \"--preview\"", "--preview", "bloodwork")]
     public void Mistakes_are_named(string expected, params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -146,9 +146,15 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
     {
         static string Sequence(GameProcess.Result run) =>
             run.Output.Split('\n').Single(line => line.StartsWith("fuzz: 150 events", StringComparison.Ordinal)).Split(", ")[1];
-        var fast = Run(null, "--fuzz", "150", "--seed", "5", "--scene", "2", "--fast");
-        var paced = Run(null, "--fuzz", "150", "--seed", "5", "--scene", "2");
-        var other = Run(null, "--fuzz", "150", "--seed", "6", "--scene", "2", "--fast");
+        // Each run from the same stored settings: a fuzzed tap in the settings window stores what it changes.
+        GameProcess.Result Fresh(params string[] args)
+        {
+            File.Delete(Path.Combine(folder, "prefs.json"));
+            return Run(null, args);
+        }
+        var fast = Fresh("--fuzz", "150", "--seed", "5", "--scene", "2", "--fast");
+        var paced = Fresh("--fuzz", "150", "--seed", "5", "--scene", "2");
+        var other = Fresh("--fuzz", "150", "--seed", "6", "--scene", "2", "--fast");
         Assert.StartsWith("sequence ", Sequence(fast));
         Assert.Equal(Sequence(fast), Sequence(paced));
         Assert.NotEqual(Sequence(fast), Sequence(other));
