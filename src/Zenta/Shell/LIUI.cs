@@ -159,6 +159,9 @@ public sealed class LIUI
     /// <summary>The restart has faded everything out; the profile scene should load.</summary>
     public event Action? RestartFinished;
 
+    /// <summary>True while a screen takes the typed letters (a search field), so P types rather than pauses.</summary>
+    public Func<bool>? KeysTaken { get; set; }
+
     /// <summary>The pause is on and something the shell knows of asked for it.</summary>
     public bool PauseExpected => userPaused || OpenedPausing || (InfoOpened && InfoLastButton is LICondition);
 
@@ -174,7 +177,7 @@ public sealed class LIUI
         {
             Close();
         }
-        if (Services.Keyboard.IsPressed(KeyboardKey.P))
+        if (Services.Keyboard.IsPressed(KeyboardKey.P) && KeysTaken?.Invoke() != true)
         {
             TogglePause();
         }

@@ -43,6 +43,9 @@ public sealed class MainScene : Scene
 
     public MonitorScreen? Screen { get; private set; }
 
+    /// <summary>The treatment screens hosted in the shell, with the patient's bedside devices.</summary>
+    public TreatmentScreens? Treatments { get; private set; }
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -84,6 +87,7 @@ public sealed class MainScene : Scene
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
         };
         Screen = screen;
+        Treatments = new TreatmentScreens(screen, driver, fonts); // Treatments: the library, syringe, rail, procedures and actions.
         driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.Shell.InfoOpened);
         if (ShowBloodDebugger)
         {
