@@ -167,6 +167,25 @@ public sealed class LIUI
 
     private bool OpenedPausing => OpenedWindow is not null && pausingWindows.Contains(OpenedWindow);
 
+    /// <summary>Whether a window, the syringe or the information panel covers <paramref name="node"/>: something is
+    /// open or moving and the node is not inside it. The traces are drawn after the whole tree, so without this
+    /// they would show through whatever covers them.</summary>
+    public bool Covers(UINode node)
+    {
+        if (OpenedWindow is null && !InfoOpened && !Animating)
+        {
+            return false;
+        }
+        for (UINode? up = node; up is not null; up = up.Parent)
+        {
+            if (ReferenceEquals(up, InfoPanel) || (OpenedWindow is not null && ReferenceEquals(up, OpenedWindow) && !ReferenceEquals(up, InfoHides)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>Groups that fade away with the interface at a restart (the organ dots, the death screen).</summary>
     public void HideWithInterface(UINode node) => alsoHidden.Add(node);
 
