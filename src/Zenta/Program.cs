@@ -154,11 +154,7 @@ public static class Program
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         scenes.Register(SceneIndex.SettingsPreview, () => new SettingsPreviewScene());
-        // Substance library preview, developer-only until the shell hosts the library.
-        scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
         scenes.Register(SceneIndex.Preview, () => new PreviewScene());
-        // Procedures and actions preview (developer only).
-        scenes.Register(SceneIndex.TreatmentsPreview, () => new Treatments.Preview.TreatmentsPreviewScene());
         return scenes;
     }
 }

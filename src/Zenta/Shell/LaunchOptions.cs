@@ -163,13 +163,7 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
-                    // The developers' previews of the substance library and of the procedures are reachable too, though not listed.
-                    if (!TryInteger(args, ref i, 0, SceneIndex.TreatmentPreview, out var scene, out error)) return null;
-                    if (scene > SceneIndex.Main && scene != SceneIndex.TreatmentPreview && scene != SceneIndex.TreatmentsPreview)
-                    {
-                        error = $"--scene must be 0, 1 or 2, not \"{scene}\"";
-                        return null;
-                    }
+                    if (!TryInteger(args, ref i, 0, SceneIndex.Main, out var scene, out error)) return null;
                     options = options with { Scene = scene };
                     break;
                 case "--input":
