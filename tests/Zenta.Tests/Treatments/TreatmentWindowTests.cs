@@ -246,6 +246,18 @@ public sealed partial class TreatmentWindowTests : IClassFixture<DisplayFixture>
         ]);
     }
 
+    [SkippableFact]
+    public void Track_on_a_library_rows_information_follows_the_substance_and_closes_the_library()
+    {
+        Play("track",
+        [
+            PastIntro, new { hidden = "Tracker" }, Tap("InjectButton"), Wait(30), Tap("LibraryRow.Epinephrine.Info"), Wait(40),
+            new { shown = "Info" }, new { shown = "InfoTrack" }, Tap("InfoTrack"), Wait(60),
+            new { hidden = "Info" }, new { hidden = "MedicineLibrary" }, new { shown = "Tracker" }, new { read = "Tracker" },
+            new { shown = "InjectButton" },
+        ]);
+    }
+
     [SkippableTheory]
     [InlineData(0)]
     [InlineData(1)]
