@@ -98,7 +98,17 @@ public sealed class MainScene : Scene
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         if (OpenWindowAtStart is { } name)
         {
-            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, name), screen);
+            // Treatments: "Rail+MedicineLibrary" hangs the bench's bags and then opens the library; a procedure opens its panel.
+            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () =>
+            {
+                foreach (string part in name.Split('+'))
+                {
+                    if (Treatments?.OpenNamed(part) != true)
+                    {
+                        OpenNamed(screen, part);
+                    }
+                }
+            }, screen);
         }
     }
 

@@ -5,6 +5,7 @@ using Zenta.Engine.UI;
 using Zenta.Model.Clinical;
 using Zenta.Model.Clinical.Treatments;
 using Zenta.Model.Core;
+using Zenta.Model.Library;
 using Zenta.Model.Organs;
 using Zenta.Monitoring;
 using Zenta.Treatments;
@@ -116,6 +117,32 @@ public sealed class TreatmentScreens : IDisposable
         var actions = shell.ActionLibrary.Content.Add(new LIAction(Link, font, face));
         actions.CloseRequested += () => shell.Close();
         return (actions, face);
+    }
+
+    /// <summary>The bags of the frame benchmark: a fluid, blood and a drug.</summary>
+    public static readonly string[] BenchBags = ["Normal Saline", "Whole Blood", "Norepinephrine"];
+
+    /// <summary>A developer's opening at start (<c>--open-window</c>): "Rail" hangs <see cref="BenchBags"/>, a
+    /// procedure's name opens its panel. False for a name these screens do not know.</summary>
+    public bool OpenNamed(string name)
+    {
+        if (name == "Rail")
+        {
+            foreach (string bag in BenchBags)
+            {
+                if (LMLibrary.MedicationLibrary.Find(m => m.Name == bag && m.Administration == LMMedication.AdministrationType.ContinuousInfusion) is { } medication)
+                {
+                    Dripper.AddDrip(medication);
+                }
+            }
+            return true;
+        }
+        if (Enum.TryParse(name, out Procedure procedure))
+        {
+            Overlay.Start(procedure, true);
+            return true;
+        }
+        return false;
     }
 
     private static void SelectOrgan(LMOrganBase.Type organ) => Log.Write($"treatments: select {organ}");
