@@ -147,10 +147,6 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile));
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
-        // Substance library preview, developer-only until the shell hosts the library.
-        scenes.Register(SceneIndex.TreatmentPreview, () => new Treatments.TreatmentPreviewScene());
-        // Procedures and actions preview (developer only).
-        scenes.Register(SceneIndex.TreatmentsPreview, () => new Treatments.Preview.TreatmentsPreviewScene());
         // Anatomy: the organ views' preview.
         scenes.Register(SceneIndex.AnatomyPreview, () => new Anatomy.AnatomyPreviewScene());
         return scenes;

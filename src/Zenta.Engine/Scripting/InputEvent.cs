@@ -30,7 +30,7 @@ public sealed record InputEvent(InputEventKind Kind)
 
     public KeyboardKey Key { get; init; }
 
-    /// <summary>A screenshot's file, or the node a shown/hidden check names.</summary>
+    /// <summary>A screenshot's file, or the node a shown/hidden check or a read names.</summary>
     public string? Text { get; init; }
 
     /// <summary>Where the event stands in its file, "events[3]", for messages.</summary>
@@ -39,7 +39,7 @@ public sealed record InputEvent(InputEventKind Kind)
     /// <summary>Frames the event runs; 0 for those that act between frames.</summary>
     public int FrameCount => Kind switch
     {
-        InputEventKind.KeyDown or InputEventKind.KeyUp or InputEventKind.Shown or InputEventKind.Hidden => 0,
+        InputEventKind.KeyDown or InputEventKind.KeyUp or InputEventKind.Shown or InputEventKind.Hidden or InputEventKind.Read => 0,
         InputEventKind.Tap or InputEventKind.LongPress => Frames + 1,
         InputEventKind.Drag => Frames + 2,
         InputEventKind.Pinch => PinchByKeys ? Frames + 2 : 3,

@@ -18,4 +18,5 @@ public enum InputEventKind
     Screenshot,
     Shown,
     Hidden,
+    Read,
 }

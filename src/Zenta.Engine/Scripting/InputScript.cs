@@ -56,6 +56,7 @@ public sealed class InputScript
         InputEventKind.KeyUp => $"{{ \"keyUp\": {Quote(KeyName(e.Key))} }}",
         InputEventKind.Screenshot => $"{{ \"screenshot\": {Quote(e.Text!)} }}",
         InputEventKind.Shown => $"{{ \"shown\": {Quote(e.Text!)} }}",
+        InputEventKind.Read => $"{{ \"read\": {Quote(e.Text!)} }}",
         _ => $"{{ \"hidden\": {Quote(e.Text!)} }}",
     };
 

@@ -40,6 +40,7 @@ public static class InputScriptParser
         ("screenshot", InputEventKind.Screenshot, []),
         ("shown", InputEventKind.Shown, []),
         ("hidden", InputEventKind.Hidden, []),
+        ("read", InputEventKind.Read, []),
     ];
 
     private static readonly string[] KindNames = Kinds.Select(k => k.Name).ToArray();

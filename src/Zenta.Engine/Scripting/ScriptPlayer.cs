@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.Core;
 using Zenta.Engine.UI;
 
 namespace Zenta.Engine.Scripting;
@@ -7,7 +8,7 @@ namespace Zenta.Engine.Scripting;
 /// <summary>
 /// Plays input events into the interface, one frame at a time, through a <see cref="ScriptKeyboard"/> and a
 /// <see cref="ScriptPointer"/> that stand in for the real ones. Call <see cref="BeginFrame"/> once per frame
-/// before the interface updates. Events that take no frame (key down or up, the shown and hidden checks) run
+/// before the interface updates. Events that take no frame (key down or up, the shown and hidden checks, a read) run
 /// between frames, checking what the previous frame left. A failed check or a tap at a node that is not
 /// there ends the run with <see cref="Failure"/> set.
 /// </summary>
@@ -159,9 +160,38 @@ public sealed class ScriptPlayer
             case InputEventKind.KeyUp:
                 Keyboard.Up(e.Key);
                 break;
+            case InputEventKind.Read:
+                Read(e.Text!);
+                break;
             default:
                 Check(e.Text!, expectShown: e.Kind == InputEventKind.Shown);
                 break;
+        }
+    }
+
+    /// <summary>Writes the texts of the node's labels to the log, for a run that reads what the screen says.</summary>
+    private void Read(string name)
+    {
+        UINode? node = NodeFinder.Find(host.Trees(), name);
+        if (node is null)
+        {
+            Fail($"no node \"{name}\" on the screen");
+            return;
+        }
+        var texts = new List<string>();
+        CollectTexts(node, texts);
+        Log.Write($"read {name}: {string.Join(" | ", texts)}");
+    }
+
+    private static void CollectTexts(UINode node, List<string> into)
+    {
+        if (node is Label { Text.Length: > 0 } label)
+        {
+            into.Add(label.Text);
+        }
+        foreach (UINode child in node.Children)
+        {
+            CollectTexts(child, into);
         }
     }
 

@@ -75,6 +75,7 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
             unit.Setup();
         }
         Shell = new LIUI(Canvas, Tweens, Bloom, pause, fonts, VitalMover, DiagnosisMover);
+        Renderer.Covered = Shell.Covers;
         Shell.HideWithInterface(Canvas.FindChild<UINode>("Indicators")!);
         Shell.HideWithInterface(TimeOfDeath!);
         Shell.RestartFinished += () => RestartRequested?.Invoke();

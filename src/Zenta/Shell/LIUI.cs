@@ -159,10 +159,32 @@ public sealed class LIUI
     /// <summary>The restart has faded everything out; the profile scene should load.</summary>
     public event Action? RestartFinished;
 
+    /// <summary>True while a screen takes the typed letters (a search field), so P types rather than pauses.</summary>
+    public Func<bool>? KeysTaken { get; set; }
+
     /// <summary>The pause is on and something the shell knows of asked for it.</summary>
     public bool PauseExpected => userPaused || OpenedPausing || (InfoOpened && InfoLastButton is LICondition);
 
     private bool OpenedPausing => OpenedWindow is not null && pausingWindows.Contains(OpenedWindow);
+
+    /// <summary>Whether a window, the syringe or the information panel covers <paramref name="node"/>: something is
+    /// open or moving and the node is not inside it. The traces are drawn after the whole tree, so without this
+    /// they would show through whatever covers them.</summary>
+    public bool Covers(UINode node)
+    {
+        if (OpenedWindow is null && !InfoOpened && !Animating)
+        {
+            return false;
+        }
+        for (UINode? up = node; up is not null; up = up.Parent)
+        {
+            if (ReferenceEquals(up, InfoPanel) || (OpenedWindow is not null && ReferenceEquals(up, OpenedWindow) && !ReferenceEquals(up, InfoHides)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Groups that fade away with the interface at a restart (the organ dots, the death screen).</summary>
     public void HideWithInterface(UINode node) => alsoHidden.Add(node);
@@ -174,7 +196,7 @@ public sealed class LIUI
         {
             Close();
         }
-        if (Services.Keyboard.IsPressed(KeyboardKey.P))
+        if (Services.Keyboard.IsPressed(KeyboardKey.P) && KeysTaken?.Invoke() != true)
         {
             TogglePause();
         }

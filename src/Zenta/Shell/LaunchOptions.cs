@@ -157,9 +157,9 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
-                    // The developers' previews of the substance library, the procedures and the anatomy are reachable too, though not listed.
+                    // The developers' preview of the anatomy is reachable too, though not listed.
                     if (!TryInteger(args, ref i, 0, SceneIndex.AnatomyPreview, out var scene, out error)) return null;
-                    if (scene > SceneIndex.Main && scene != SceneIndex.TreatmentPreview && scene != SceneIndex.TreatmentsPreview && scene != SceneIndex.AnatomyPreview)
+                    if (scene > SceneIndex.Main && scene != SceneIndex.AnatomyPreview)
                     {
                         error = $"--scene must be 0, 1 or 2, not \"{scene}\"";
                         return null;

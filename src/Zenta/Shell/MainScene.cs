@@ -56,6 +56,9 @@ public sealed class MainScene : Scene
     /// <summary>The laboratory sheet, the organ panel and the settings in the screen.</summary>
     public PanelScreens? Panels { get; private set; }
 
+    /// <summary>The treatment screens hosted in the shell, with the patient's bedside devices.</summary>
+    public TreatmentScreens? Treatments { get; private set; }
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -103,6 +106,8 @@ public sealed class MainScene : Scene
             RestartRequested = () => Manager?.Load(SceneIndex.Profile),
         };
         Screen = screen;
+        // Treatments: the library, syringe, rail, procedures and actions, over the session's devices (run once a step).
+        Treatments = new TreatmentScreens(screen, driver, session.Treatments, fonts);
         driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.Shell.InfoOpened);
         if (ShowBloodDebugger)
         {
@@ -116,7 +121,17 @@ public sealed class MainScene : Scene
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
         if (OpenWindowAtStart is { } name)
         {
-            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () => OpenNamed(screen, Panels, name), screen);
+            // Treatments: "Rail+MedicineLibrary" hangs the bench's bags and then opens the library; a procedure opens its panel.
+            Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () =>
+            {
+                foreach (string part in name.Split('+'))
+                {
+                    if (Treatments?.OpenNamed(part) != true)
+                    {
+                        OpenNamed(screen, Panels, part);
+                    }
+                }
+            }, screen);
         }
     }
 

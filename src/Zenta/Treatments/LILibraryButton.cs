@@ -85,9 +85,13 @@ public sealed class LILibraryButton : UINode
     public override void Layout()
     {
         float x = Margin;
+        // While the information panel shows the button it is the panel's child, kept where it was on the screen.
         if (Info.PanelButton is { } info)
         {
-            info.LocalPosition = new Vector2(x, (Height - InfoSize) / 2);
+            if (ReferenceEquals(info.Parent, this))
+            {
+                info.LocalPosition = new Vector2(x, (Height - InfoSize) / 2);
+            }
             x += InfoSize + Margin;
         }
         float right = Size.X - Margin;

@@ -28,6 +28,7 @@ public sealed class InputScriptParserTests
         { """{ "keyUp": "LeftShift" }""", """{ "keyUp": "LeftShift" }""" },
         { """{ "shown": "Info" }""", """{ "shown": "Info" }""" },
         { """{ "hidden": "信息" }""", """{ "hidden": "\u4FE1\u606F" }""" },
+        { """{ "read": "HR" }""", """{ "read": "HR" }""" },
     };
 
     [Theory]

@@ -104,6 +104,37 @@ public sealed class ScriptPlayerTests
         Assert.False(bench.Player.Keyboard.IsDown(Raylib_cs.KeyboardKey.LeftControl));
     }
 
+    [Fact]
+    public void A_read_writes_the_texts_of_the_nodes_labels_in_order_and_skips_empty_ones()
+    {
+        var font = Zenta.Engine.Fonts.UIFont.Default();
+        UINode tile = bench.Root.Add(new UINode("Tile"));
+        tile.Add(new Label(font, "Heart Rate", 30));
+        tile.Add(new UINode("Inner")).Add(new Label(font, "75", 30));
+        tile.Add(new Label(font, "", 30));
+        var lines = new List<string>();
+        void Sink(string line)
+        {
+            lock (lines)
+            {
+                lines.Add(line);
+            }
+        }
+        Zenta.Engine.Core.Log.AddSink(Sink);
+        try
+        {
+            bench.Play("""[{ "read": "Tile" }, { "wait": 1 }]""");
+            bench.RunToEnd();
+        }
+        finally
+        {
+            Zenta.Engine.Core.Log.RemoveSink(Sink);
+        }
+        Assert.Null(bench.Player!.Failure);
+        Assert.Contains("read Tile: Heart Rate | 75", lines);
+        Assert.Equal(1, bench.Frames);
+    }
+
     public static TheoryData<string, string?> Checks => new()
     {
         { """[{ "shown": "Target" }, { "hidden": "Hidden" }]""", null },
@@ -111,6 +142,7 @@ public sealed class ScriptPlayerTests
         { """[{ "hidden": "Target" }]""", "events[0] (frame 0): \"Target\" is shown, expected hidden" },
         { """[{ "hidden": "Faded" }, { "hidden": "Offscreen" }, { "hidden": "Flat" }]""", null },
         { """[{ "shown": "Missing" }]""", "events[0] (frame 0): no node \"Missing\" on the screen" },
+        { """[{ "read": "Missing" }]""", "events[0] (frame 0): no node \"Missing\" on the screen" },
         { """[{ "wait": 1 }, { "tap": "Missing" }, { "tap": "Target" }]""", "events[1] (frame 1): no node \"Missing\" on the screen" },
         { """[{ "tap": "Hidden" }]""", "events[0] (frame 0): \"Hidden\" is not shown, so it cannot be reached" },
         { """[{ "drag": "Target", "to": "Faded" }]""", "events[0] (frame 0): \"Faded\" is not shown, so it cannot be reached" },

@@ -224,8 +224,9 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
             var (x, y) = corner!.Value;
             person.MoveTo(x + (int)(290 * Scale), y + (int)(200 * Scale));
             Thread.Sleep(200);
+            // Held long enough that a frame sees it even when a loaded machine draws a frame in 100 ms or more.
             person.Button(down: true);
-            Thread.Sleep(150);
+            Thread.Sleep(600);
             person.Button(down: false);
             Thread.Sleep(300);
             person.Key('p', down: true);

@@ -18,6 +18,9 @@ public sealed class UIGraphRenderer(UINode canvas) : IImmediateDrawing
 
     public UINode Panel => canvas;
 
+    /// <summary>Tells whether something drawn over a graph (a window) hides it; the graph is then not drawn.</summary>
+    public Func<UIGraph, bool>? Covered { get; set; }
+
     public void Register(UIGraph graph)
     {
         if (!allUIGraphs.Contains(graph))
@@ -37,7 +40,7 @@ public sealed class UIGraphRenderer(UINode canvas) : IImmediateDrawing
                 allUIGraphs.RemoveAt(i--);
                 continue;
             }
-            if (!graph.ActiveInHierarchy || graph.EffectiveOpacity <= 0f)
+            if (!graph.ActiveInHierarchy || graph.EffectiveOpacity <= 0f || Covered?.Invoke(graph) == true)
             {
                 continue;
             }
