@@ -43,6 +43,9 @@ public sealed class MainScene : Scene
 
     public MonitorScreen? Screen { get; private set; }
 
+    /// <summary>The anatomy in the centre of the screen, joined to the shell.</summary>
+    public AnatomyScreen? Anatomy { get; private set; }
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -91,6 +94,7 @@ public sealed class MainScene : Scene
         }
         Root.Add(screen);
         screen.StartSequence(ULocal.IsEnglish);
+        Anatomy = AnatomyScreen.Attach(screen, driver, fonts); // Anatomy: the organ views in the centre of the screen.
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         if (OpenWindowAtStart is { } name)
         {
