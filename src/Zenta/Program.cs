@@ -159,8 +159,6 @@ public static class Program
         scenes.Register(SceneIndex.Preview, () => new PreviewScene());
         // Procedures and actions preview (developer only).
         scenes.Register(SceneIndex.TreatmentsPreview, () => new Treatments.Preview.TreatmentsPreviewScene());
-        // Anatomy: the organ views' preview.
-        scenes.Register(SceneIndex.AnatomyPreview, () => new Anatomy.AnatomyPreviewScene());
         return scenes;
     }
 }

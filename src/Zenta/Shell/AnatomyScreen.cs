@@ -62,6 +62,9 @@ public sealed class AnatomyScreen : IDisposable
         Body.OrganSelected = OnOrganSelected;
         Body.ZoomRequested = OnZoomRequested;
         Body.ZoomEnded = OnZoomEnded;
+        // The whole screen darkens to the blood's colour while the circulation is selected, not only the anatomy's box.
+        shell.Background.CirculatoryColor = LIBody.CirculatoryColor;
+        Body.CirculationShown = shown => { if (shown) shell.Background.ShowCirculatory(); else shell.Background.ShowNormal(); };
         Body.ExplodeEnded = spread => { if (spread) shell.HideAll(); else shell.ShowAll(); };
         shell.PanelSwitching += FollowPanel;
         shell.ConditionOrganSelected += OnConditionOrganSelected;

@@ -20,7 +20,4 @@ public static class SceneIndex
 
     /// <summary>The settings window on its own, for development (<c>--settings-preview</c>).</summary>
     public const int SettingsPreview = 7;
-
-    // Anatomy: the organ views alone with a live patient, for development (--scene 10).
-    public const int AnatomyPreview = 10;
 }

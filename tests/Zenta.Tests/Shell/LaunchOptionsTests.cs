@@ -34,8 +34,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--frames must be a whole number from 1 to 1000000, not \"0\"", "--frames", "0")]
     [InlineData("--frames must be a whole number from 1 to 1000000, not \"ten\"", "--frames", "ten")]
     [InlineData("--scene must be 0, 1 or 2, not \"3\"", "--scene", "3")]
-    [InlineData("--scene must be 0, 1 or 2, not \"9\"", "--scene", "9")]
-    [InlineData("--scene must be a whole number from 0 to 10, not \"11\"", "--scene", "11")]
+    [InlineData("--scene must be a whole number from 0 to 8, not \"9\"", "--scene", "9")]
+    // The anatomy's preview is gone: the main screen hosts it.
+    [InlineData("--scene must be a whole number from 0 to 8, not \"10\"", "--scene", "10")]
     [InlineData("--bench-frames must be a whole number from 1 to 1000000, not \"-5\"", "--bench-frames", "-5")]
     [InlineData("--rhythm must be one of vf, not \"af\"", "--rhythm", "af")]
     [InlineData("--rhythm needs a value", "--rhythm")]
