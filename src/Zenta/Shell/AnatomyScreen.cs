@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Zenta.Anatomy;
 using Zenta.Engine.Core;
@@ -59,6 +58,8 @@ public sealed class AnatomyScreen : IDisposable
         {
             units[organ] = UnitFor(organ);
         }
+        // A second tap while the top is still switching to the organ's panel would open the card under a sliding panel.
+        Body.Zoomer.Allowed = () => !tweens.IsTweening(shell.VitalMover) && !tweens.IsTweening(shell.PanelMover);
         Body.OrganSelected = OnOrganSelected;
         Body.ZoomRequested = OnZoomRequested;
         Body.ZoomEnded = OnZoomEnded;

@@ -95,13 +95,16 @@ public sealed class AnatomyWindowTests : IClassFixture<DisplayFixture>, IDisposa
     }
 
     [SkippableFact]
-    public void A_window_open_over_the_anatomy_takes_the_tap_and_the_organs_stay_unselected()
+    public void A_window_open_over_the_anatomy_takes_the_tap_and_a_second_tap_during_the_panels_slide_does_not_zoom()
     {
         Skip.If(display.Display == null, display.SkipReason);
         var result = Play($$"""
             { "wait": {{IntroFrames}} }, { "tap": "SettingButton" }, { "wait": 40 }, { "shown": "Setting" },
             { "tap": [580, 1610] }, { "wait": 30 }, { "hidden": "PanelMover" },
-            { "tap": "SettingClose" }, { "wait": 40 }, { "shown": "VitalMover" }, { "hidden": "PanelMover" }
+            { "tap": "SettingClose" }, { "wait": 40 }, { "shown": "VitalMover" }, { "hidden": "PanelMover" },
+            { "tap": [580, 1610] }, { "wait": 4 },
+            { "tap": [580, 1610], "note": "a second tap while the panel is still sliding in does not zoom" }, { "wait": 40 },
+            { "hidden": "Info" }, { "shown": "PanelMover" }, { "shown": "ButtonBar" }
             """);
         Assert.True(result.ExitCode == 0, result.Errors);
     }
