@@ -147,8 +147,6 @@ public static class Program
         scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile));
         scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
-        // Anatomy: the organ views' preview.
-        scenes.Register(SceneIndex.AnatomyPreview, () => new Anatomy.AnatomyPreviewScene());
         return scenes;
     }
 }

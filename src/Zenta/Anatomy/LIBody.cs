@@ -135,6 +135,10 @@ public sealed class LIBody : UINode
     /// <summary>A pinch ended (true: it settles spread, the shell hides its interface; false: assembled, it shows it).</summary>
     public Action<bool>? ExplodeEnded;
 
+    /// <summary>The circulation was selected (true) or let go: a host that paints the whole screen's background takes
+    /// the colour change over; without one the anatomy's own rectangle darkens.</summary>
+    public Action<bool>? CirculationShown;
+
     /// <summary>The dictionary keys of the labels, for the fonts.</summary>
     public static IEnumerable<string> Keys() => AnatomyLayout.Organs().Select(o => o.Name).Distinct();
 
@@ -266,6 +270,11 @@ public sealed class LIBody : UINode
         if (shown != circulationShown)
         {
             circulationShown = shown;
+            if (CirculationShown is { } host)
+            {
+                host(shown);
+                return;
+            }
             tweens.StopAll(Viewport);
             tweens.Colour(Viewport, shown ? CirculatoryColor : NormalColor, 0.2f);
         }

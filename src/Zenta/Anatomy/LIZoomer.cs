@@ -19,10 +19,13 @@ public sealed class LIZoomer(AnatomyState state, OrthoCamera camera, Tweener twe
 
     public LIOrgan? ZoomedOrgan => state.ZoomedOrgan;
 
-    /// <summary>Zooms in on the selected organ; nothing when already zoomed or when nothing is selected.</summary>
+    /// <summary>False while the host cannot show the organ's information yet (its panel is still sliding in).</summary>
+    public Func<bool> Allowed { get; set; } = () => true;
+
+    /// <summary>Zooms in on the selected organ; nothing when already zoomed, when nothing is selected or while not <see cref="Allowed"/>.</summary>
     public bool ZoomTo()
     {
-        if (state.ZoomedOrgan is not null || state.SelectedOrgan is null)
+        if (state.ZoomedOrgan is not null || state.SelectedOrgan is null || !Allowed())
         {
             return false;
         }

@@ -43,8 +43,8 @@ public static class ScreenTexts
         {
             yield return text;
         }
-        // Anatomy: the organ views' label and name tags.
-        foreach (string text in Anatomy.LIBody.Texts())
+        // Anatomy: the organ views' label and name tags, and each organ's information.
+        foreach (string text in Shell.AnatomyScreen.Texts())
         {
             yield return text;
         }

@@ -87,7 +87,7 @@ public sealed record LaunchOptions
         Window options:
           --screenshot FILE                   run the frames of --frames, write a PNG of the window to FILE, exit
           --frames N                          frames of a screenshot run (default 120)
-          --scene K                           start in scene K (0 loading: the normal start, 1 profile, 2 main; 10 the anatomy preview)
+          --scene K                           start in scene K (0 loading: the normal start, 1 profile, 2 main)
           --bench-frames N                    run N frames (50 a second), print the frame-time median and worst
           --input FILE                        play the input script FILE (JSON) into the window, exit when it ends
                                               (0; 1 when a check fails; 2 for a bad file)
@@ -157,13 +157,7 @@ public sealed record LaunchOptions
                     options = options with { Rhythm = rhythm };
                     break;
                 case "--scene":
-                    // The developers' preview of the anatomy is reachable too, though not listed.
-                    if (!TryInteger(args, ref i, 0, SceneIndex.AnatomyPreview, out var scene, out error)) return null;
-                    if (scene > SceneIndex.Main && scene != SceneIndex.AnatomyPreview)
-                    {
-                        error = $"--scene must be 0, 1 or 2, not \"{scene}\"";
-                        return null;
-                    }
+                    if (!TryInteger(args, ref i, 0, SceneIndex.Main, out var scene, out error)) return null;
                     options = options with { Scene = scene };
                     break;
                 case "--input":

@@ -59,6 +59,9 @@ public sealed class MainScene : Scene
     /// <summary>The treatment screens hosted in the shell, with the patient's bedside devices.</summary>
     public TreatmentScreens? Treatments { get; private set; }
 
+    /// <summary>The anatomy in the centre of the screen, joined to the shell.</summary>
+    public AnatomyScreen? Anatomy { get; private set; }
+
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
@@ -116,6 +119,8 @@ public sealed class MainScene : Scene
         Root.Add(screen);
         Panels = PanelScreens.Attach(screen, driver, fonts); // Bloodwork, organ panel and settings.
         screen.StartSequence(ULocal.IsEnglish);
+        Anatomy = AnatomyScreen.Attach(screen, driver, fonts); // Anatomy: the organ views in the centre of the screen.
+        Treatments.JoinAnatomy(Anatomy); // Treatments and anatomy: given and done select their organ; the tint reads the tracker.
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Zenta.Engine.Core;
 using Zenta.Engine.Scenes;
 using Zenta.Settings;
 
@@ -12,8 +14,11 @@ public sealed class MainSceneStart(MainScene scene) : SceneObject("MainSceneStar
 {
     protected override void Start()
     {
+        long start = Stopwatch.GetTimestamp();
         LILoading.RunOneTimeStartup();
         LISetting.MarkMainSceneRun();
         scene.StartPatient();
+        // The start-up a person waits for, the anatomy's meshes included.
+        Log.Write($"main scene: ready in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 }

@@ -7,10 +7,6 @@ public static class SceneIndex
     public const int Profile = 1;
     public const int Main = 2;
 
-
     /// <summary>The engine's demonstration scene; not part of the program's own flow.</summary>
     public const int Demo = 9;
-
-    // Anatomy: the organ views alone with a live patient, for development (--scene 10).
-    public const int AnatomyPreview = 10;
 }

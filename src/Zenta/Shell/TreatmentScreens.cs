@@ -147,6 +147,25 @@ public sealed class TreatmentScreens : IDisposable
 
     private static void SelectOrgan(LMOrganBase.Type organ) => Log.Write($"treatments: select {organ}");
 
+    /// <summary>
+    /// Joins the screens to the anatomy: what is given or done selects its organ there, the organ tint reads the
+    /// tracker, and the body takes no gestures while a procedure runs.
+    /// </summary>
+    public void JoinAnatomy(AnatomyScreen anatomy)
+    {
+        anatomy.Tracker = Tracker;
+        anatomy.ProcedureRunning = () => Overlay.Operating;
+        Administration.SelectOrgan += anatomy.Select;
+        Overlay.SelectOrgan = organ =>
+        {
+            SelectOrgan(organ);
+            anatomy.Select(organ);
+        };
+        Overlay.DeselectOrgan = anatomy.Deselect;
+        Overlay.ClearOrganSelection = anatomy.Deselect;
+        Overlay.ResetOrganView = anatomy.ResetView;
+    }
+
     private void ChainLeaving(MonitorScreen screen)
     {
         Action? leaving = screen.Leaving;

@@ -33,9 +33,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--screenshot needs a value", "--screenshot", "--frames", "3")]
     [InlineData("--frames must be a whole number from 1 to 1000000, not \"0\"", "--frames", "0")]
     [InlineData("--frames must be a whole number from 1 to 1000000, not \"ten\"", "--frames", "ten")]
-    [InlineData("--scene must be 0, 1 or 2, not \"3\"", "--scene", "3")]
-    [InlineData("--scene must be 0, 1 or 2, not \"9\"", "--scene", "9")]
-    [InlineData("--scene must be a whole number from 0 to 10, not \"11\"", "--scene", "11")]
+    // The developers' previews are gone: the main screen hosts every screen.
+    [InlineData("--scene must be a whole number from 0 to 2, not \"3\"", "--scene", "3")]
+    [InlineData("--scene must be a whole number from 0 to 2, not \"8\"", "--scene", "8")]
+    [InlineData("--scene must be a whole number from 0 to 2, not \"10\"", "--scene", "10")]
     [InlineData("--bench-frames must be a whole number from 1 to 1000000, not \"-5\"", "--bench-frames", "-5")]
     [InlineData("--rhythm must be one of vf, not \"af\"", "--rhythm", "af")]
     [InlineData("--rhythm needs a value", "--rhythm")]

@@ -224,9 +224,9 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
             var (x, y) = corner!.Value;
             person.MoveTo(x + (int)(290 * Scale), y + (int)(200 * Scale));
             Thread.Sleep(200);
-            // Held long enough that a frame sees it even when a loaded machine draws a frame in 100 ms or more.
+            // Held long enough that a frame sees it on a loaded machine, and shorter than a long press (0.5 s).
             person.Button(down: true);
-            Thread.Sleep(600);
+            Thread.Sleep(350);
             person.Button(down: false);
             Thread.Sleep(300);
             person.Key('p', down: true);
