@@ -58,14 +58,20 @@ public sealed class TimeControls : UINode
     {
         get
         {
-            IReadOnlyList<UINode> panels = shell.OperationMover.Children;
-            for (int i = 0; i < panels.Count; i++)
-            {
-                if (panels[i].Active)
-                    return true;
-            }
-            return false;
+            // The overlay stays in the group while no procedure is open; what counts is one of its panels shown.
+            return AnyProcedureShown(shell.OperationMover);
         }
+    }
+
+    private static bool AnyProcedureShown(UINode node)
+    {
+        IReadOnlyList<UINode> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is Treatments.LIOperation overlay ? overlay.Shown is not null : AnyProcedureShown(children[i]))
+                return true;
+        }
+        return false;
     }
 
     public override void Update(float deltaSeconds)

@@ -148,22 +148,15 @@ public sealed class TreatmentScreens : IDisposable
     private static void SelectOrgan(LMOrganBase.Type organ) => Log.Write($"treatments: select {organ}");
 
     /// <summary>
-    /// Joins the screens to the anatomy: what is given or done selects its organ there, the organ tint reads the
-    /// tracker, and the body takes no gestures while a procedure runs.
+    /// Joins the screens to the anatomy: what is given by mouth or breathed selects its organ there, the organ tint
+    /// reads the tracker, and the body takes no gestures while a procedure runs. The procedures' own selections
+    /// (the heart for the paddles, the organ a removal takes) still only reach the log.
     /// </summary>
     public void JoinAnatomy(AnatomyScreen anatomy)
     {
         anatomy.Tracker = Tracker;
         anatomy.ProcedureRunning = () => Overlay.Operating;
         Administration.SelectOrgan += anatomy.Select;
-        Overlay.SelectOrgan = organ =>
-        {
-            SelectOrgan(organ);
-            anatomy.Select(organ);
-        };
-        Overlay.DeselectOrgan = anatomy.Deselect;
-        Overlay.ClearOrganSelection = anatomy.Deselect;
-        Overlay.ResetOrganView = anatomy.ResetView;
     }
 
     private void ChainLeaving(MonitorScreen screen)
