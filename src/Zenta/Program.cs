@@ -38,19 +38,20 @@ public static class Program
         }
         // Everything the window run needs is checked before the window opens, so bad input stops at once.
         InputScript? script;
+        ScenarioFile? scenario;
         try
         {
             CheckOutputFolders(options);
             script = options.InputPath != null ? InputScriptParser.Load(options.InputPath) : null;
             // Time controls: the scenario is read and checked here, before any window.
-            MainScene.StartScenario = options.ScenarioPath != null ? ScenarioFile.Load(options.ScenarioPath) : null;
+            scenario = options.ScenarioPath != null ? ScenarioFile.Load(options.ScenarioPath) : null;
         }
         catch (Exception e) when (e is UsageError or ScriptError)
         {
             Console.Error.WriteLine($"zenta: {e.Message}");
             return BadInput;
         }
-        return NeedsDisplay() ?? RunWindow(options, script);
+        return NeedsDisplay() ?? RunWindow(options, script, scenario);
     }
 
     /// <summary>Exit code 2 with what is missing when no window can open; null when one can.</summary>
@@ -67,12 +68,27 @@ public static class Program
         if (options.RecordPath != null) AtomicFile.WritableFolder(options.RecordPath);
     }
 
-    static int RunWindow(LaunchOptions options, InputScript? script)
+    static int RunWindow(LaunchOptions options, InputScript? script, ScenarioFile? scenario)
     {
         Log.OpenFile();
         if (options.PreferencesPath != null) LISetting.Store = new Preferences(options.PreferencesPath);
         LILoading.BuildDictionary = ULocal.Init;
-        var scenes = CreateScenes();
+        var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
+        var scripted = script != null || options.FuzzEvents != null;
+        var main = new MainSceneOptions
+        {
+            Rhythm = options.Rhythm,
+            BrainDead = options.BrainDead,
+            // A scripted run is the same run every time: its patient and the profile card draw from the seed.
+            Seed = scripted ? options.Seed : null,
+            FrameTimes = frameTimes,
+            ShowBloodDebugger = options.DebugBlood,
+            // Shell: a window opened at start, for timing frames over the blur.
+            OpenWindowAtStart = options.OpenWindow,
+            Scenario = scenario,
+            Speed = options.Speed,
+        };
+        var scenes = CreateScenes(main, scripted ? new ModelRandom(options.Seed) : new ModelRandom());
         scenes.Load(SceneIndex.Loading);
         // Scene 0 is the normal start: the loading scene then goes on to its next scene as usual.
         if (options.Scene is { } scene && scene != SceneIndex.Loading) scenes.Register(SceneIndex.Loading, () => new LoadingScene(scene));
@@ -85,15 +101,6 @@ public static class Program
             }
             scenes.Register(SceneIndex.Loading, () => new LoadingScene(SceneIndex.Demo));
         }
-        MainScene.StartRhythm = options.Rhythm;
-        MainScene.StartBrainDead = options.BrainDead;
-        // Shell: a window opened at start, for timing frames over the blur.
-        MainScene.OpenWindowAtStart = options.OpenWindow;
-        MainScene.ShowBloodDebugger = options.DebugBlood;
-        MainScene.StartSpeed = options.Speed; // Time controls: the speed the game starts at.
-        var frameTimes = options.BenchFrames != null ? new FrameTimeReport() : null;
-        MainScene.FrameTimes = frameTimes;
-        var scripted = script != null || options.FuzzEvents != null;
         var window = new GameWindow(new WindowOptions
         {
             FrameLimit = options.ScreenshotPath != null ? options.Frames : options.BenchFrames,
@@ -101,12 +108,6 @@ public static class Program
             FixedStep = scripted,
             Unpaced = options.Fast,
         }, scenes);
-        if (scripted)
-        {
-            // A scripted run is the same run every time: its patient and the profile card draw from the seed.
-            MainScene.StartSeed = options.Seed;
-            LIProfile.CardRandom = new ModelRandom(options.Seed);
-        }
         var run = script != null ? ScriptedRun.Script(window, script)
             : options.FuzzEvents is { } events ? ScriptedRun.Fuzz(window, new InputFuzzer(events, new Random(options.Seed), FuzzSettleFrames))
             : null;
@@ -137,15 +138,17 @@ public static class Program
         Console.Error.WriteLine($"zenta: recorded {script.Events.Count} events to {path}");
     }
 
-    internal static SceneManager CreateScenes()
+    /// <param name="main">How the main scene starts its patients.</param>
+    /// <param name="cardRandom">Where the profile card draws its emergencies from.</param>
+    internal static SceneManager CreateScenes(MainSceneOptions main, ModelRandom cardRandom)
     {
         var scenes = new SceneManager();
         scenes.Loaded += (index, _) => Log.Write($"scene {index} loaded");
         scenes.Register(SceneIndex.Loading, () => new LoadingScene());
         // Profile: one chosen patient for the whole run, edited on the card and copied onto each new patient.
         var profile = new ChosenProfile();
-        scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile));
-        scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile });
+        scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile, () => cardRandom.Value));
+        scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile, Options = main });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         return scenes;
     }

@@ -65,9 +65,8 @@ public static class ScreenTexts
             yield return text;
         }
         yield return ULocal.GetLocal("Bloodwork");
-        // Time controls: the keys, the keeper's messages and the opening scenario's timeline.
+        // Time controls: the keys and the keeper's messages.
         foreach (string text in Shell.TimeControls.Texts().Concat(Shell.GameKeeper.Texts())
-                     .Concat(Shell.ScenarioTimeline.Texts(Shell.MainScene.StartScenario?.Events ?? []))
                      // Bloodwork, organ panel and settings in the main screen: what the information panel says of their units.
                      .Concat(Shell.PanelScreens.Texts()))
         {
@@ -76,9 +75,10 @@ public static class ScreenTexts
     }
 
     /// <summary>Loads the three fonts; the active language's font gets the localised texts.</summary>
-    public static FontSet LoadFonts(string folder, string extraEnglish = "")
+    /// <param name="extraLocalised">Texts of this run in the active language (an opening scenario's timeline).</param>
+    public static FontSet LoadFonts(string folder, string extraEnglish = "", IEnumerable<string>? extraLocalised = null)
     {
-        string[] localised = Localised().ToArray();
+        string[] localised = [.. Localised(), .. extraLocalised ?? []];
         string[] english = [.. TitleParts, Signs, extraEnglish, .. (ULocal.LanguageIndex == 0 ? localised : [])];
         string[] simplified = ULocal.language == ULocal.ChineseSimplifiedCode ? localised : [];
         string[] traditional = ULocal.language == ULocal.ChineseTraditionalCode ? localised : [];

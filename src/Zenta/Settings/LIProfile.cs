@@ -99,11 +99,15 @@ public sealed class LIProfile : UINode
     public int BloodTypesIndex { get; private set; }
     public int ConditionsIndex { get; private set; }
 
-    /// <summary>A uniform draw in [0, 1) for the emergency: the model's random source, which a scripted run seeds.</summary>
-    public Func<float> EmergencyDraw { get; init; } = () => CardRandom.Value;
+    /// <summary>A uniform draw in [0, 1) for the emergency; the program hands the card a seeded source for a scripted run.</summary>
+    public Func<float> EmergencyDraw { get; init; } = FreshDraw();
 
-    /// <summary>Where the cards draw their emergencies from; a scripted run seeds it so it draws the same each time.</summary>
-    public static ModelRandom CardRandom { get; set; } = new();
+    /// <summary>A draw from a source of its own, not seeded.</summary>
+    public static Func<float> FreshDraw()
+    {
+        var random = new ModelRandom();
+        return () => random.Value;
+    }
 
     /// <summary>Told when Done has faded the card out: time for the main scene.</summary>
     public Action? Finished;

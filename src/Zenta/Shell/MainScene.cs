@@ -17,25 +17,10 @@ public sealed class MainScene : Scene
 {
     private FontSet? fonts;
 
-    /// <summary>The rhythm the patient starts in ("vf"), or null for a healthy heart.</summary>
-    public static string? StartRhythm;
+    /// <summary>How the command line asked the patients to start.</summary>
+    public MainSceneOptions Options { get; init; } = new();
 
-    /// <summary>The patient starts brain dead, for a look at the death screen.</summary>
-    public static bool StartBrainDead;
-
-    /// <summary>The seed of the patient's random source, for a run that must be the same every time; null draws afresh.</summary>
-    public static int? StartSeed;
-
-    /// <summary>When set, every frame of the screen is timed into it.</summary>
-    public static FrameTimeReport? FrameTimes;
-
-    /// <summary>Shows the blood-content debugger over the screen (a developer aid; off by default).</summary>
-    public static bool ShowBloodDebugger;
-
-    /// <summary>A window (or a monitor's information) to open once the intro is over, for measuring and looking at a frame with it open (a developer aid).</summary>
-    public static string? OpenWindowAtStart;
-
-    /// <summary>Seconds into the scene at which <see cref="OpenWindowAtStart"/> opens: after the bar has slid in.</summary>
+    /// <summary>Seconds into the scene at which <see cref="MainSceneOptions.OpenWindowAtStart"/> opens: after the bar has slid in.</summary>
     public const float OpenWindowDelay = 4f;
 
     /// <summary>The running patient with its per-frame driver.</summary>
@@ -47,11 +32,6 @@ public sealed class MainScene : Scene
     /// <summary>The running game: its speed, devices, scenario and recording.</summary>
     public GameSession? Session { get; private set; }
 
-    /// <summary>A scenario to open the game with (its patient and timed events), or none.</summary>
-    public static Headless.ScenarioFile? StartScenario;
-
-    /// <summary>Model steps per displayed frame the game starts at.</summary>
-    public static int StartSpeed = 1;
 
     /// <summary>The laboratory sheet, the organ panel and the settings in the screen.</summary>
     public PanelScreens? Panels { get; private set; }
@@ -76,31 +56,33 @@ public sealed class MainScene : Scene
     {
         // Profile: the chosen profile becomes the new patient's.
         // Time controls: a game keeps its seed, so what is saved of it replays headless to the same numbers.
-        int seed = StartSeed ?? GameStart.DrawSeed();
-        FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), StartScenario), seed, LMLibrary.EnsureFilled);
+        int seed = Options.Seed ?? GameStart.DrawSeed();
+        FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), Options.Scenario), seed, LMLibrary.EnsureFilled);
         Driver = driver;
-        GameSession session = GameStart.Begin(driver, seed, StartScenario, StartSpeed);
+        GameSession session = GameStart.Begin(driver, seed, Options.Scenario, Options.Speed);
         Session = session;
         // Platform clocks: the window's patient reads the frame clock (seconds since start for the measured
         // rates and the EEG, the displayed frame's length for the urine output), run ahead by the time controls'
         // extra steps; headless runs keep simulated time.
         PlatformClocks.Inject(driver.Body, session.Speed.Clock, session.Speed.StepSeconds);
-        if (StartRhythm == "vf")
+        if (Options.Rhythm == "vf")
         {
             // The mildest fibrillation the congenital condition starts with; at 1 the ventricles, and the trace, lie still.
             driver.Body.Heart.VFib = 0.8f;
         }
-        if (StartBrainDead)
+        if (Options.BrainDead)
         {
             driver.Body.Brain.OrganDeath = true;
         }
-        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder, ShowBloodDebugger ? LIDebugger.Texts : "");
+        // Time controls: the opening scenario's timeline names its foods and drugs in the language's font.
+        fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder, Options.ShowBloodDebugger ? LIDebugger.Texts : "",
+            ScenarioTimeline.Texts(Options.Scenario?.Events ?? []));
         var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis), PauseSwitch(driver.Body))
         {
             // The actions, the step, the meters and the diagnosis, in the driver's one order.
             // Time controls: as many steps as the speed asks, each with the devices and the scenario's events first.
             BeforeMonitors = () => session.Frame(FrameTime.Delta, FrameTime.SinceStart),
-            FrameTimes = FrameTimes,
+            FrameTimes = Options.FrameTimes,
             Leaving = () =>
             {
                 fonts?.Dispose();
@@ -112,7 +94,7 @@ public sealed class MainScene : Scene
         // Treatments: the library, syringe, rail, procedures and actions, over the session's devices (run once a step).
         Treatments = new TreatmentScreens(screen, driver, session.Treatments, fonts);
         driver.Diagnosis.View = new DiagnosisPanel(screen.Diagnosis, () => screen.Shell.InfoOpened);
-        if (ShowBloodDebugger)
+        if (Options.ShowBloodDebugger)
         {
             screen.Canvas.Add(new LIDebugger(driver.Body, fonts.English));
         }
@@ -124,7 +106,7 @@ public sealed class MainScene : Scene
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
-        if (OpenWindowAtStart is { } name)
+        if (Options.OpenWindowAtStart is { } name)
         {
             // Treatments: "Rail+MedicineLibrary" hangs the bench's bags and then opens the library; a procedure opens its panel.
             Engine.Platform.Services.Delayed.Schedule(OpenWindowDelay, () =>

@@ -6,7 +6,8 @@ using Zenta.Settings;
 namespace Zenta.Shell;
 
 /// <summary>Scene 1, where the patient is chosen on the profile card; Done goes on to the main scene.</summary>
-public sealed class ProfileScene(ChosenProfile profile) : Scene
+/// <param name="emergencyDraw">Where the card draws its emergencies from, one source for the whole run.</param>
+public sealed class ProfileScene(ChosenProfile profile, Func<float> emergencyDraw) : Scene
 {
     protected override void Build()
     {
@@ -15,7 +16,7 @@ public sealed class ProfileScene(ChosenProfile profile) : Scene
         {
             // Opened directly (a screenshot, development) the scene still needs the dictionary.
             LILoading.RunOneTimeStartup();
-            var screen = new ProfileScreen(profile, ProfileScreen.LoadFonts(FontSet.DefaultFolder));
+            var screen = new ProfileScreen(profile, ProfileScreen.LoadFonts(FontSet.DefaultFolder), emergencyDraw);
             screen.Card.Finished = () => Manager?.Load(SceneIndex.Main);
             Root.Add(screen);
         }));

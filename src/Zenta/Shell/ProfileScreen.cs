@@ -20,7 +20,8 @@ public sealed class ProfileScreen : UIRoot
     private readonly FontSet fonts;
     private readonly AudioClip bop;
 
-    public ProfileScreen(ChosenProfile profile, FontSet fonts) : base(name: "ProfileScreen")
+    /// <param name="emergencyDraw">Where the card draws its emergencies from; none draws afresh.</param>
+    public ProfileScreen(ChosenProfile profile, FontSet fonts, Func<float>? emergencyDraw = null) : base(name: "ProfileScreen")
     {
         this.fonts = fonts;
         UIFont font = ScreenTexts.FontFor(fonts);
@@ -37,7 +38,11 @@ public sealed class ProfileScreen : UIRoot
             LocalPosition = new Vector2(0, 530), Size = new Vector2(Canvas.Size.X, 90), Color = MonitorColors.Muted,
             Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Wrap = false,
         });
-        Card = Canvas.Add(new LIProfile(profile, font, Tweens) { LocalPosition = new Vector2((Canvas.Size.X - LIProfile.Width) / 2f, CardTop) });
+        Card = Canvas.Add(new LIProfile(profile, font, Tweens)
+        {
+            LocalPosition = new Vector2((Canvas.Size.X - LIProfile.Width) / 2f, CardTop),
+            EmergencyDraw = emergencyDraw ?? LIProfile.FreshDraw(),
+        });
         bop = AudioClip.FromSamples(MonitorSounds.Tone(740f, 0.05f, 0.35f), MonitorSounds.SampleRate);
         Card.AU_Bop = bop;
         Card.Done!.Tapped += _ => Tweens.Fade(Title, 0f, LIProfile.FadeOutSeconds);
