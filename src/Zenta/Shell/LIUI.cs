@@ -162,6 +162,9 @@ public sealed class LIUI
     /// <summary>True while a screen takes the typed letters (a search field), so P types rather than pauses.</summary>
     public Func<bool>? KeysTaken { get; set; }
 
+    /// <summary>True while a procedure's panel shows in <see cref="OperationMover"/>; the screen that hosts them says.</summary>
+    public Func<bool>? ProcedureShown { get; set; }
+
     /// <summary>The pause is on and something the shell knows of asked for it.</summary>
     public bool PauseExpected => userPaused || OpenedPausing || (InfoOpened && InfoLastButton is LICondition);
 

@@ -52,27 +52,7 @@ public sealed class TimeControls : UINode
     /// Nothing of the shell's is open, so the person's own pause and speed apply. A procedure's panel counts as open:
     /// the defibrillator holds its second paddle with Space.
     /// </summary>
-    public bool Free => shell.OpenedWindow is null && !shell.InfoOpened && !shell.Injecting && !ProcedureShown;
-
-    private bool ProcedureShown
-    {
-        get
-        {
-            // The overlay stays in the group while no procedure is open; what counts is one of its panels shown.
-            return AnyProcedureShown(shell.OperationMover);
-        }
-    }
-
-    private static bool AnyProcedureShown(UINode node)
-    {
-        IReadOnlyList<UINode> children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i] is Treatments.LIOperation overlay ? overlay.Shown is not null : AnyProcedureShown(children[i]))
-                return true;
-        }
-        return false;
-    }
+    public bool Free => shell.OpenedWindow is null && !shell.InfoOpened && !shell.Injecting && shell.ProcedureShown?.Invoke() != true;
 
     public override void Update(float deltaSeconds)
     {

@@ -48,6 +48,7 @@ public sealed class TreatmentScreens : IDisposable
         (Actions, Face) = BuildActions(font);
         // The library's search field takes the letters typed, P among them.
         shell.KeysTaken = () => Library.Typing;
+        shell.ProcedureShown = () => Overlay.Shown is not null;
         ChainLeaving(screen);
     }
 
