@@ -20,23 +20,7 @@ public sealed class LIGED : LIGraph
     /// <summary>Told to open the gland window (without a button; it does not pause). Unset, the window opens itself.</summary>
     public Action<LIGEDPanel>? WindowRequested;
 
-    public override void OpenPanel()
-    {
-        if (Window is null)
-        {
-            return;
-        }
-        Window.Organ = Organ;
-        Window.GED.ProjectingGraph = this;
-        if (WindowRequested is null)
-        {
-            Window.Open();
-        }
-        else
-        {
-            WindowRequested(Window);
-        }
-    }
+    public override void OpenPanel() => OrganGraphWindow.OpenFrom(Window, this, WindowRequested);
 
     public void Tick()
     {

@@ -31,23 +31,7 @@ public sealed class LIRED : LIGraph
     /// <summary>Told to open the receptor window (without a button; it does not pause). Unset, the window opens itself.</summary>
     public Action<LIREDPanel>? WindowRequested;
 
-    public override void OpenPanel()
-    {
-        if (Window is null)
-        {
-            return;
-        }
-        Window.Organ = Organ;
-        Window.RED.ProjectingGraph = this;
-        if (WindowRequested is null)
-        {
-            Window.Open();
-        }
-        else
-        {
-            WindowRequested(Window);
-        }
-    }
+    public override void OpenPanel() => OrganGraphWindow.OpenFrom(Window, this, WindowRequested);
 
     /// <summary>One frame: the arrow fades, the lines are made once, and at each point time every line gets its point.</summary>
     public void Tick()

@@ -29,6 +29,8 @@ public sealed class LIGEDPanel : OrganGraphWindow
     /// <summary>The enlarged gland graph.</summary>
     public LIGED GED { get; }
 
+    protected override LIGraph EnlargedGraph => GED;
+
     /// <summary>Each gland's amount label, as the window built it.</summary>
     public IReadOnlyDictionary<LMGland, Label> GlandWork => glandWork;
 

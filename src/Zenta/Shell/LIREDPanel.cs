@@ -29,6 +29,8 @@ public sealed class LIREDPanel : OrganGraphWindow
     /// <summary>The enlarged receptor graph.</summary>
     public LIRED RED { get; }
 
+    protected override LIGraph EnlargedGraph => RED;
+
     /// <summary>Each population's amount label, as the window built it.</summary>
     public IReadOnlyDictionary<LMReceptorConnection, Label> ReceptorWork => receptorWork;
 

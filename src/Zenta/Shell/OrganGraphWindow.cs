@@ -4,6 +4,7 @@ using Zenta.Engine.Fonts;
 using Zenta.Engine.UI;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
+using Zenta.Monitoring;
 using Zenta.Monitoring.Graph;
 
 namespace Zenta.Shell;
@@ -66,6 +67,31 @@ public abstract class OrganGraphWindow : UINode
 
     /// <summary>The organ whose receptors or glands the window lists: the organ of the last tapped small graph.</summary>
     public LMOrganBase? Organ;
+
+    /// <summary>The enlarged graph this window shows.</summary>
+    protected abstract LIGraph EnlargedGraph { get; }
+
+    /// <summary>
+    /// A tap on a small graph: the window takes its organ and follows it, then opens itself or, when the screen
+    /// wants to open it (without a button, not pausing), asks through <paramref name="requested"/>.
+    /// </summary>
+    public static void OpenFrom<TWindow>(TWindow? window, LIGraph small, Action<TWindow>? requested) where TWindow : OrganGraphWindow
+    {
+        if (window is null)
+        {
+            return;
+        }
+        window.Organ = small.Organ;
+        window.EnlargedGraph.ProjectingGraph = small;
+        if (requested is null)
+        {
+            window.Open();
+        }
+        else
+        {
+            requested(window);
+        }
+    }
 
     /// <summary>Rebuilds the rows for <see cref="Organ"/>, starts the enlarged graph afresh and shows the window.</summary>
     public void Open()
