@@ -21,6 +21,8 @@ public sealed class TimeControls : UINode
     private readonly LIUI shell;
     private readonly string pauseText = ULocal.GetLocal("PauseButton");
     private readonly string resumeText = ULocal.GetLocal("Resume");
+    private int shownMultiplier = -1;
+    private int shownReached = -1;
 
     public TimeControls(UIFont font, SimulationSpeed speed, LIUI shell) : base("TimeControls")
     {
@@ -61,7 +63,7 @@ public sealed class TimeControls : UINode
         PauseButton.Interactable = Free;
         SpeedButton.Interactable = Free;
         PauseLabel.Text = shell.PausedBadge.Active ? resumeText : pauseText;
-        SpeedLabel.Text = SpeedText(speed.Multiplier, speed.Reached);
+        ShowSpeed(speed.Multiplier, (int)Math.Round(speed.Reached));
         if (speed.RunningFrames >= TallyFrames)
             Engine.Core.Log.Write($"time: ×{speed.Multiplier} ran {speed.TakeTally():0.0} steps a frame over the last {TallyFrames} frames");
         base.Update(deltaSeconds);
@@ -72,6 +74,16 @@ public sealed class TimeControls : UINode
     {
         int shown = (int)Math.Round(reached);
         return shown < multiplier * 0.9 ? $"×{multiplier} ~{shown}" : $"×{multiplier}";
+    }
+
+    // The key's text is made anew only when what it says changes, so a steady frame builds no string.
+    private void ShowSpeed(int multiplier, int reached)
+    {
+        if (multiplier == shownMultiplier && reached == shownReached)
+            return;
+        shownMultiplier = multiplier;
+        shownReached = reached;
+        SpeedLabel.Text = SpeedText(multiplier, reached);
     }
 
     private void TogglePause()
