@@ -1,9 +1,11 @@
 using Zenta.Model.Clinical;
+using Zenta.Model.Core;
+using Zenta.Model.Tests.Circulation;
 using ConditionType = Zenta.Model.Core.LMCondition.ConditionType;
 
 namespace Zenta.Model.Tests.Clinical;
 
-/// <summary>Whole-body courses over minutes: an arrest left alone, and kidneys taken out.</summary>
+/// <summary>Whole-body courses over minutes: an arrest left alone, kidneys taken out, a running wound.</summary>
 public sealed class PatientCourseTests
 {
     private const int FramesPerSecond = 60;
@@ -40,4 +42,24 @@ public sealed class PatientCourseTests
 
         Assert.Equal(0, patient.Body.Kidney.UO);
     }
+
+    [Fact]
+    public void A_running_Bleed_takes_its_share_of_the_venous_gate_every_step()
+    {
+        var patient = new ClinicalBody(seed: 1);
+        patient.Run(60 * FramesPerSecond);
+        LMBody body = patient.Body;
+        float before = BloodWater(body);
+
+        patient.Driver.Actions.TurnOnAction("Bleed", true);
+        patient.Run(5 * FramesPerSecond);
+
+        // 0.4 % of the gate's ~61 mL at its flow, every step: about 15 mL a second whatever flows through it. Taken
+        // per second instead of per step the five seconds would lose about 1 mL.
+        Assert.InRange(before - BloodWater(body), 60, 90);
+    }
+
+    /// <summary>The water of every blood unit, with what is in flight in the incoming buffers.</summary>
+    private static float BloodWater(LMBody body) =>
+        HeadlessBody.AllUnits(body).Distinct().Sum(unit => unit.GetVolume() + unit.GetVolume(unit.PreContent));
 }

@@ -111,16 +111,20 @@ public sealed class ExampleScenarioTests : IDisposable
             "haemorrhage-and-fluid", 10, run =>
             {
                 run.Near("systolic before the wound", 134, run.At(60, Systolic), 6);
-                run.Near("diastolic before the wound", 88, run.At(60, Diastolic), 6);
-                run.Near("systolic at the end of the bleeding", 95, run.At(75, Systolic), 8);
+                run.Near("diastolic before the wound", 89, run.At(60, Diastolic), 6);
+                run.Near("systolic at the end of the bleeding", 96, run.At(75, Systolic), 8);
                 run.Near("diastolic at the end of the bleeding", 36, run.At(75, Diastolic), 8);
                 run.Near("heart rate after the bleeding", 133, run.Peak(60, 120, HeartRate), 8);
                 Assert.InRange(run.When("+ Hemorrhage (Vascula)") ?? double.NaN, 60, 63);
                 Assert.InRange(run.When("+ Hypotension (Vascula)") ?? double.NaN, 60, 90);
-                run.Near("systolic 75 s into the saline", 133, run.At(150, Systolic), 7);
-                run.Near("diastolic 75 s into the saline", 85, run.At(150, Diastolic), 7);
-                run.Near("systolic at four minutes", 149, run.At(240, Systolic), 7);
-                run.Near("heart rate at ten minutes", 103, run.At(600, HeartRate), 8);
+                run.Near("systolic 75 s into the saline", 131, run.At(150, Systolic), 7);
+                run.Near("diastolic 75 s into the saline", 83, run.At(150, Diastolic), 7);
+                run.Near("systolic past the answer", 142, run.Peak(180, 240, Systolic), 6);
+                run.Near("systolic at five and a half minutes", 134, run.At(330, Systolic), 6);
+                run.Near("diastolic at five and a half minutes", 84, run.At(330, Diastolic), 6);
+                run.Near("systolic at ten minutes", 147, run.At(600, Systolic), 7);
+                run.Near("diastolic at ten minutes", 99, run.At(600, Diastolic), 7);
+                run.Near("heart rate at ten minutes", 120, run.At(600, HeartRate), 8);
             }
         },
         {

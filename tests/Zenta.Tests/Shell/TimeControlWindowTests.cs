@@ -61,7 +61,7 @@ public sealed class TimeControlWindowTests : IClassFixture<DisplayFixture>, IDis
 
         Assert.Contains("time: speed ×4", log);
         Assert.Contains("time: speed ×16", log);
-        Assert.Contains("scenario: 75.00 s > give Normal Saline IV Drip ×2", log);
+        Assert.Contains("scenario: 75.00 s > give Normal Saline IV Drip ×1", log);
         string saved = Regex.Match(log, @"game: saved as scenario to (\S+)").Groups[1].Value;
         string exported = Regex.Match(log, @"game: vitals exported to (\S+)").Groups[1].Value;
         Assert.StartsWith(Path.Combine(folder, "zenta"), saved);
@@ -69,9 +69,9 @@ public sealed class TimeControlWindowTests : IClassFixture<DisplayFixture>, IDis
 
         // The kept game holds the scenario's events at their times, and replays headless with its seed.
         ScenarioFile kept = ScenarioFile.Load(saved);
-        Assert.Equal(["action Bleed on", "action Bleed off", "give Normal Saline IV Drip ×1", "give Normal Saline IV Drip ×1"],
+        Assert.Equal(["action Bleed on", "action Bleed off", "give Normal Saline IV Drip ×1"],
             kept.Events.Select(e => e.Describe()));
-        Assert.Equal([60.0, 75.0, 75.0, 75.0], kept.Events.Select(e => Math.Round(e.At, 3)));
+        Assert.Equal([60.0, 75.0, 75.0], kept.Events.Select(e => Math.Round(e.At, 3)));
         string[] windowRows = File.ReadAllLines(exported);
         string replayed = Path.Combine(folder, "replayed.csv");
         double minutes = (windowRows.Length - 1) / 60.0;
