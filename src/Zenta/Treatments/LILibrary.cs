@@ -279,7 +279,9 @@ public sealed class LILibrary : UINode
         }
         if (keys.IsPressed(KeyboardKey.Escape))
         {
+            // Clears and leaves the field; the next Escape closes the window.
             query = "";
+            Typing = false;
         }
         if (keys.IsPressed(KeyboardKey.Enter))
         {
