@@ -4,7 +4,7 @@ namespace Zenta.Engine.Scripting;
 
 /// <summary>
 /// One event of an input script. Pointer events (tap, press, release, move, drag, long press, wheel, pinch),
-/// keys, waits and screenshots take whole frames; key-down, key-up and the shown/hidden checks take none and
+/// keys, typed text, waits and screenshots take whole frames; key-down, key-up and the shown/hidden checks take none and
 /// act between frames. <see cref="Frames"/> and <see cref="Amount"/> mean what the kind says (see the README).
 /// </summary>
 public sealed record InputEvent(InputEventKind Kind)
@@ -16,7 +16,8 @@ public sealed record InputEvent(InputEventKind Kind)
     /// <summary>The drag's end.</summary>
     public InputTarget To { get; init; } = InputTarget.Current;
 
-    /// <summary>Frames of a wait, of holding a tap, a long press, a key or the pinch keys, of a drag's travel.</summary>
+    /// <summary>Frames of a wait, of holding a tap, a long press, a key or the pinch keys, of a drag's travel, of
+    /// typing a text (spread evenly over them).</summary>
     public int Frames { get; init; } = 1;
 
     /// <summary>Wheel notches; for the pinch, notches (or +1 open / −1 close with <see cref="PinchByKeys"/>).</summary>
@@ -30,7 +31,7 @@ public sealed record InputEvent(InputEventKind Kind)
 
     public KeyboardKey Key { get; init; }
 
-    /// <summary>A screenshot's file, or the node a shown/hidden check or a read names.</summary>
+    /// <summary>A screenshot's file, the node a shown/hidden check or a read names, or the characters typed.</summary>
     public string? Text { get; init; }
 
     /// <summary>Where the event stands in its file, "events[3]", for messages.</summary>
@@ -43,7 +44,10 @@ public sealed record InputEvent(InputEventKind Kind)
         InputEventKind.Tap or InputEventKind.LongPress => Frames + 1,
         InputEventKind.Drag => Frames + 2,
         InputEventKind.Pinch => PinchByKeys ? Frames + 2 : 3,
-        InputEventKind.Wait or InputEventKind.Key => Frames,
+        InputEventKind.Wait or InputEventKind.Key or InputEventKind.Type => Frames,
         _ => 1,
     };
+
+    /// <summary>The characters a typing event gives, as Unicode scalar values.</summary>
+    public int[] TypedCharacters() => Text is null ? [] : Text.EnumerateRunes().Select(r => r.Value).ToArray();
 }

@@ -13,6 +13,7 @@ public enum InputEventKind
     Wheel,
     Pinch,
     Key,
+    Type,
     KeyDown,
     KeyUp,
     Screenshot,

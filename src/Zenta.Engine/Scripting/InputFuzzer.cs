@@ -6,8 +6,8 @@ using Zenta.Engine.UI;
 namespace Zenta.Engine.Scripting;
 
 /// <summary>
-/// A random run: <see cref="Count"/> taps, drags, long presses, wheel turns, keys (Escape, P, Enter, + and −)
-/// and Ctrl-pinches, mostly aimed at the nodes the screen offers (<see cref="IDrivenScreen.CollectTargets"/>,
+/// A random run: <see cref="Count"/> taps, drags, long presses, wheel turns, keys (Escape, P, Enter, + and −),
+/// typed text (a few letters, digits or spaces, now and then a Chinese character) and Ctrl-pinches, mostly aimed at the nodes the screen offers (<see cref="IDrivenScreen.CollectTargets"/>,
 /// or the shown buttons of a screen that does not say), then <see cref="SettleFrames"/> quiet frames. Each event
 /// is chosen in the frame it starts, from what is on show then. The same random source gives the same choices.
 /// </summary>
@@ -15,6 +15,8 @@ public sealed class InputFuzzer : IInputEventSource
 {
     private const float AimedShare = 0.8f;
     private const int DragReach = 500;
+    private const string Typeable = "abcdefghijklmnopqrstuvwxyz0123456789 ";
+    private const string TypeableCjk = "肾上腺素血";
 
     private static readonly KeyboardKey[] Keys =
         [KeyboardKey.Escape, KeyboardKey.Escape, KeyboardKey.P, KeyboardKey.P, KeyboardKey.Enter, KeyboardKey.Equal, KeyboardKey.Minus];
@@ -69,7 +71,8 @@ public sealed class InputFuzzer : IInputEventSource
             < 58 => Drag(host),
             < 60 => new InputEvent(InputEventKind.LongPress) { Target = Aim(host), Frames = InputScriptParser.DefaultLongPressFrames },
             < 70 => new InputEvent(InputEventKind.Wheel) { Target = Aim(host), Amount = Notches() },
-            < 92 => new InputEvent(InputEventKind.Key) { Key = Keys[random.Next(Keys.Length)] },
+            < 87 => new InputEvent(InputEventKind.Key) { Key = Keys[random.Next(Keys.Length)] },
+            < 92 => Typing(),
             _ => Pinch(host),
         };
     }
@@ -81,6 +84,17 @@ public sealed class InputFuzzer : IInputEventSource
             Math.Clamp(from.Point.X + random.Next(-DragReach, DragReach + 1), 0f, Canvas.Width),
             Math.Clamp(from.Point.Y + random.Next(-DragReach, DragReach + 1), 0f, Canvas.Height));
         return new InputEvent(InputEventKind.Drag) { Target = from, To = new InputTarget(to), Frames = random.Next(2, 7) };
+    }
+
+    private InputEvent Typing()
+    {
+        var text = new char[random.Next(1, 5)];
+        for (int i = 0; i < text.Length; i++)
+        {
+            string from = random.Next(8) == 0 ? TypeableCjk : Typeable;
+            text[i] = from[random.Next(from.Length)];
+        }
+        return new InputEvent(InputEventKind.Type) { Text = new string(text), Frames = text.Length };
     }
 
     private InputEvent Pinch(IScriptHost host)

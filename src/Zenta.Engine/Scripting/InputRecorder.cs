@@ -6,23 +6,27 @@ namespace Zenta.Engine.Scripting;
 
 /// <summary>
 /// Turns what a person did, sampled once a frame, into an input script that plays it back frame for frame:
-/// keys going down and up, presses, releases, drags (moves while held) and wheel turns, with waits between.
-/// Moves with the button up are left out: nothing reads the pointer then but the next press or wheel turn,
-/// which carry their own place.
+/// keys going down and up, presses, releases, drags (moves while held), wheel turns and typed characters, with
+/// waits between. Moves with the button up are left out: nothing reads the pointer then but the next press or
+/// wheel turn, which carry their own place. Characters typed in a frame that also presses, releases, drags or turns
+/// the wheel are played a frame later, since an event of a script takes its frames alone.
 /// </summary>
 public sealed class InputRecorder
 {
     private readonly List<InputEvent> events = new();
     private readonly HashSet<KeyboardKey> down = new();
+    private readonly System.Text.StringBuilder untyped = new();
     private Vector2 position;
     private bool buttonDown;
     private int idleFrames;
 
-    /// <summary>One frame of the person's input: the pointer in canvas units, the button, the wheel, the keys held.</summary>
-    public void Sample(Vector2 pointer, bool button, float wheel, IReadOnlyCollection<KeyboardKey> keysDown)
+    /// <summary>One frame of the person's input: the pointer in canvas units, the button, the wheel, the keys held
+    /// and the characters typed.</summary>
+    public void Sample(Vector2 pointer, bool button, float wheel, IReadOnlyCollection<KeyboardKey> keysDown, string typed = "")
     {
         Vector2 at = Round(pointer);
         RecordKeys(keysDown);
+        untyped.Append(typed);
         if (button && !buttonDown)
         {
             Add(new InputEvent(InputEventKind.Press) { Target = new InputTarget(at) });
@@ -39,6 +43,10 @@ public sealed class InputRecorder
         {
             Add(new InputEvent(InputEventKind.Wheel) { Amount = wheel, Target = new InputTarget(at) });
         }
+        else if (untyped.Length > 0)
+        {
+            RecordTyping();
+        }
         else
         {
             idleFrames++;
@@ -52,6 +60,10 @@ public sealed class InputRecorder
     public InputScript Finish(string? note = null)
     {
         var result = new List<InputEvent>(events);
+        if (untyped.Length > 0)
+        {
+            result.Add(new InputEvent(InputEventKind.Type) { Text = untyped.ToString(), Frames = 1 });
+        }
         while (result.Count > 0 && IsTail(result[^1]))
         {
             result.RemoveAt(result.Count - 1);
@@ -76,6 +88,22 @@ public sealed class InputRecorder
             down.Add(key);
             Add(new InputEvent(InputEventKind.KeyDown) { Key = key });
         }
+    }
+
+    /// <summary>This frame's characters: one more frame of the typing just before, when that went a character a
+    /// frame and so does this one, else an event of their own.</summary>
+    private void RecordTyping()
+    {
+        string text = untyped.ToString();
+        untyped.Clear();
+        bool oneCharacter = text.EnumerateRunes().Count() == 1;
+        if (oneCharacter && idleFrames == 0 && events.Count > 0 && events[^1] is { Kind: InputEventKind.Type } last
+            && last.Frames == last.TypedCharacters().Length)
+        {
+            events[^1] = last with { Text = last.Text + text, Frames = last.Frames + 1 };
+            return;
+        }
+        Add(new InputEvent(InputEventKind.Type) { Text = text, Frames = 1 });
     }
 
     /// <summary>An event of this frame, after the idle frames before it.</summary>

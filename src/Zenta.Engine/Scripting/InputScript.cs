@@ -52,6 +52,7 @@ public sealed class InputScript
         InputEventKind.Pinch when e.PinchByKeys => $"{{ \"pinch\": \"{(e.Amount > 0 ? "open" : "close")}\", \"frames\": {e.Frames}{AtField(e)} }}",
         InputEventKind.Pinch => $"{{ \"pinch\": {Number(e.Amount)}{AtField(e)} }}",
         InputEventKind.Key => $"{{ \"key\": {Quote(KeyName(e.Key))}{FramesField(e, 1)} }}",
+        InputEventKind.Type => $"{{ \"type\": {Quote(e.Text!)}{FramesField(e, e.TypedCharacters().Length)} }}",
         InputEventKind.KeyDown => $"{{ \"keyDown\": {Quote(KeyName(e.Key))} }}",
         InputEventKind.KeyUp => $"{{ \"keyUp\": {Quote(KeyName(e.Key))} }}",
         InputEventKind.Screenshot => $"{{ \"screenshot\": {Quote(e.Text!)} }}",

@@ -35,6 +35,7 @@ public static class InputScriptParser
         ("wheel", InputEventKind.Wheel, ["at"]),
         ("pinch", InputEventKind.Pinch, ["at", "frames"]),
         ("key", InputEventKind.Key, ["frames"]),
+        ("type", InputEventKind.Type, ["frames"]),
         ("keyDown", InputEventKind.KeyDown, []),
         ("keyUp", InputEventKind.KeyUp, []),
         ("screenshot", InputEventKind.Screenshot, []),
@@ -118,7 +119,16 @@ public static class InputScriptParser
             var events = new List<InputEvent>();
             foreach (JsonElement element in list.EnumerateArray())
             {
-                events.Add(ReadEvent(element, $"events[{events.Count}]"));
+                string place = $"events[{events.Count}]";
+                try
+                {
+                    events.Add(ReadEvent(element, place));
+                }
+                catch (InvalidOperationException)
+                {
+                    // The JSON reader will not make a string of a lone surrogate escape such as "\ud800".
+                    throw Fault(place, "holds text that is not valid Unicode (a lone surrogate escape such as \\ud800)");
+                }
             }
             return new InputScript(events, note);
         }
@@ -166,6 +176,7 @@ public static class InputScriptParser
                 InputEventKind.Wheel => e with { Amount = Notches(value, name, place), Target = At(element, place) },
                 InputEventKind.Pinch => ReadPinch(e with { Target = At(element, place) }, element, value, place),
                 InputEventKind.Key => e with { Key = Key(value, name, place), Frames = Frames(element, place, 1) },
+                InputEventKind.Type => ReadTyping(e, element, value, place),
                 InputEventKind.KeyDown or InputEventKind.KeyUp => e with { Key = Key(value, name, place) },
                 InputEventKind.Screenshot => e with { Text = Picture(value, place) },
                 _ => e with { Text = Name(value, name, place) },
@@ -189,6 +200,26 @@ public static class InputScriptParser
                 throw Fault(place, "\"frames\" goes with a pinch by keys (\"open\" or \"close\"); a wheel pinch takes one turn");
             }
             return e with { Amount = Notches(value, "pinch", place) };
+        }
+
+        /// <summary>Text typed a character a frame, or spread over "frames". Only what a keyboard types as text:
+        /// Enter, Backspace, Tab and the like are keys.</summary>
+        private InputEvent ReadTyping(InputEvent e, JsonElement element, JsonElement value, string place)
+        {
+            if (value.ValueKind != JsonValueKind.String || string.IsNullOrEmpty(value.GetString()))
+            {
+                throw Fault(place, "\"type\" must be the text to type, in quotes");
+            }
+            string text = value.GetString()!;
+            foreach (System.Text.Rune rune in text.EnumerateRunes())
+            {
+                if (System.Text.Rune.IsControl(rune))
+                {
+                    throw Fault(place, $"\"type\" gives characters; U+{rune.Value:X4} is not one (Enter, Backspace and Tab are keys: {{ \"key\": \"Enter\" }})");
+                }
+            }
+            var typed = e with { Text = text };
+            return typed with { Frames = Frames(element, place, typed.TypedCharacters().Length) };
         }
 
         private InputTarget At(JsonElement element, string place) =>

@@ -46,12 +46,13 @@ public static class NodeFinder
     }
 
     /// <summary>
-    /// Shown: active with all its ancestors, not faded out (the drawing's own threshold), not scaled to nothing,
-    /// and, when it has a size, with its rectangle at least partly on the canvas.
+    /// Shown: active with all its ancestors, not faded out (the drawing's own threshold), not left out by an
+    /// ancestor (a row scrolled out of its list), not scaled to nothing, and, when it has a size, with its rectangle at
+    /// least partly on the canvas.
     /// </summary>
     public static bool IsShown(UINode node)
     {
-        if (!node.ActiveInHierarchy || node.EffectiveOpacity <= 0.001f)
+        if (!node.ActiveInHierarchy || node.EffectiveOpacity <= 0.001f || LeftOut(node))
         {
             return false;
         }
@@ -66,6 +67,18 @@ public static class NodeFinder
         }
         (Vector2 min, Vector2 max) = CanvasBounds(node);
         return max.X > 0f && max.Y > 0f && min.X < Canvas.Width && min.Y < Canvas.Height;
+    }
+
+    private static bool LeftOut(UINode node)
+    {
+        for (UINode child = node; child.Parent is { } parent; child = parent)
+        {
+            if (!parent.ShowsChild(child))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The node's centre on the canvas, where a script taps it.</summary>

@@ -18,6 +18,7 @@ public sealed class ScriptPlayer
     private readonly IScriptHost host;
     private readonly List<KeyboardKey> eventKeys = new();
     private InputEvent? current;
+    private int[] typing = [];
     private int frame;
     private Vector2 from;
     private Vector2 to;
@@ -106,6 +107,7 @@ public sealed class ScriptPlayer
         {
             HoldForEvent(KeyboardKey.LeftShift);
         }
+        typing = next.Kind == InputEventKind.Type ? next.TypedCharacters() : [];
     }
 
     private void EndEvent()
@@ -239,6 +241,9 @@ public sealed class ScriptPlayer
             case InputEventKind.Key when k == 0:
                 StrikeForEvent(e.Key);
                 break;
+            case InputEventKind.Type:
+                TypeShare(e.Frames, k);
+                break;
             case InputEventKind.Screenshot when k == 0:
                 host.Screenshot(e.Text!);
                 break;
@@ -302,6 +307,17 @@ public sealed class ScriptPlayer
         {
             Keyboard.Up(key);
             eventKeys.Remove(key);
+        }
+    }
+
+    /// <summary>The characters of frame k of n: the text spread evenly, one a frame when n is its length.</summary>
+    private void TypeShare(int frames, int k)
+    {
+        long start = (long)k * typing.Length / frames;
+        long end = (long)(k + 1) * typing.Length / frames;
+        for (long i = start; i < end; i++)
+        {
+            Keyboard.Type(typing[i]);
         }
     }
 

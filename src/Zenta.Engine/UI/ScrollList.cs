@@ -4,7 +4,8 @@ namespace Zenta.Engine.UI;
 
 /// <summary>
 /// A clipped viewport over a vertical list: drag or the mouse wheel scroll it, within the content's
-/// height. Rows go into <see cref="Content"/>, which grows to fit them.
+/// height. Rows go into <see cref="Content"/>, which grows to fit them. Rows wholly out of the viewport are
+/// neither drawn nor hit (a row is kept or left out whole: what it draws outside its own rectangle goes with it).
 /// </summary>
 public class ScrollList : UINode
 {
@@ -12,7 +13,7 @@ public class ScrollList : UINode
     {
         HitTarget = true;
         ClipChildren = true;
-        Content = Add(new VerticalLayout(name + ".Content") { FitContent = true });
+        Content = Add(new ScrollContent(this, name + ".Content") { FitContent = true });
     }
 
     public VerticalLayout Content { get; }

@@ -121,7 +121,8 @@ public sealed class UIInput
         {
             for (int i = node.Children.Count - 1; i >= 0; i--)
             {
-                UINode? hit = HitTest(node.Children[i], point, opacity);
+                UINode child = node.Children[i];
+                UINode? hit = node.ShowsChild(child) ? HitTest(child, point, opacity) : null;
                 if (hit is not null)
                 {
                     return hit;

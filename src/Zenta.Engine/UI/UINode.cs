@@ -184,6 +184,12 @@ public class UINode
 
     public bool ContainsCanvasPoint(Vector2 canvasPoint) => ContainsLocal(CanvasToLocal(canvasPoint));
 
+    /// <summary>
+    /// Whether a child is drawn and hit this frame. A list that scrolls many rows through a small viewport says no
+    /// for those out of view, so they cost nothing to draw; they still update and lay out.
+    /// </summary>
+    public virtual bool ShowsChild(UINode child) => true;
+
     /// <summary>Per frame, before layout and drawing; only for active nodes.</summary>
     public virtual void Update(float deltaSeconds)
     {

@@ -163,7 +163,11 @@ public class UIRoot : SceneObject, IDisposable
         }
         for (int i = 0; i < node.Children.Count; i++)
         {
-            DrawTree(node.Children[i], world, opacity, context);
+            UINode child = node.Children[i];
+            if (node.ShowsChild(child))
+            {
+                DrawTree(child, world, opacity, context);
+            }
         }
         if (node.ClipChildren)
         {

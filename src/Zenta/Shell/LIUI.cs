@@ -159,7 +159,8 @@ public sealed class LIUI
     /// <summary>The restart has faded everything out; the profile scene should load.</summary>
     public event Action? RestartFinished;
 
-    /// <summary>True while a screen takes the typed letters (a search field), so P types rather than pauses.</summary>
+    /// <summary>True while a screen takes the typed letters (a search field), so P types rather than pauses and Escape
+    /// leaves the field rather than closing the window.</summary>
     public Func<bool>? KeysTaken { get; set; }
 
     /// <summary>True while a procedure's panel shows in <see cref="OperationMover"/>; the screen that hosts them says.</summary>
@@ -195,11 +196,13 @@ public sealed class LIUI
     /// <summary>Once per frame, before the tree updates: keys, the pause badge, the camera rig and the tilt.</summary>
     public void Tick(float windowWidth, float windowHeight)
     {
-        if (Services.Keyboard.IsPressed(KeyboardKey.Escape))
+        // A search field that has the keys takes Escape (it clears and leaves the field) and P as well.
+        bool keysTaken = KeysTaken?.Invoke() == true;
+        if (Services.Keyboard.IsPressed(KeyboardKey.Escape) && !keysTaken)
         {
             Close();
         }
-        if (Services.Keyboard.IsPressed(KeyboardKey.P) && KeysTaken?.Invoke() != true)
+        if (Services.Keyboard.IsPressed(KeyboardKey.P) && !keysTaken)
         {
             TogglePause();
         }

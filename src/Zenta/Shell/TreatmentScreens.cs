@@ -46,8 +46,9 @@ public sealed class TreatmentScreens : IDisposable
         (Overlay, Procedures) = BuildProcedures(screen, font);
         Link = new ActionScreenLink(driver);
         (Actions, Face) = BuildActions(font);
-        // The library's search field takes the letters typed, P among them.
-        shell.KeysTaken = () => Library.Typing;
+        // The library's search field takes the letters typed, P among them, while its window is the one open: a
+        // window closed with the field on leaves P to the pause.
+        shell.KeysTaken = () => Library.Typing && ReferenceEquals(shell.OpenedWindow, shell.MedicineLibrary);
         shell.ProcedureShown = () => Overlay.Shown is not null;
         ChainLeaving(screen);
     }

@@ -212,7 +212,6 @@ public sealed class LILibrary : UINode
             Arrange();
         }
         ReadTyping(deltaSeconds);
-        HideRowsOutOfView();
     }
 
     private void Give(LMBase entry)
@@ -279,7 +278,9 @@ public sealed class LILibrary : UINode
         }
         if (keys.IsPressed(KeyboardKey.Escape))
         {
+            // Clears and leaves the field; the next Escape closes the window.
             query = "";
+            Typing = false;
         }
         if (keys.IsPressed(KeyboardKey.Enter))
         {
@@ -332,18 +333,5 @@ public sealed class LILibrary : UINode
         }
         Content.Content.Rebuild();
         Content.ScrollToTop();
-    }
-
-    /// <summary>Rows scrolled out of the viewport are not drawn: the list is long and only a screenful shows.</summary>
-    private void HideRowsOutOfView()
-    {
-        IReadOnlyList<UINode> rows = Content.Content.Children;
-        float height = Content.Size.Y;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            UINode row = rows[i];
-            float top = row.LocalPosition.Y - Content.Offset;
-            row.Opacity = top + row.Size.Y >= 0 && top <= height ? 1f : 0f;
-        }
     }
 }

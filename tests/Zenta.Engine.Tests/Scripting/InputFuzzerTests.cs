@@ -83,7 +83,7 @@ public sealed class InputFuzzerTests
         (InputFuzzer fuzzer, HashSet<string> kinds, int[] taps) = Run(2000, offering: true);
         Assert.Equal(2000, fuzzer.Sent);
         Assert.Equal(
-            ["Drag", "Key Enter", "Key Equal", "Key Escape", "Key Minus", "Key P", "LongPress", "Pinch", "Pinch keys", "Tap", "Wait", "Wheel"],
+            ["Drag", "Key Enter", "Key Equal", "Key Escape", "Key Minus", "Key P", "LongPress", "Pinch", "Pinch keys", "Tap", "Type", "Wait", "Wheel"],
             kinds.Order());
         // Four in five pointer events are aimed; keys are not pointer events.
         Assert.InRange(fuzzer.Aimed / (double)fuzzer.Sent, 0.5, 0.75);

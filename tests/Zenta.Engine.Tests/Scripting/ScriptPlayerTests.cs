@@ -80,6 +80,47 @@ public sealed class ScriptPlayerTests
         Assert.Equal(frames, string.Join('|', bench.FrameLog));
     }
 
+    public static TheoryData<string, string> Typing => new()
+    {
+        // What the screens read each frame through NextCharacter; a text goes a character a frame unless spread.
+        { """[{ "type": "epi" }, { "wait": 1 }]""", "e|p|i|" },
+        { """[{ "type": "ab", "frames": 1 }, { "type": "xy", "frames": 4 }]""", "ab||x||y" },
+        { """[{ "type": "肾😀" }, { "key": "Enter" }]""", "肾|😀|" },
+        { """[{ "keyDown": "E" }, { "type": "e" }, { "keyUp": "E" }, { "tap": "Target" }]""", "e||" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Typing))]
+    public void Typed_text_reaches_the_screens_in_the_frames_it_is_typed_in(string script, string frames)
+    {
+        bench.Play(script);
+        var read = new List<string>();
+        while (true)
+        {
+            bench.Player!.BeginFrame();
+            if (bench.Player.Finished) break;
+            bench.Input.Update(bench.Root, ScriptBench.Frame);
+            var text = new System.Text.StringBuilder();
+            for (int c = bench.Player.Keyboard.NextCharacter(); c != 0; c = bench.Player.Keyboard.NextCharacter())
+            {
+                text.Append(char.ConvertFromUtf32(c));
+            }
+            read.Add(text.ToString());
+        }
+        Assert.Null(bench.Player.Failure);
+        Assert.Equal(frames, string.Join('|', read));
+    }
+
+    [Fact]
+    public void Characters_a_frame_leaves_unread_are_gone_as_the_next_frame_begins()
+    {
+        bench.Play("""[{ "type": "ab" }]""");
+        bench.Player!.BeginFrame();
+        bench.Player.BeginFrame();
+        Assert.Equal('b', bench.Player.Keyboard.NextCharacter());
+        Assert.Equal(0, bench.Player.Keyboard.NextCharacter());
+    }
+
     [Theory]
     [InlineData("""[{ "pinch": 3, "at": [500, 500] }]""", 3 * UIInput.PinchUnitsPerNotch)]
     [InlineData("""[{ "pinch": -2 }]""", -2 * UIInput.PinchUnitsPerNotch)]

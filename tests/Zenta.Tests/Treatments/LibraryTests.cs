@@ -154,6 +154,11 @@ public sealed class LibraryTests : IDisposable
         screens.Keys.Press(Raylib_cs.KeyboardKey.Escape);
         screens.Step();
         Assert.Contains("LibraryRow.Dopamine", ListedNames);
+        // Escape also leaves the field: what is typed next is not taken.
+        Assert.False(Library.Typing);
+        screens.Keys.Type("x");
+        screens.Step();
+        Assert.Equal("", Library.Query);
     }
 
     [Fact]

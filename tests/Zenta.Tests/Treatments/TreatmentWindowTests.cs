@@ -243,7 +243,31 @@ public sealed partial class TreatmentWindowTests : IClassFixture<DisplayFixture>
             PastIntro, Tap("InjectButton"), Wait(30), new { shown = "PausedBadge" },
             Tap("LibrarySearch"), Wait(5), new { key = "P" }, Wait(5), new { shown = "PausedBadge" },
             new { key = "Enter" }, Wait(5), new { key = "P" }, Wait(5), new { hidden = "PausedBadge" },
+            // The window closed with the field on: P pauses the main screen again.
+            new { key = "P" }, Wait(5), new { shown = "PausedBadge" }, Tap("LibrarySearch"), Wait(5),
+            Tap("MedicineLibraryClose"), Wait(40), new { hidden = "MedicineLibrary" }, new { hidden = "PausedBadge" },
+            new { key = "P" }, Wait(5), new { shown = "PausedBadge" },
         ]);
+    }
+
+    [SkippableFact]
+    public void A_search_typed_into_the_library_filters_the_rows_and_the_found_row_gives_its_route()
+    {
+        string log = Play("typed-search",
+        [
+            PastIntro, .. OpenLibraryAt("Drugs"),
+            // Deep in the list, scrolled out of view, until the search brings it up.
+            new { hidden = "LibraryRow.Naloxone" },
+            Tap("LibrarySearch"), Wait(5), new { type = "nalox" }, Wait(5),
+            new { shown = "LibraryRow.Naloxone" }, new { hidden = "LibraryRow.Epinephrine" },
+            // Escape clears the search and leaves the field; the window stays.
+            new { key = "Escape" }, Wait(5), new { shown = "MedicineLibrary" }, new { shown = "LibraryRow.Epinephrine" },
+            Tap("LibrarySearch"), Wait(5), new { type = "epi" }, Wait(5), new { read = "LibrarySearch" },
+            new { shown = "LibraryRow.Norepinephrine" }, new { hidden = "LibraryRow.Dopamine" }, new { hidden = "LibraryHeader.Antiarrhythmics" },
+            new { screenshot = Shot("typed-search") },
+            .. Give("Epinephrine"), new { shown = "InjectorPlunger" },
+        ]);
+        Assert.Contains("read LibrarySearch: epi", log);
     }
 
     [SkippableFact]
