@@ -164,22 +164,60 @@ public class LMOrgan : LMOrganBase
             return;
         }
 
-        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
         SubstanceMap content = exit.Content;
+        if (!handlesBloodContent)
+        {
+            OfferListed(exit);
+            return;
+        }
+
+        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
             LMBase substance = content.entries[walk.Index].Key;
             int name = content.entries[walk.Index].NameId;
             float amount = content.entries[walk.Index].Amount;
-            if (handlesBloodContent)
-            {
-                ProcessBloodContent(exit, substance, amount);
-            }
-
+            ProcessBloodContent(exit, substance, amount);
             if (!OfferChangesNothing(name))
             {
                 ProcessHormone(exit, substance, name, amount);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The walk of <see cref="ProcessBlood"/> for an organ that only offers: every entry in the map's order, where
+    /// a tight scan passes over the entries whose offer changes nothing.
+    /// </summary>
+    private void OfferListed(LMBlood exit)
+    {
+        SubstanceMap content = exit.Content;
+        long end = content.SnapshotEnd;
+        int removals = content.removals;
+        int index = 0;
+        while (true)
+        {
+            index = NextOfferThatMatters(content, index);
+            if (index >= content.count)
+            {
+                return;
+            }
+
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            // Entries added during the walk are not visited.
+            if (sequence >= end)
+            {
+                return;
+            }
+
+            ProcessHormone(exit, entry.Key, entry.NameId, entry.Amount);
+            index++;
+            if (content.removals != removals)
+            {
+                removals = content.removals;
+                index = content.NextIndexAfter(sequence, index);
             }
         }
     }
