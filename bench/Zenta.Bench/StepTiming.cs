@@ -15,17 +15,25 @@ public static class StepTiming
 {
     private const double SettleWallSeconds = 8;
 
+    /// <summary>
+    /// Runs <paramref name="patient"/> for a simulated minute, and long enough in wall time for the runtime to have
+    /// compiled the hot code in full: on one core that takes seconds, and timing earlier measures the compiler
+    /// rather than the model.
+    /// </summary>
+    internal static void Settle(HeadlessPatient patient)
+    {
+        long framesPerSecond = (long)Math.Round(1 / UTime.Time);
+        long settleStart = Stopwatch.GetTimestamp();
+        for (long frame = 0; frame < 60 * framesPerSecond || Stopwatch.GetElapsedTime(settleStart).TotalSeconds < SettleWallSeconds; frame++)
+            patient.Frame();
+    }
+
     public static int Run(string[] args)
     {
         double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         HeadlessPatient patient = HeadlessPatient.Start(new PatientOptions(), seed: 1);
         long framesPerSecond = (long)Math.Round(1 / UTime.Time);
-        // A simulated minute, and long enough in wall time for the runtime to have compiled the hot code in full:
-        // on one core that takes seconds, and timing earlier measures the compiler rather than the model.
-        long settleStart = Stopwatch.GetTimestamp();
-        for (long frame = 0; frame < 60 * framesPerSecond || Stopwatch.GetElapsedTime(settleStart).TotalSeconds < SettleWallSeconds; frame++)
-            patient.Frame();
-
+        Settle(patient);
         var perFrame = new double[(int)Math.Round(seconds)];
         for (int second = 0; second < perFrame.Length; second++)
         {
