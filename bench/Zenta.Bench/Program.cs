@@ -14,6 +14,8 @@ public static class Program
                 return FingerprintComparison.Run(args);
             case "profile":
                 return StepProfile.Run(args);
+            case "step-time":
+                return StepTiming.Run(args);
             case "rest-day":
                 return RestingDay.Run(args);
             default:

@@ -9,7 +9,7 @@ namespace Zenta.Bench;
 
 /// <summary>
 /// <c>profile [SECONDS]</c>: where a healthy resting patient's frame spends its time, in microseconds per frame.
-/// After a settling minute it runs SECONDS (default 120) of simulated time with a clock read at every organ
+/// After a settling minute (at least eight seconds of wall time, see <see cref="StepTiming"/>) it runs SECONDS (default 120) of simulated time with a clock read at every organ
 /// vessel the body moves, at the circulation, at every organ it runs and between the frame's other parts.
 /// Reading the clock costs a few tens of nanoseconds per phase, small beside the phases themselves.
 /// Beside the mean of each phase it prints its fastest simulated second, which on a shared, loaded machine is the
@@ -41,9 +41,7 @@ public static class StepProfile
     {
         double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 120;
         HeadlessPatient patient = HeadlessPatient.Start(new PatientOptions(), seed: 1);
-        long settle = (long)Math.Round(60 / UTime.Time);
-        for (long frame = 0; frame < settle; frame++)
-            patient.Frame();
+        StepTiming.Settle(patient);
 
         LMBody body = patient.Body;
         var vesselPhases = new Dictionary<LMBloodVessel, Phase>(ReferenceEqualityComparer.Instance);

@@ -49,6 +49,9 @@ public class LMBlood : LMGroup
 
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
 
+    /// <summary>The organ's last pick of this unit's entries for its tissue walk, while the unit is an inner unit of an organ.</summary>
+    internal TissueChoice? TissuePick;
+
     // The amounts a flow starts from. Each unit keeps its own: a buffer shared by the units of a thread would cost
     // a thread-local look-up on every flow, more than the few hundred bytes per unit.
     private float[] snapshotAmounts = new float[64];

@@ -461,26 +461,80 @@ public class LMVascular : LMOrganBase
         List<LMBlood> units = vessel.Vessel;
         for (int i = 1; i < units.Count; i++)
         {
-            LMBlood unit = units[i];
-            // The map's own cursor: the same walk as a foreach over it, without a call per entry.
-            SubstanceMap content = unit.Content;
-            var walk = new SubstanceMap.Cursor(content);
-            while (walk.MoveNext(content))
-            {
-                ref SubstanceMap.Entry entry = ref content.entries[walk.Index];
-                LMBase substance = entry.Key;
-                NameRole role = entry.Role;
-                if (!OfferChangesNothing(entry.NameId))
-                {
-                    ProcessHormone(unit, substance, entry.NameId, 0.0003f * entry.Amount);
-                }
+            ProcessWall(units[i]);
+        }
+    }
 
-                if (role == NameRole.Glucose)
-                {
-                    ProcessGlucose(substance, unit);
-                }
+    /// <summary>
+    /// One unit's walk: every entry is offered to the receptors and glucose is taken up, in the map's order. Most
+    /// entries are listed by no population and are not glucose, and while no binding is held reaching them does
+    /// nothing, so a tight scan passes over them; only the entries that may act leave it.
+    /// </summary>
+    private void ProcessWall(LMBlood unit)
+    {
+        SubstanceMap content = unit.Content;
+        long end = content.SnapshotEnd;
+        int removals = content.removals;
+        int index = 0;
+        while (true)
+        {
+            index = NextWallEntry(content, index);
+            if (index >= content.count)
+            {
+                return;
+            }
+
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            // Entries added during the walk are not visited.
+            if (sequence >= end)
+            {
+                return;
+            }
+
+            LMBase substance = entry.Key;
+            NameRole role = entry.Role;
+            int nameId = entry.NameId;
+            if (!OfferChangesNothing(nameId))
+            {
+                ProcessHormone(unit, substance, nameId, 0.0003f * entry.Amount);
+            }
+
+            if (role == NameRole.Glucose)
+            {
+                ProcessGlucose(substance, unit);
+            }
+
+            index++;
+            if (content.removals != removals)
+            {
+                removals = content.removals;
+                index = content.NextIndexAfter(sequence, index);
             }
         }
+    }
+
+    /// <summary>The first position from <paramref name="index"/> whose visit may do something; the map's count when none.</summary>
+    private int NextWallEntry(SubstanceMap content, int index)
+    {
+        if (!OffersQuiet)
+        {
+            return index;
+        }
+
+        ulong[] listing = ListedConnections();
+        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        for (; index < entries.Length; index++)
+        {
+            ref SubstanceMap.Entry entry = ref entries[index];
+            int nameId = entry.NameId;
+            if (entry.Role == NameRole.Glucose || ((uint)nameId < (uint)listing.Length && listing[nameId] != 0))
+            {
+                return index;
+            }
+        }
+
+        return index;
     }
 
     /// <summary>

@@ -164,22 +164,60 @@ public class LMOrgan : LMOrganBase
             return;
         }
 
-        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
         SubstanceMap content = exit.Content;
+        if (!handlesBloodContent)
+        {
+            OfferListed(exit);
+            return;
+        }
+
+        // The map's own cursor: the same walk as a foreach over it, without a call per entry.
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
             LMBase substance = content.entries[walk.Index].Key;
             int name = content.entries[walk.Index].NameId;
             float amount = content.entries[walk.Index].Amount;
-            if (handlesBloodContent)
-            {
-                ProcessBloodContent(exit, substance, amount);
-            }
-
+            ProcessBloodContent(exit, substance, amount);
             if (!OfferChangesNothing(name))
             {
                 ProcessHormone(exit, substance, name, amount);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The walk of <see cref="ProcessBlood"/> for an organ that only offers: every entry in the map's order, where
+    /// a tight scan passes over the entries whose offer changes nothing.
+    /// </summary>
+    private void OfferListed(LMBlood exit)
+    {
+        SubstanceMap content = exit.Content;
+        long end = content.SnapshotEnd;
+        int removals = content.removals;
+        int index = 0;
+        while (true)
+        {
+            index = NextOfferThatMatters(content, index);
+            if (index >= content.count)
+            {
+                return;
+            }
+
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            // Entries added during the walk are not visited.
+            if (sequence >= end)
+            {
+                return;
+            }
+
+            ProcessHormone(exit, entry.Key, entry.NameId, entry.Amount);
+            index++;
+            if (content.removals != removals)
+            {
+                removals = content.removals;
+                index = content.NextIndexAfter(sequence, index);
             }
         }
     }
@@ -210,18 +248,16 @@ public class LMOrgan : LMOrganBase
             // Most of the blood is neither breathed nor passed into the tissue, and reaching such an entry does
             // nothing. So the walk goes only to the entries that may be, chosen by what each entry records of
             // itself, in the order and with the skips of a walk over the whole map.
-            int chosenCount = content.sharedNameEntries == 0 ? ChooseTissueEntriesByName(content) : -1;
-            if (chosenCount < 0)
-            {
-                chosenCount = ChooseTissueEntries(content);
-            }
-
+            TissueChoice choice = TissueChoiceOf(unit);
+            int chosenCount = choice.Count;
+            int[] positions = choice.Positions;
+            long[] sequences = choice.Sequences;
             int removals = content.removals;
             for (int c = 0; c < chosenCount; c++)
             {
                 int index = content.removals == removals
-                    ? tissueEntryPositions[c]
-                    : content.IndexOfSequence(tissueEntrySequences[c], tissueEntryPositions[c]);
+                    ? positions[c]
+                    : content.IndexOfSequence(sequences[c], positions[c]);
                 if (index < 0)
                 {
                     continue;
@@ -245,10 +281,33 @@ public class LMOrgan : LMOrganBase
         }
     }
 
-    // The entries of one inner unit that the tissue walk may act on, by position and insertion number. One buffer
-    // serves all of the organ's units: the walks never nest.
+    // The entries of one inner unit that the tissue walk may act on, by position and insertion number, as the pick
+    // fills them. One buffer serves all of the organ's units: the walks never nest.
     private int[] tissueEntryPositions = new int[16];
     private long[] tissueEntrySequences = new long[16];
+    /// <summary>
+    /// The entries of the inner unit <paramref name="unit"/> that the tissue walk may act on. The pick depends
+    /// only on which entries the map holds and what they recorded when they were added, so while the map has
+    /// gained and lost nothing since the last pick (and the library's enzymes are the same) that pick still holds.
+    /// </summary>
+    private TissueChoice TissueChoiceOf(LMBlood unit)
+    {
+        SubstanceMap content = unit.Content;
+        TissueChoice choice = unit.TissuePick ??= new TissueChoice();
+        if (choice.StillHolds(content))
+        {
+            return choice;
+        }
+
+        int chosenCount = content.sharedNameEntries == 0 ? ChooseTissueEntriesByName(content) : -1;
+        if (chosenCount < 0)
+        {
+            chosenCount = ChooseTissueEntries(content);
+        }
+
+        choice.Keep(content, tissueEntryPositions, tissueEntrySequences, chosenCount);
+        return choice;
+    }
 
     private static readonly int[] TissueNames =
     [

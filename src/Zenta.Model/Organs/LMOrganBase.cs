@@ -306,6 +306,52 @@ public class LMOrganBase
     /// <summary>The connections whose population lists <paramref name="substance"/>, one bit each; 0 for none.</summary>
     private ulong ConnectionsListing(LMBase substance) => ConnectionsListing(substance.NameId);
 
+    /// <summary>
+    /// Whether no binding is held and the last response is 0: then an offer of a substance no population lists
+    /// changes nothing (see <see cref="OfferChangesNothing"/>).
+    /// </summary>
+    internal bool OffersQuiet => bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0;
+
+    /// <summary>
+    /// The populations listing each name, by name number (see <see cref="ConnectionsListing(int)"/>), for a walk to
+    /// read directly; valid until a population is added or a name is filed.
+    /// </summary>
+    internal ulong[] ListedConnections()
+    {
+        int nameCount = SubstanceRegistry.NameCount;
+        if (listedNamesBuiltFor != nameCount || listedConnectionsBuiltFor != ReceptorConnections.Count)
+        {
+            RebuildListedNames(nameCount);
+        }
+
+        return listingConnections;
+    }
+
+    /// <summary>
+    /// The first position from <paramref name="index"/> of <paramref name="content"/> whose offer may change
+    /// something (see <see cref="OfferChangesNothing"/>); the map's count when none.
+    /// </summary>
+    internal int NextOfferThatMatters(SubstanceMap content, int index)
+    {
+        if (!OffersQuiet)
+        {
+            return index;
+        }
+
+        ulong[] listing = ListedConnections();
+        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        for (; index < entries.Length; index++)
+        {
+            int nameId = entries[index].NameId;
+            if ((uint)nameId < (uint)listing.Length && listing[nameId] != 0)
+            {
+                return index;
+            }
+        }
+
+        return index;
+    }
+
     private ulong ConnectionsListing(int nameId)
     {
         int nameCount = SubstanceRegistry.NameCount;

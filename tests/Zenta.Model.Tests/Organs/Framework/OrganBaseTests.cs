@@ -171,6 +171,50 @@ public class OrganBaseTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tissue_walk_follows_a_unit_that_gained_or_lost_an_entry_since_its_last_step(bool gains)
+    {
+        (LMOrgan organ, LMBlood _) = OrganWithHalfShortTissue();
+        var early = new LMEnzyme { Name = "Early protease", BaseType = LMBase.BaseClass.Enzyme };
+        var late = new LMEnzyme { Name = "Late protease", BaseType = LMBase.BaseClass.Enzyme };
+        LMEnzyme ace = LMLibrary.GetEnzyme(LMEnzyme.EnzymeType.ACE)!;
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            unit.Clear("ACE");
+            unit.AddEnzyme(LMEnzyme.EnzymeType.ACE, 1);
+            unit.Content[early] = 2;
+        }
+
+        organ.Run();
+
+        // Between the steps each unit gains an entry at its end, or loses its first one so that the rest move up.
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            if (gains)
+                unit.Content[late] = 2;
+            else
+                unit.Content.Remove(unit.Content.KeyAt(0));
+        }
+
+        var earlyBefore = OrganFixture.Inner(organ).Select(unit => Held(unit, early)).ToList();
+        var aceBefore = OrganFixture.Inner(organ).Select(unit => Held(unit, ace)).ToList();
+        organ.Run();
+
+        // Every enzyme passes the same share of itself into the tissue.
+        int i = 0;
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            float earlyShare = 1 - Held(unit, early) / earlyBefore[i];
+            Assert.True(earlyShare > 0, $"unit {i}: nothing of the early entry passed into the tissue");
+            Assert.Equal(earlyShare, 1 - Held(unit, ace) / aceBefore[i], 5);
+            if (gains)
+                Assert.Equal(earlyShare, 1 - Held(unit, late) / 2, 5);
+            i++;
+        }
+    }
+
     [Fact]
     public void A_removed_organ_keeps_its_last_readings_while_its_vessel_still_carries_blood()
     {
