@@ -780,7 +780,8 @@ public sealed class LIUI
         PostProcessing.Enabled = true;
         PostProcessing.Threshold = 0f;
         tweens.Value(PostProcessing, 0f, 1f, 4f, t => PostProcessing.Threshold = t).SetEase(Ease.Linear).OnComplete(() => PostProcessing.Enabled = false);
-        tweens.MoveY(VitalMover, 0f, 0.2f).SetEase(Ease.OutQuad).SetDelay(3f);
+        // As a top group's slide: an organ selected before it comes in stops it, and its panel stays alone at the top.
+        SlideTop(VitalMover, 0f, Ease.OutQuad).SetDelay(3f);
         tweens.MoveY(ButtonMover, 0f, 0.2f).SetEase(Ease.OutQuad).SetDelay(3f);
         AppTitle = BuildTitle();
         RunTitle(english);

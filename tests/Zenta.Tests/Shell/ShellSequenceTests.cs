@@ -133,6 +133,20 @@ public sealed class ShellSequenceTests(GlHost host)
         });
     }
 
+    [Fact]
+    public void An_organ_selected_before_the_intro_brings_the_vitals_in_keeps_its_panel_alone_at_the_top()
+    {
+        host.Run(() =>
+        {
+            using var s = new ShellScreen(intro: true);
+            s.Run(2.5f);
+            s.Shell.ShowPanel(new LMHeart());
+            s.Run(1.5f);
+            Assert.Equal(LIUI.TopGroupHiddenY, s.Shell.VitalMover.LocalPosition.Y);
+            Assert.Equal(0f, s.Shell.PanelMover.LocalPosition.Y);
+        });
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
