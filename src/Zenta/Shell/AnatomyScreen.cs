@@ -22,7 +22,7 @@ namespace Zenta.Shell;
 /// information and the model's actions select organs in it too. Its gestures wait while a window is open or a
 /// procedure runs. The treatment screens hand it their tracker (<see cref="Tracker"/>) and their overlay's
 /// "operating" test (<see cref="ProcedureRunning"/>); the overlay's organ requests go to <see cref="Select"/>,
-/// <see cref="Deselect"/> and <see cref="ResetView"/>.
+/// <see cref="Deselect"/>, <see cref="ClearSelection"/> and <see cref="ResetView"/>.
 /// </summary>
 public sealed class AnatomyScreen : IDisposable
 {
@@ -42,6 +42,7 @@ public sealed class AnatomyScreen : IDisposable
     private readonly LMBody patient;
     private readonly Dictionary<LIOrgan, LIPanelUnit> units = new();
     private readonly AnatomyActionView actionView;
+    private LIOrgan? announced;
 
     private AnatomyScreen(MonitorScreen screen, FrameDriver driver, FontSet fonts)
     {
@@ -107,7 +108,11 @@ public sealed class AnatomyScreen : IDisposable
     /// <summary>Selects the view of an organ type, as a procedure or an action does.</summary>
     public void Select(LMOrganBase.Type organ) => Body.Select(organ);
 
+    /// <summary>No organ is selected and the vitals show again.</summary>
     public void Deselect() => Body.Selector.DeSelect();
+
+    /// <summary>Clears the selection (with its sound, if an organ was selected) and leaves the top of the screen as it is.</summary>
+    public void ClearSelection() => Body.Selector.DeSelectOrgan();
 
     /// <summary>Reassembles the body and turns it back to the front.</summary>
     public void ResetView() => Body.Reset();
@@ -133,6 +138,12 @@ public sealed class AnatomyScreen : IDisposable
     {
         // The circulation has no panel of its own: the vitals stay.
         LMOrgan? organ = view?.Organ as LMOrgan;
+        if (!ReferenceEquals(view, announced))
+        {
+            // What the scripted runs read to know which organ a tap or a procedure selected.
+            Log.Write($"anatomy: selected {view?.Name ?? "nothing"}");
+            announced = view;
+        }
         screen.Indicators.Selected = organ;
         shell.ShowPanel(organ);
         if (view is not null && shell.AppTitle is { } title)

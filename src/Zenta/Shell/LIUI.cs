@@ -40,6 +40,7 @@ public sealed class LIUI
     private readonly UIFont font;
     private readonly HashSet<UINode> pausingWindows = new();
     private readonly List<UINode> alsoHidden = new();
+    private readonly Dictionary<UINode, Tween> topSlides = new();
     private NodePlace infoLastPlace;
     private Vector2 infoLastPosition;
     private readonly Panel backdrop;
@@ -246,7 +247,7 @@ public sealed class LIUI
             Close();
             return;
         }
-        Blur.SiblingIndex = 1;
+        PutBlurHome();
         Services.Haptics.Impact(HapticImpact.Light);
         if (b is null && unit is null)
         {
@@ -390,7 +391,7 @@ public sealed class LIUI
         {
             ConditionOrganSelected?.Invoke(null);
         }
-        Blur.SiblingIndex = 1;
+        PutBlurHome();
     }
 
     public void CloseInfoAll()
@@ -598,6 +599,9 @@ public sealed class LIUI
         });
     }
 
+    /// <summary>The blur's own place: over the anatomy and the intro's title while it lasts, under the rest.</summary>
+    private void PutBlurHome() => Blur.SiblingIndex = (AppTitle ?? Tilt).SiblingIndex + 1;
+
     /// <summary>Puts the blur just under a node, so it blurs everything drawn before that node.</summary>
     private void PutBlurBehind(UINode node)
     {
@@ -649,7 +653,7 @@ public sealed class LIUI
         {
             UINode current = CurrentTopGroup;
             current.Active = true;
-            tweens.MoveY(current, 0f, 0.2f).SetEase(Ease.OutQuad);
+            SlideTop(current, 0f, Ease.OutQuad);
         }
         if (ReferenceEquals(organ, ShowingPanelOrgan))
         {
@@ -657,8 +661,7 @@ public sealed class LIUI
         }
         UINode outgoing = CurrentTopGroup;
         UINode incoming = ShowingPanelOrgan is not null && organ is null ? VitalMover : PanelMover;
-        tweens.StopAll(outgoing);
-        tweens.MoveY(outgoing, TopGroupHiddenY, 0.2f).SetEase(Ease.InQuad).OnComplete(() =>
+        SlideTop(outgoing, TopGroupHiddenY, Ease.InQuad).OnComplete(() =>
         {
             if (!ReferenceEquals(outgoing, incoming))
             {
@@ -666,7 +669,7 @@ public sealed class LIUI
             }
             PanelSwitching?.Invoke(organ);
             incoming.Active = true;
-            tweens.MoveY(incoming, 0f, 0.2f).SetEase(Ease.OutQuad);
+            SlideTop(incoming, 0f, Ease.OutQuad);
         });
         ShowingPanelOrgan = organ;
     }
@@ -675,12 +678,27 @@ public sealed class LIUI
     public void HidePanel()
     {
         UINode current = CurrentTopGroup;
-        tweens.StopAll(current);
-        Tween slide = tweens.MoveY(current, TopGroupHiddenY, 0.2f).SetEase(Ease.InQuad);
+        Tween slide = SlideTop(current, TopGroupHiddenY, Ease.InQuad);
         if (ReferenceEquals(current, PanelMover))
         {
             slide.OnComplete(() => PanelMover.Active = false);
         }
+    }
+
+    /// <summary>
+    /// Slides a top group, in place of its slide still running. Only the slide: a window closing at the same moment
+    /// (a procedure chosen from its window selects its organ at once) is fading the group back in, and a stopped
+    /// fade would leave the vitals invisible for good.
+    /// </summary>
+    private Tween SlideTop(UINode group, float y, Ease ease)
+    {
+        if (topSlides.TryGetValue(group, out Tween? running))
+        {
+            running.Stop();
+        }
+        Tween slide = tweens.MoveY(group, y, 0.2f).SetEase(ease);
+        topSlides[group] = slide;
+        return slide;
     }
 
     public void ShowIndicator(bool onoff)
@@ -765,7 +783,8 @@ public sealed class LIUI
         PostProcessing.Enabled = true;
         PostProcessing.Threshold = 0f;
         tweens.Value(PostProcessing, 0f, 1f, 4f, t => PostProcessing.Threshold = t).SetEase(Ease.Linear).OnComplete(() => PostProcessing.Enabled = false);
-        tweens.MoveY(VitalMover, 0f, 0.2f).SetEase(Ease.OutQuad).SetDelay(3f);
+        // As a top group's slide: an organ selected before it comes in stops it, and its panel stays alone at the top.
+        SlideTop(VitalMover, 0f, Ease.OutQuad).SetDelay(3f);
         tweens.MoveY(ButtonMover, 0f, 0.2f).SetEase(Ease.OutQuad).SetDelay(3f);
         AppTitle = BuildTitle();
         RunTitle(english);
@@ -773,8 +792,9 @@ public sealed class LIUI
 
     private UINode BuildTitle()
     {
-        // Under the bar and the windows: a window opened during the intro covers the title.
-        var title = AddAt(canvas, new HorizontalLayout("AppTitle") { Size = new Vector2(0, 200), Spacing = 6, StretchHeight = true }, ButtonMover.SiblingIndex);
+        // Over the anatomy and under all of the interface (the blur included): a window, the syringe, a procedure's
+        // panel or the rail opened during the intro covers the title, as it covers the body.
+        var title = AddAt(canvas, new HorizontalLayout("AppTitle") { Size = new Vector2(0, 200), Spacing = 6, StretchHeight = true }, Tilt.SiblingIndex + 1);
         float width = 0f;
         foreach (string part in ScreenTexts.TitleParts)
         {

@@ -16,7 +16,8 @@ namespace Zenta.Shell;
 /// The treatment screens in the main screen's shell: the substance library with the syringe, the bag rail and the
 /// tracker; the procedure library with its overlay; the action screen with the action button's face. It owns the
 /// patient's bedside devices and runs their frame before the driver's, so a drip infuses and a plunger delivers also
-/// while paused. Organ views are not hosted yet, so a request to select an organ is written to the log.
+/// while paused. A request to select an organ is written to the log, and reaches the anatomy once it joins
+/// (<see cref="JoinAnatomy"/>).
 /// </summary>
 public sealed class TreatmentScreens : IDisposable
 {
@@ -151,14 +152,24 @@ public sealed class TreatmentScreens : IDisposable
 
     /// <summary>
     /// Joins the screens to the anatomy: what is given by mouth or breathed selects its organ there, the organ tint
-    /// reads the tracker, and the body takes no gestures while a procedure runs. The procedures' own selections
-    /// (the heart for the paddles, the organ a removal takes) still only reach the log.
+    /// reads the tracker, and the body takes no gestures while a procedure runs. A procedure opening turns the body
+    /// back to the front and selects its organ, whose panel takes the top of the screen (the heart's for the
+    /// paddles, a removal's organ); compression only clears the selection, leaving the top as it is; a removal
+    /// done clears it and the vitals come back.
     /// </summary>
     public void JoinAnatomy(AnatomyScreen anatomy)
     {
         anatomy.Tracker = Tracker;
         anatomy.ProcedureRunning = () => Overlay.Operating;
         Administration.SelectOrgan += anatomy.Select;
+        Overlay.SelectOrgan = organ =>
+        {
+            SelectOrgan(organ);
+            anatomy.Select(organ);
+        };
+        Overlay.DeselectOrgan = anatomy.Deselect;
+        Overlay.ClearOrganSelection = anatomy.ClearSelection;
+        Overlay.ResetOrganView = anatomy.ResetView;
     }
 
     private void ChainLeaving(MonitorScreen screen)

@@ -52,6 +52,8 @@ public sealed class LIDripper : UINode
         var bar = (Panel)Children[1];
         bar.LocalPosition = Vector2.Zero;
         bar.Size = new Vector2(Size.X, RailHeight);
+        // An empty rail would be a stray bar over the anatomy: it shows only with a bag hanging from it.
+        bar.Active = bags.Count > 0;
         Content.LocalPosition = new Vector2(0, RailHeight / 2);
         Content.Size = new Vector2(Size.X, Size.Y - RailHeight / 2);
         if (bags.Count == 0)

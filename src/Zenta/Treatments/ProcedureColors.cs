@@ -5,7 +5,8 @@ namespace Zenta.Treatments;
 /// <summary>The procedure and action screens' colours, chosen to sit with the monitors' dark screen.</summary>
 public static class ProcedureColors
 {
-    public static readonly Color PanelBackground = new(24, 29, 38, 240);
+    /// <summary>Opaque: the bag rail and the diagnosis tags lie under a procedure's panel and must not show through it.</summary>
+    public static readonly Color PanelBackground = new(24, 29, 38, 255);
     public static readonly Color Entry = new(44, 52, 66, 255);
     public static readonly Color Ink = new(236, 240, 245, 255);
     public static readonly Color Muted = new(150, 160, 175, 255);

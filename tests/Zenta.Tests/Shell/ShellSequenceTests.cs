@@ -106,6 +106,72 @@ public sealed class ShellSequenceTests(GlHost host)
         });
     }
 
+    /// <summary>
+    /// A procedure chosen from its window closes the window and selects its organ in the same frame: the switch to
+    /// the organ's panel must leave the vitals' fade-in to the close, or they come back later invisible.
+    /// </summary>
+    [Fact]
+    public void An_organ_shown_as_a_window_closes_leaves_the_vitals_fading_in_to_be_seen_when_they_return()
+    {
+        host.Run(() =>
+        {
+            using var s = new ShellScreen();
+            s.Shell.Open(s.Shell.OperationLibrary, s.Shell.OperationButton);
+            s.Run(0.5f);
+            Assert.Equal(0f, s.Shell.VitalMover.Opacity, 3);
+
+            s.Shell.Close();
+            s.Shell.ShowPanel(new LMHeart());
+            s.Run(0.6f);
+            Assert.Equal(LIUI.TopGroupHiddenY, s.Shell.VitalMover.LocalPosition.Y);
+            Assert.Equal(1f, s.Shell.PanelMover.Opacity, 3);
+
+            s.Shell.ShowPanel(null);
+            s.Run(0.5f);
+            Assert.Equal(0f, s.Shell.VitalMover.LocalPosition.Y);
+            Assert.Equal(1f, s.Shell.VitalMover.Opacity, 3);
+        });
+    }
+
+    [Fact]
+    public void An_organ_selected_before_the_intro_brings_the_vitals_in_keeps_its_panel_alone_at_the_top()
+    {
+        host.Run(() =>
+        {
+            using var s = new ShellScreen(intro: true);
+            s.Run(2.5f);
+            s.Shell.ShowPanel(new LMHeart());
+            s.Run(1.5f);
+            Assert.Equal(LIUI.TopGroupHiddenY, s.Shell.VitalMover.LocalPosition.Y);
+            Assert.Equal(0f, s.Shell.PanelMover.LocalPosition.Y);
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_intros_title_lies_over_the_anatomy_and_under_the_blur_and_every_group_of_the_interface(int language)
+    {
+        host.Run(() =>
+        {
+            using var s = new ShellScreen(language, intro: true);
+            s.Run(4.5f);
+            UINode title = s.Shell.AppTitle!;
+            IReadOnlyList<UINode> canvas = s.Screen.Canvas.Children;
+            UINode[] over = [s.Shell.Blur, s.Shell.VitalMover, s.Shell.DiagnosisMover, s.Shell.OperationMover, s.Shell.Dripper,
+                s.Shell.ButtonMover, s.Shell.OperationLibrary, s.Shell.Injector, s.Shell.Info];
+            Assert.True(s.Shell.Tilt.SiblingIndex < title.SiblingIndex);
+            Assert.All(over, group => Assert.True(group.SiblingIndex > title.SiblingIndex, group.Name));
+
+            // A window opened during the intro keeps its blur over the title.
+            s.Shell.Open(s.Shell.Setting, s.Shell.SettingButton);
+            s.Run(0.3f);
+            Assert.True(s.Shell.Blur.Active);
+            Assert.True(s.Shell.Blur.SiblingIndex > title.SiblingIndex);
+            Assert.Same(title, canvas[s.Shell.Tilt.SiblingIndex + 1]);
+        });
+    }
+
     [Fact]
     public void The_library_hands_its_blur_over_to_the_syringe_which_gives_it_back_on_close()
     {

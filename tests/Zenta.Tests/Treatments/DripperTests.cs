@@ -91,6 +91,9 @@ public sealed class DripperTests : IDisposable
         Assert.Equal(removed ? 0 : 1, screens.Treatments.Rail.Bags.Count);
         if (!removed)
             Assert.Equal("Remove?", bag.Label.Text);
+        // The rail itself shows only while a bag hangs from it: empty, it would be a stray bar over the body.
+        screens.Step();
+        Assert.Equal(!removed, Dripper.FindChild<Zenta.Engine.UI.UINode>("DripperRail")!.Active);
     }
 
     [Fact]

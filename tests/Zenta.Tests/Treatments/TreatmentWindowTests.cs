@@ -185,20 +185,26 @@ public sealed partial class TreatmentWindowTests : IClassFixture<DisplayFixture>
             events.Add(new { release = true });
             events.Add(Wait(12));
         }
+        // The paddles select the heart: its panel takes the top of the screen from the vitals.
         events.AddRange([Tap("OperationButton"), Wait(30), Tap("ButtonAED"), Wait(30), new { hidden = "CompressionPad" }, new { shown = "LNode" }]);
+        events.AddRange([new { shown = "Heart.OrganName" }, new { hidden = "VitalMover" }]);
         // The left paddle under the pointer, the right one held with Space, longer than the charge.
         events.AddRange([new { keyDown = "Space" }, new { press = "LNode" }, Wait(180), new { release = true }, new { keyUp = "Space" }]);
-        events.AddRange([Tap("OperationCancel"), Wait(600), new { screenshot = Shot("sinus") }]);
+        // Put away, the heart stays selected; a tap beside the body clears it and the vitals slide back in.
+        events.AddRange([Tap("OperationCancel"), Wait(30), new { hidden = "LNode" }, new { shown = "Heart.OrganName" }]);
+        events.AddRange([new { tap = new[] { 1000, 2150 } }, Wait(570), new { shown = "VitalMover" }, new { hidden = "PanelMover" }, new { screenshot = Shot("sinus") }]);
         string log = Play("resuscitation", events, extra: ["--rhythm", "vf"]);
 
         string[] lines = log.Split('\n').Select(l => l.Trim()).ToArray();
         int fibrillation = Array.IndexOf(lines, "diagnosis: + V Fib");
+        int heart = Array.IndexOf(lines, "anatomy: selected Heart");
         int shock = Array.IndexOf(lines, "treatments: shock");
         int sinus = Array.IndexOf(lines, "diagnosis: + Sinus Rhythm");
-        Assert.True(fibrillation >= 0 && shock > fibrillation && sinus > shock, log);
+        int vitals = Array.IndexOf(lines, "anatomy: selected nothing");
+        Assert.True(fibrillation >= 0 && heart > fibrillation && shock > heart && sinus > shock && vitals > shock, log);
         Assert.Equal(1, lines.Count(l => l == "treatments: shock"));
         Assert.DoesNotContain("diagnosis: + V Fib", lines.Skip(shock));
-        // A beating trace on the ECG: more green than a flat line gives.
+        // A beating trace on the ECG of the vitals shown again: more green than a flat line gives.
         PngProbe png = PngProbe.Load(Shot("sinus"));
         int x = (int)(54 * Scale), y = (int)(580 * Scale), w = (int)(1017 * Scale), h = (int)(210 * Scale);
         int ink = 0;
@@ -210,6 +216,27 @@ public sealed partial class TreatmentWindowTests : IClassFixture<DisplayFixture>
             }
         }
         Assert.True(ink / (double)(w * h) > 0.01, $"ECG ink {ink / (double)(w * h):0.000}");
+    }
+
+    [SkippableFact]
+    public void A_removal_panel_selects_its_organ_and_confirming_removes_it_for_good_and_brings_the_vitals_back()
+    {
+        string log = Play("splenectomy",
+        [
+            PastIntro, new { shown = "VitalMover" }, Tap("OperationButton"), Wait(30), Tap("ButtonSplenectomy"), Wait(30),
+            new { hidden = "OperationLibrary" }, new { shown = "SplenectomyConfirm" },
+            new { shown = "Spleen.OrganName" }, new { hidden = "VitalMover" },
+            Tap("SplenectomyConfirm"), Wait(40),
+            new { hidden = "SplenectomyConfirm" }, new { shown = "VitalMover" }, new { hidden = "PanelMover" },
+            // The spleen's card is grey and inert: the window stays and nothing is selected again.
+            Tap("OperationButton"), Wait(30), new { screenshot = Shot("removed") }, Tap("ButtonSplenectomy"), Wait(30),
+            new { shown = "OperationLibrary" }, new { hidden = "SplenectomyConfirm" },
+        ]);
+
+        string[] lines = log.Split('\n').Select(l => l.Trim()).ToArray();
+        int spleen = Array.IndexOf(lines, "anatomy: selected Spleen");
+        Assert.True(spleen >= 0 && Array.IndexOf(lines, "anatomy: selected nothing") > spleen, log);
+        Assert.Equal(1, lines.Count(l => l == "anatomy: selected Spleen"));
     }
 
     [SkippableFact]
@@ -296,12 +323,14 @@ public sealed partial class TreatmentWindowTests : IClassFixture<DisplayFixture>
         events.AddRange(OpenLibraryAt("Drugs", scroll: true));
         events.AddRange(Give("Normal Saline"));
         events.AddRange([Wait(30), new { screenshot = Shot($"rail-{language}") }]);
-        events.AddRange([Tap("OperationButton"), Wait(30), Tap("ButtonAED"), Wait(30), new { screenshot = Shot($"aed-{language}") }]);
-        events.AddRange([Tap("OperationCancel"), Wait(30), new { hidden = "LNode" }]);
+        events.AddRange([Tap("OperationButton"), Wait(30), Tap("ButtonAED"), Wait(30), new { shown = "Heart.OrganName" }, new { screenshot = Shot($"aed-{language}") }]);
+        events.AddRange([Tap("OperationButton"), Wait(30), Tap("ButtonHepatectomy"), Wait(30), new { hidden = "LNode" }, new { shown = "Liver.OrganName" }]);
+        events.AddRange([new { screenshot = Shot($"removal-{language}") }, Tap("OperationCancel"), Wait(30), new { hidden = "HepatectomyConfirm" }]);
         events.AddRange([Tap("ActionButton"), Wait(30), new { screenshot = Shot($"actions-{language}") }]);
         string log = Play($"screens-{language}", events, language);
 
-        Assert.Contains("treatments: select Heart", log);
+        Assert.Contains("anatomy: selected Heart", log);
+        Assert.Contains("anatomy: selected Liver", log);
         // The first row of "Drugs" is epinephrine on its own colour, on the light sheet.
         PngProbe library = PngProbe.Load(Shot($"library-{language}"));
         Color row = At(library, 700, 686);
@@ -310,5 +339,9 @@ public sealed partial class TreatmentWindowTests : IClassFixture<DisplayFixture>
         PngProbe aed = PngProbe.Load(Shot($"aed-{language}"));
         Assert.True(Near(ProcedureColors.Paddle, At(aed, 562 - 40 - 150, 1238 + 180 + 190)), "left paddle");
         Assert.True(Near(ProcedureColors.Paddle, At(aed, 562 + 40 + 150, 1238 + 220 + 190)), "right paddle");
+        // The panel is solid: the saline bag on the rail under it does not show through.
+        PngProbe removal = PngProbe.Load(Shot($"removal-{language}"));
+        Color under = At(removal, 842, 1700);
+        Assert.True(Near(ProcedureColors.PanelBackground, under, 6), "the panel over the rail " + Describe(under));
     }
 }
