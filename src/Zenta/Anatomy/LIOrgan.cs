@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.Graphics3D;
 using Zenta.Model.Organs;
 
 namespace Zenta.Anatomy;
@@ -85,6 +86,26 @@ public class LIOrgan
     protected virtual void Animate(AnatomyState state, float delta)
     {
     }
+
+    /// <summary>Once, after the parts are made: a view that draws more than its parts (specks, a drink) adds that
+    /// to the world here and starts listening to its organ.</summary>
+    public virtual void Join(World3D world, AnatomyState state, bool gpu)
+    {
+    }
+
+    /// <summary>Every frame after the parts are placed: the view's own drawings follow the turned, spread body.</summary>
+    public virtual void Place(Quaternion turn, Vector3 offset)
+    {
+    }
+
+    /// <summary>The anatomy is leaving: the view stops listening to the model and stops its sounds.</summary>
+    public virtual void Leave(AnatomyState state)
+    {
+    }
+
+    /// <summary>Body space (as laid out) to the world, for this view as it is moved by the spread, turn and offset.</summary>
+    protected Matrix4x4 Placement(Quaternion turn, Vector3 offset) =>
+        Matrix4x4.CreateTranslation(Position - Blueprint.Position) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(offset);
 
     public void RunColor(AnatomyState state)
     {

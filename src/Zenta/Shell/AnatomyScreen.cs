@@ -42,6 +42,7 @@ public sealed class AnatomyScreen : IDisposable
     private readonly LMBody patient;
     private readonly Dictionary<LIOrgan, LIPanelUnit> units = new();
     private readonly AnatomyActionView actionView;
+    private readonly AnatomySounds sounds = new();
 
     private AnatomyScreen(MonitorScreen screen, FrameDriver driver, FontSet fonts)
     {
@@ -50,7 +51,7 @@ public sealed class AnatomyScreen : IDisposable
         tweens = screen.Tweens;
         patient = driver.Body;
         Body = new LIBody(Area, driver.Body, screen.Input, screen.Tweens, ScreenTexts.FontFor(fonts),
-            new AnatomyTracker(() => Tracker, () => shell.Injecting), sexShown: () => LISetting.Sex, blocked: Blocked);
+            new AnatomyTracker(() => Tracker, () => shell.Injecting), sexShown: () => LISetting.Sex, blocked: Blocked, sounds: sounds);
         // In the tilted background, after its backdrop: drawn under the blur of a window and under the dots, the
         // diagnosis strip, the rail and the bar, which so keep their taps.
         Body.SetParent(shell.Tilt);
@@ -115,6 +116,9 @@ public sealed class AnatomyScreen : IDisposable
     public void Dispose()
     {
         actionView.Dispose();
+        // The views let go of the model's events and stop their loops before their clips are freed.
+        Body.Leave();
+        sounds.Dispose();
         shell.PanelSwitching -= FollowPanel;
         shell.ConditionOrganSelected -= OnConditionOrganSelected;
         shell.Info.CloseRequested -= ZoomOutFromCard;
