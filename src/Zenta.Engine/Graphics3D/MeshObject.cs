@@ -49,6 +49,10 @@ public sealed class MeshObject : IColoured
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>Added to the mesh's depth when translucent meshes are ordered: a liquid inside a wall placed at the
+    /// same point draws just before it, every frame alike, instead of the two trading places.</summary>
+    public float SortBias { get; set; }
+
     /// <summary>A liquid's level: the share of the mesh's height (from its lowest point) that is drawn; 1 or more
     /// draws it all.</summary>
     public float FillLevel { get; set; } = 1f;

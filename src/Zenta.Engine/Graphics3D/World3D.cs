@@ -108,7 +108,7 @@ public sealed class World3D : IDisposable
         return best;
     }
 
-    private static float Depth(MeshObject mesh, Vector3 eye, Vector3 forward) => Vector3.Dot(mesh.Position - eye, forward);
+    private static float Depth(MeshObject mesh, Vector3 eye, Vector3 forward) => Vector3.Dot(mesh.Position - eye, forward) + mesh.SortBias;
 
     private void EnsureResources()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zenta.Engine.Graphics3D;
 using Zenta.Model.Circulation;
 using Zenta.Model.Organs;
 
@@ -69,6 +70,9 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         float share = blood.GetVolume() / blood.FlowVolume;
         return float.IsFinite(share) ? MathF.Max(share, 0f) : 0f;
     }
+
+    public override void Join(World3D world, AnatomyState state, bool gpu) =>
+        MarkLiquids("RightAtriumBlood", "LeftAtriumBlood", "RightVentricleBlood", "LeftVentricleBlood");
 
     protected override void Animate(AnatomyState state, float delta)
     {

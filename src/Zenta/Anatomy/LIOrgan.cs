@@ -103,6 +103,21 @@ public class LIOrgan
     {
     }
 
+    /// <summary>How much farther a liquid counts than the wall around it when the translucent meshes are ordered.</summary>
+    public const float LiquidSortBias = 0.01f;
+
+    /// <summary>Marks the named parts as liquids inside this organ's walls.</summary>
+    protected void MarkLiquids(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            if (Part(name) is { } liquid)
+            {
+                liquid.Mesh.SortBias = LiquidSortBias;
+            }
+        }
+    }
+
     /// <summary>Body space (as laid out) to the world, for this view as it is moved by the spread, turn and offset.</summary>
     protected Matrix4x4 Placement(Quaternion turn, Vector3 offset) =>
         Matrix4x4.CreateTranslation(Position - Blueprint.Position) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(offset);

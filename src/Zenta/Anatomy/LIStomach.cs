@@ -19,7 +19,7 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
     public static readonly LMColor JuiceColour = new(1, 1, 1, 0.1f);
 
     /// <summary>The liquid never shows fainter than this, so plain juice is still seen.</summary>
-    public const float LeastLiquidOpacity = 0.3f;
+    public const float LeastLiquidOpacity = 0.5f;
 
     private readonly List<LIFoodLiquid> drinks = new();
     private readonly LILiquidContainer slosh = new();
@@ -46,6 +46,7 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
         this.state = state;
         this.gpu = gpu;
         liquid = new StomachLiquidColour(state.Body);
+        MarkLiquids("GastricJuice");
         transit.Poured += ShowPour;
     }
 

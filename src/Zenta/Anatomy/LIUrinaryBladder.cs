@@ -40,6 +40,7 @@ public sealed class LIUrinaryBladder(OrganBlueprint blueprint, LMUrinaryBladder 
 
     public override void Join(World3D world, AnatomyState state, bool gpu)
     {
+        MarkLiquids("Urine");
         // At most ten a frame, each living half a second: 25 frames' worth.
         stream = world.Add(new ParticleSystem(MostSpecksPerFrame * 26, new Random(5))
         {
