@@ -49,8 +49,9 @@ public sealed class MeshObject : IColoured
 
     public bool Visible { get; set; } = true;
 
-    /// <summary>Added to the mesh's depth when translucent meshes are ordered: a liquid inside a wall placed at the
-    /// same point draws just before it, every frame alike, instead of the two trading places.</summary>
+    /// <summary>Added to the mesh's depth when translucent meshes are ordered: of two meshes placed at the same point
+    /// (a liquid in its wall) the one with the smaller bias draws last, every frame alike, instead of the two trading
+    /// places.</summary>
     public float SortBias { get; set; }
 
     /// <summary>A liquid's level: the share of the mesh's height (from its lowest point) that is drawn; 1 or more

@@ -11,8 +11,8 @@ namespace Zenta.Anatomy;
 public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(blueprint, heart)
 {
     /// <summary>The chambers' blood, darker where it comes back from the body.</summary>
-    public static readonly Vector4 VenousBlood = new(0.5f, 0.08f, 0.28f, 0.75f);
-    public static readonly Vector4 ArterialBlood = new(0.85f, 0.1f, 0.14f, 0.75f);
+    public static readonly Vector4 VenousBlood = new(0.5f, 0.08f, 0.28f, 0.55f);
+    public static readonly Vector4 ArterialBlood = new(0.85f, 0.1f, 0.14f, 0.55f);
 
     private float ventricleScale = 1f;
     private float atriumScale = 1f;

@@ -103,8 +103,9 @@ public class LIOrgan
     {
     }
 
-    /// <summary>How much farther a liquid counts than the wall around it when the translucent meshes are ordered.</summary>
-    public const float LiquidSortBias = 0.01f;
+    /// <summary>How much nearer a liquid counts than the wall around it when the translucent meshes are ordered: it
+    /// draws over the wall, as if seen through it (a selected organ's wall is nearly opaque and would hide it).</summary>
+    public const float LiquidSortBias = -0.01f;
 
     /// <summary>Marks the named parts as liquids inside this organ's walls.</summary>
     protected void MarkLiquids(params string[] names)
