@@ -21,6 +21,7 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
     public const int InhaledSpecks = 100;
 
     private LMLung.AspirePhase lastPhase = lung.AspiringPhase;
+    private readonly string airwayName = blueprint.Object + "Bronchi";
     private SurfaceDeformer? deformer;
     private ParticleSystem? specks;
 
@@ -74,7 +75,7 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
 
     public override void Join(World3D world, AnatomyState state, bool gpu)
     {
-        if (LIMeshLibrary.Instance.Parts.TryGetValue(ObjectName + "Bronchi", out MeshData? airway))
+        if (LIMeshLibrary.Instance.Parts.TryGetValue(airwayName, out MeshData? airway))
         {
             // Every wall point moves alike: the amount is in units of the wall's full travel.
             deformer = new SurfaceDeformer(airway, Enumerable.Repeat(AirwayWall, airway.Positions.Length).ToArray());
@@ -123,7 +124,7 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
             body.Scale = new Vector3(BreathScale(lung));
         }
         Deformation = NextDeformation(Deformation, lung.Bronchodilation);
-        if (deformer is not null && Part(ObjectName + "Bronchi") is { } airway)
+        if (deformer is not null && Part(airwayName) is { } airway)
         {
             // Held to the written range's narrowest and a like widening, so a very wide calibre cannot balloon the airway.
             deformer.Apply(airway.Mesh, Math.Clamp(Deformation, -0.3f, 0.3f));

@@ -53,7 +53,18 @@ public class LIOrgan
 
     public void AddPart(AnatomyPart part) => parts.Add(part);
 
-    public AnatomyPart? Part(string name) => parts.FirstOrDefault(p => p.Blueprint.Name == name);
+    /// <summary>The part of that name, or none; looked up every frame by the animations, so without allocating.</summary>
+    public AnatomyPart? Part(string name)
+    {
+        foreach (AnatomyPart part in parts)
+        {
+            if (part.Blueprint.Name == name)
+            {
+                return part;
+            }
+        }
+        return null;
+    }
 
     public bool IsSelected(AnatomyState state) => ReferenceEquals(state.SelectedOrgan, this);
 

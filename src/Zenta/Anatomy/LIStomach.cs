@@ -93,7 +93,8 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
         }
         if (Part("GastricJuice") is { } juice)
         {
-            juice.Mesh.Wobble = Vector2.Clamp(slosh.Step(juice.Mesh.Position, Vector3.Zero), new Vector2(-1f), Vector2.One);
+            // The tilt is the surface's slope; past 45° it would read as spilled, not sloshing.
+            juice.Mesh.Wobble = Vector2.Clamp(slosh.Step(juice.Mesh.Position, Vector3.Zero), -Vector2.One, Vector2.One);
         }
     }
 

@@ -59,7 +59,7 @@ public sealed class LIUrinaryBladder(OrganBlueprint blueprint, LMUrinaryBladder 
         }
         if (Part("Urine") is { } urine)
         {
-            urine.Mesh.Wobble = liquid.Step(urine.Mesh.Position, Vector3.Zero);
+            urine.Mesh.Wobble = Vector2.Clamp(liquid.Step(urine.Mesh.Position, Vector3.Zero), -Vector2.One, Vector2.One);
         }
     }
 
