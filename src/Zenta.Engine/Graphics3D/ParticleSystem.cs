@@ -47,14 +47,14 @@ public sealed class ParticleSystem
     public bool Visible { get; set; } = true;
 
     /// <summary>Emits up to <paramref name="count"/> particles at <paramref name="origin"/>, moving at
-    /// <paramref name="velocity"/> with each axis spread by up to ± <paramref name="spread"/>. Returns how many were
+    /// <paramref name="velocity"/> give or take up to <paramref name="spread"/> in any direction. Returns how many were
     /// emitted (fewer when the pool is full).</summary>
     public int Emit(int count, Vector3 origin, Vector3 velocity, float spread, Color colour)
     {
         int made = Math.Clamp(count, 0, particles.Length - Alive);
         for (int i = 0; i < made; i++)
         {
-            Vector3 jitter = new(Spread(spread), Spread(spread), Spread(spread));
+            Vector3 jitter = InBall() * spread;
             particles[Alive++] = new Particle { Position = origin, Velocity = velocity + jitter, Age = 0f, Colour = colour };
         }
         Emitted += made;
@@ -113,7 +113,18 @@ public sealed class ParticleSystem
 
     private static void Corner(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
-    private float Spread(float spread) => spread * (random.NextSingle() * 2f - 1f);
+    /// <summary>A point evenly within the unit ball, so a burst spreads round rather than into a cube.</summary>
+    private Vector3 InBall()
+    {
+        while (true)
+        {
+            var p = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
+            if (p.LengthSquared() <= 1f)
+            {
+                return p;
+            }
+        }
+    }
 
     private struct Particle
     {

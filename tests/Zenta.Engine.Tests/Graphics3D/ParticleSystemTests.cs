@@ -83,7 +83,8 @@ public sealed class ParticleSystemTests
         }
         Vector3[] first = Run();
         Assert.Equal(first, Run());
-        Assert.All(first, p => Assert.True(MathF.Abs(p.X) <= 0.5f && MathF.Abs(p.Y) <= 0.5f && MathF.Abs(p.Z) <= 0.5f, $"{p}"));
+        // Within the ball of the spread, not its cube's corners.
+        Assert.All(first, p => Assert.True(p.Length() <= 0.5f + 1e-5f, $"{p}"));
         Assert.Contains(first, p => p.Length() > 0.1f);
     }
 }
