@@ -41,7 +41,11 @@ public sealed class AnatomySounds : IAnatomySounds, IDisposable
 
     public void Play(SoundCue cue)
     {
-        AudioClip clip = clips[cue.Sound];
+        // After the clips are freed (the screen is being left) a last frame's sound is dropped.
+        if (!clips.TryGetValue(cue.Sound, out AudioClip? clip))
+        {
+            return;
+        }
         clip.Pitch = cue.Pitch;
         clip.Volume = cue.Volume;
         clip.Play();
@@ -49,8 +53,7 @@ public sealed class AnatomySounds : IAnatomySounds, IDisposable
 
     public void SetVolume(AnatomySound sound, float volume)
     {
-        AudioClip clip = clips[sound];
-        if (clip.IsPlaying)
+        if (clips.TryGetValue(sound, out AudioClip? clip) && clip.IsPlaying)
         {
             clip.Volume = volume;
         }
@@ -58,7 +61,10 @@ public sealed class AnatomySounds : IAnatomySounds, IDisposable
 
     public void Loop(AnatomySound sound, float volume)
     {
-        AudioClip clip = clips[sound];
+        if (!clips.TryGetValue(sound, out AudioClip? clip))
+        {
+            return;
+        }
         if (volume <= 0f)
         {
             if (clip.IsPlaying)
