@@ -82,7 +82,10 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
         }
         specks = world.Add(new ParticleSystem(2 * InhaledSpecks, new Random(ObjectName.Length))
         {
-            Gravity = new Vector3(0f, -0.2f, 0f), Drag = 1.6f, Lifetime = 1.2f, Size = 0.014f,
+            Gravity = new Vector3(0f, -0.2f, 0f),
+            Drag = 1.6f,
+            Lifetime = 1.2f,
+            Size = 0.014f,
         });
         lung.Inhaled += ShowInhaled;
     }

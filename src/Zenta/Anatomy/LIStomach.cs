@@ -75,7 +75,9 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
     {
         var blob = new LIFoodLiquid(into.Add(new MeshObject("Drink", LIMeshLibrary.Instance.Sphere.ToMesh(gpu))
         {
-            Layer = LIFoodViews.FoodLayer, Glossiness = 0.6f, Visible = false,
+            Layer = LIFoodViews.FoodLayer,
+            Glossiness = 0.6f,
+            Visible = false,
         }));
         drinks.Add(blob);
         return blob;

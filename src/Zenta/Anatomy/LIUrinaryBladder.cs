@@ -44,7 +44,10 @@ public sealed class LIUrinaryBladder(OrganBlueprint blueprint, LMUrinaryBladder 
         // At most ten a frame, each living half a second: 25 frames' worth.
         stream = world.Add(new ParticleSystem(MostSpecksPerFrame * 26, new Random(5))
         {
-            Gravity = new Vector3(0f, -5f, 0f), Drag = 0.5f, Lifetime = 0.5f, Size = 0.011f,
+            Gravity = new Vector3(0f, -5f, 0f),
+            Drag = 0.5f,
+            Lifetime = 0.5f,
+            Size = 0.011f,
         });
     }
 
