@@ -49,6 +49,37 @@ public sealed class MeshObject : IColoured
 
     public bool Visible { get; set; } = true;
 
+    /// <summary>Added to the mesh's depth when translucent meshes are ordered: of two meshes placed at the same point
+    /// (a liquid in its wall) the one with the smaller bias draws last, every frame alike, instead of the two trading
+    /// places.</summary>
+    public float SortBias { get; set; }
+
+    /// <summary>A liquid's level: the share of the mesh's height (from its lowest point) that is drawn; 1 or more
+    /// draws it all.</summary>
+    public float FillLevel { get; set; } = 1f;
+
+    /// <summary>The liquid surface's tilt: its height changes by X per unit of x and by Y per unit of z.</summary>
+    public Vector2 Wobble { get; set; }
+
+    /// <summary>The surface the shader cuts at, in object space: (slope in x, slope in z, height at the origin).
+    /// A full mesh is cut far above itself, so nothing is lost.</summary>
+    public Vector3 FillPlane
+    {
+        get
+        {
+            if (FillLevel >= 1f)
+            {
+                return new Vector3(0f, 0f, 1e30f);
+            }
+            Vector3 min = LocalBounds.Min;
+            Vector3 max = LocalBounds.Max;
+            Vector3 middle = (min + max) / 2f;
+            float height = min.Y + Math.Max(FillLevel, 0f) * (max.Y - min.Y);
+            // Tilted about the mesh's middle, so a wobble leaves the amount of liquid alike.
+            return new Vector3(Wobble.X, Wobble.Y, height - Wobble.X * middle.X - Wobble.Y * middle.Z);
+        }
+    }
+
     /// <summary>0..31; picking filters by a mask of layers.</summary>
     public int Layer { get; set; }
 

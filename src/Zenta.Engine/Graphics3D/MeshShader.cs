@@ -17,8 +17,10 @@ internal sealed class MeshShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec3 fragLocal;
         void main()
         {
+            fragLocal = vertexPosition;
             fragTexCoord = vertexTexCoord + texOffset;
             fragNormal = normalize(mat3(matModel) * vertexNormal);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -31,15 +33,19 @@ internal sealed class MeshShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec3 fragLocal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 ambient;
         uniform vec3 viewDirection;
         uniform float glossiness;
+        // A liquid's surface in object space: y = height + x * slope.x + z * slope.y; above it nothing is drawn.
+        uniform vec3 fillPlane;
         out vec4 finalColor;
         void main()
         {
+            if (fragLocal.y > fillPlane.z + fragLocal.x * fillPlane.x + fragLocal.z * fillPlane.y) discard;
             vec4 texel = texture(texture0, fragTexCoord);
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
@@ -55,6 +61,7 @@ internal sealed class MeshShader : IDisposable
     private readonly int ambientLocation;
     private readonly int viewLocation;
     private readonly int glossLocation;
+    private readonly int fillLocation;
 
     public MeshShader()
     {
@@ -64,6 +71,7 @@ internal sealed class MeshShader : IDisposable
         ambientLocation = Raylib.GetShaderLocation(Shader, "ambient");
         viewLocation = Raylib.GetShaderLocation(Shader, "viewDirection");
         glossLocation = Raylib.GetShaderLocation(Shader, "glossiness");
+        fillLocation = Raylib.GetShaderLocation(Shader, "fillPlane");
         Material = Raylib.LoadMaterialDefault();
         unsafe
         {
@@ -86,6 +94,7 @@ internal sealed class MeshShader : IDisposable
     {
         Raylib.SetShaderValue(Shader, offsetLocation, mesh.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, glossLocation, Math.Clamp(mesh.Glossiness, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, fillLocation, mesh.FillPlane, ShaderUniformDataType.Vec3);
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = mesh.Tint;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = mesh.Texture ?? fallbackTexture;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.

@@ -11,6 +11,7 @@ public sealed class World3D : IDisposable
 {
     private readonly List<MeshObject> objects = new();
     private readonly List<MeshObject> translucent = new();
+    private readonly List<ParticleSystem> particles = new();
     private MeshShader? shader;
     private Texture2D white;
 
@@ -27,6 +28,15 @@ public sealed class World3D : IDisposable
     }
 
     public bool Remove(MeshObject mesh) => objects.Remove(mesh);
+
+    /// <summary>Particles draw after every mesh, over them, without writing depth.</summary>
+    public ParticleSystem Add(ParticleSystem system)
+    {
+        particles.Add(system);
+        return system;
+    }
+
+    public IReadOnlyList<ParticleSystem> Particles => particles;
 
     /// <summary>Draws into whatever is being drawn to; the caller sets the viewport and clears it.</summary>
     public void Draw(OrthoCamera camera)
@@ -58,6 +68,11 @@ public sealed class World3D : IDisposable
         foreach (MeshObject mesh in translucent)
         {
             shader.Draw(mesh, white);
+        }
+        Rlgl.DrawRenderBatchActive();
+        foreach (ParticleSystem system in particles)
+        {
+            system.Draw(camera);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -93,7 +108,7 @@ public sealed class World3D : IDisposable
         return best;
     }
 
-    private static float Depth(MeshObject mesh, Vector3 eye, Vector3 forward) => Vector3.Dot(mesh.Position - eye, forward);
+    private static float Depth(MeshObject mesh, Vector3 eye, Vector3 forward) => Vector3.Dot(mesh.Position - eye, forward) + mesh.SortBias;
 
     private void EnsureResources()
     {

@@ -299,9 +299,13 @@ public class LMLung : LMOrgan
 
     // ---- Operations from the interface -------------------------------------------------------------------------
 
+    /// <summary>A dose was breathed in (the lung views show it; headless nothing listens).</summary>
+    public event Action<LMMedication>? Inhaled;
+
     /// <summary>An inhaled dose: reaches the bronchial and the alveolar blood in proportion to the airway calibre.</summary>
     public void Inhale(LMMedication medication)
     {
+        Inhaled?.Invoke(medication);
         float dose = medication.Dosage.Y;
         float reached = Bronchodilation * dose;
         OrganVessel.Gate!.AddContent(medication.Content, reached);

@@ -134,6 +134,11 @@ public static class AnatomyLayout
                 ([P(0.06f, 0.36f, -0.29f), P(0.1f, 0.2f, -0.3f), P(0.2f, 0.02f, -0.22f), P(0.28f, -0.06f, -0.12f)], 0.014f),
                 ([P(-0.08f, 0.34f, -0.22f), P(-0.14f, 0.2f, -0.17f), P(-0.1f, 0.02f, -0.08f)], 0.012f),
             ], PartRole.Detail, 6),
+            // The blood in each chamber, cut at its level by the shader; inside the walls above, so it shows through them.
+            Part("RightAtriumBlood", at, () => Sdf.Sphere(P(-0.13f, 0.42f, -0.06f), 0.085f), 0.03f, PartRole.Detail),
+            Part("LeftAtriumBlood", at, () => Sdf.Sphere(P(0.15f, 0.46f, 0.03f), 0.085f), 0.03f, PartRole.Detail),
+            Part("RightVentricleBlood", at, () => Sdf.Ellipsoid(P(0.02f, 0.18f, -0.15f), new Vector3(0.12f, 0.17f, 0.085f), tilt), 0.03f, PartRole.Detail),
+            Part("LeftVentricleBlood", at, () => Sdf.Ellipsoid(P(0.16f, 0.16f, -0.08f), new Vector3(0.13f, 0.19f, 0.12f), tilt), 0.03f, PartRole.Detail),
         ]);
     }
 
@@ -163,15 +168,18 @@ public static class AnatomyLayout
         Vector3 at = P(0.36f, -0.2f, -0.05f);
         return new OrganBlueprint("Stomach", "Stomach", LMOrganBase.Type.Stomach, at, Spread(at, 1.1f, 0.1f), new Color(240, 150, 140, 140),
         [
-            Part("Stomach", at, () =>
-                Sdf.Sphere(P(0.42f, -0.02f, 0f), 0.16f)
-                    .SmoothUnion(Sdf.Capsule(P(0.42f, -0.05f, -0.02f), P(0.38f, -0.32f, -0.08f), 0.16f, 0.14f), 0.06f)
-                    .SmoothUnion(Sdf.Capsule(P(0.38f, -0.32f, -0.08f), P(0.12f, -0.42f, -0.1f), 0.14f, 0.085f), 0.06f)
-                    .SmoothUnion(Sdf.Capsule(P(0.12f, -0.42f, -0.1f), P(-0.02f, -0.36f, -0.08f), 0.085f, 0.05f), 0.04f)
-                    .SmoothUnion(Sdf.Capsule(P(0.3f, 0.1f, 0.02f), P(0.12f, 0.4f, 0.05f), 0.04f), 0.05f), 0.036f),
-            Part("GastricJuice", at, () => Sdf.Ellipsoid(P(0.36f, -0.3f, -0.06f), new Vector3(0.12f, 0.07f, 0.1f)), 0.02f, PartRole.Detail),
+            Part("Stomach", at, () => StomachBody().SmoothUnion(Sdf.Capsule(P(0.3f, 0.1f, 0.02f), P(0.12f, 0.4f, 0.05f), 0.04f), 0.05f), 0.036f),
+            // The liquid fills the stomach's inside from its floor; the shader cuts it at its level.
+            Part("GastricJuice", at, () => StomachBody().Inset(0.03f), 0.036f, PartRole.Detail),
         ]);
     }
+
+    /// <summary>The stomach's sac without the oesophagus.</summary>
+    private static SdfShape StomachBody() =>
+        Sdf.Sphere(P(0.42f, -0.02f, 0f), 0.16f)
+            .SmoothUnion(Sdf.Capsule(P(0.42f, -0.05f, -0.02f), P(0.38f, -0.32f, -0.08f), 0.16f, 0.14f), 0.06f)
+            .SmoothUnion(Sdf.Capsule(P(0.38f, -0.32f, -0.08f), P(0.12f, -0.42f, -0.1f), 0.14f, 0.085f), 0.06f)
+            .SmoothUnion(Sdf.Capsule(P(0.12f, -0.42f, -0.1f), P(-0.02f, -0.36f, -0.08f), 0.085f, 0.05f), 0.04f);
 
     private static OrganBlueprint Spleen()
     {

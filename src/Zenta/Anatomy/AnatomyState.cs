@@ -3,7 +3,7 @@ using Zenta.Model.Core;
 namespace Zenta.Anatomy;
 
 /// <summary>What every organ view reads each frame: the patient, the tracked substance, the selection, zoom and explosion.</summary>
-public sealed class AnatomyState(LMBody body, ISubstanceTracker? tracker, Func<bool> sexShown)
+public sealed class AnatomyState(LMBody body, ISubstanceTracker? tracker, Func<bool> sexShown, IAnatomySounds? sounds = null, Random? variation = null)
 {
     public LMBody Body { get; } = body;
 
@@ -11,6 +11,13 @@ public sealed class AnatomyState(LMBody body, ISubstanceTracker? tracker, Func<b
 
     /// <summary>The "Sex" content switch.</summary>
     public Func<bool> SexShown { get; } = sexShown;
+
+    /// <summary>Where the views' sounds go; none: silent.</summary>
+    public IAnatomySounds? Sounds { get; } = sounds;
+
+    /// <summary>The views' own chance (a cough's pitch, the specks' spread), apart from the body's, so what is shown
+    /// never changes what the model draws.</summary>
+    public Random Variation { get; } = variation ?? new Random();
 
     public LIOrgan? SelectedOrgan { get; set; }
 

@@ -43,8 +43,10 @@ public sealed class LIBody : UINode
     /// <param name="sexShown">The "Sex" content switch.</param>
     /// <param name="blocked">True while a window is open or a procedure runs: the gestures wait.</param>
     /// <param name="gpu">False makes the meshes without sending them to the GPU (picking still works): for tests without a window.</param>
+    /// <param name="sounds">Where the organs' sounds go; none: silent.</param>
+    /// <param name="variation">The views' own chance (seed it for a repeatable test); none: a fresh one.</param>
     public LIBody(Rectangle area, LMBody body, UIInput input, Tweener tweens, UIFont font, ISubstanceTracker? tracker = null,
-        Func<bool>? sexShown = null, Func<bool>? blocked = null, bool gpu = true) : base("Anatomy")
+        Func<bool>? sexShown = null, Func<bool>? blocked = null, bool gpu = true, IAnatomySounds? sounds = null, Random? variation = null) : base("Anatomy")
     {
         this.input = input;
         this.tweens = tweens;
@@ -53,7 +55,7 @@ public sealed class LIBody : UINode
         LocalPosition = new Vector2(area.X, area.Y);
         Size = new Vector2(area.Width, area.Height);
         HitTarget = true;
-        State = new AnatomyState(body, tracker, sexShown ?? (() => false));
+        State = new AnatomyState(body, tracker, sexShown ?? (() => false), sounds, variation);
         World = new World3D { LightDirection = new Vector3(0.35f, -0.45f, 0.8f), Ambient = new Vector3(0.6f, 0.58f, 0.62f) };
         Viewport = Add(new Viewport3D(World, "AnatomyViewport") { Size = Size, Background = new Color(0, 0, 0, 0), HitTarget = false });
         Viewport.Camera.Position = new Vector3(0, CameraHeight, -10f);
@@ -72,6 +74,10 @@ public sealed class LIBody : UINode
         {
             organs.Add(MakeView(blueprint, library, gpu));
         }
+        foreach (LIOrgan organ in organs)
+        {
+            organ.Join(World, State, gpu);
+        }
         Foods = new LIFoodViews(World, library, gpu);
         Exploder = new LIExploder(State, organs, tweens);
         Swiper = new LIPlayerSwiper(Exploder) { PinchEnded = spread => ExplodeEnded?.Invoke(spread) };
@@ -83,6 +89,7 @@ public sealed class LIBody : UINode
             Reassembled = () => ExplodeEnded?.Invoke(false),
             Zoomed = organ => ZoomRequested?.Invoke(organ),
             ZoomedOut = () => ZoomEnded?.Invoke(),
+            Sound = pitch => State.Sounds?.Play(new SoundCue(AnatomySound.Scan, 1f, pitch)),
         };
         mainLabel = Add(new Label(font, "", 72, "AnatomyLabel")
         {
@@ -226,6 +233,7 @@ public sealed class LIBody : UINode
     /// viewport stops drawing (they are not made again).</summary>
     public override void ReleaseResources()
     {
+        Leave();
         if (flowTexture is { } texture)
         {
             Raylib.UnloadTexture(texture);
@@ -240,6 +248,23 @@ public sealed class LIBody : UINode
             World.Dispose();
         }
         Viewport.Active = false;
+    }
+
+    private bool left;
+
+    /// <summary>The views stop listening to the model and stop their sounds (once; the screen's leaving and the
+    /// release of its resources both ask).</summary>
+    public void Leave()
+    {
+        if (left)
+        {
+            return;
+        }
+        left = true;
+        foreach (LIOrgan organ in organs)
+        {
+            organ.Leave(State);
+        }
     }
 
     private GestureFrame CurrentGesture()
@@ -294,6 +319,7 @@ public sealed class LIBody : UINode
                 part.Mesh.Rotation = turn;
                 part.Mesh.Scale = part.Scale;
             }
+            organ.Place(turn, offset);
         }
         Foods.Update(State.Body.Transit, ViewOfType(LMOrganBase.Type.Stomach), ViewOfType(LMOrganBase.Type.SmallIntestine), turn, offset);
     }

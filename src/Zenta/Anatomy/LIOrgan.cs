@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.Graphics3D;
 using Zenta.Model.Organs;
 
 namespace Zenta.Anatomy;
@@ -52,7 +53,18 @@ public class LIOrgan
 
     public void AddPart(AnatomyPart part) => parts.Add(part);
 
-    public AnatomyPart? Part(string name) => parts.FirstOrDefault(p => p.Blueprint.Name == name);
+    /// <summary>The part of that name, or none; looked up every frame by the animations, so without allocating.</summary>
+    public AnatomyPart? Part(string name)
+    {
+        foreach (AnatomyPart part in parts)
+        {
+            if (part.Blueprint.Name == name)
+            {
+                return part;
+            }
+        }
+        return null;
+    }
 
     public bool IsSelected(AnatomyState state) => ReferenceEquals(state.SelectedOrgan, this);
 
@@ -85,6 +97,42 @@ public class LIOrgan
     protected virtual void Animate(AnatomyState state, float delta)
     {
     }
+
+    /// <summary>Once, after the parts are made: a view that draws more than its parts (specks, a drink) adds that
+    /// to the world here and starts listening to its organ.</summary>
+    public virtual void Join(World3D world, AnatomyState state, bool gpu)
+    {
+    }
+
+    /// <summary>Every frame after the parts are placed: the view's own drawings follow the turned, spread body.</summary>
+    public virtual void Place(Quaternion turn, Vector3 offset)
+    {
+    }
+
+    /// <summary>The anatomy is leaving: the view stops listening to the model and stops its sounds.</summary>
+    public virtual void Leave(AnatomyState state)
+    {
+    }
+
+    /// <summary>How much nearer a liquid counts than the wall around it when the translucent meshes are ordered: it
+    /// draws over the wall, as if seen through it (a selected organ's wall is nearly opaque and would hide it).</summary>
+    public const float LiquidSortBias = -0.01f;
+
+    /// <summary>Marks the named parts as liquids inside this organ's walls.</summary>
+    protected void MarkLiquids(params string[] names)
+    {
+        foreach (string name in names)
+        {
+            if (Part(name) is { } liquid)
+            {
+                liquid.Mesh.SortBias = LiquidSortBias;
+            }
+        }
+    }
+
+    /// <summary>Body space (as laid out) to the world, for this view as it is moved by the spread, turn and offset.</summary>
+    protected Matrix4x4 Placement(Quaternion turn, Vector3 offset) =>
+        Matrix4x4.CreateTranslation(Position - Blueprint.Position) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(offset);
 
     public void RunColor(AnatomyState state)
     {

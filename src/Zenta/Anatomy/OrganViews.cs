@@ -9,7 +9,8 @@ public static class OrganViews
     public static LIOrgan Make(OrganBlueprint blueprint, LMBody body) => blueprint.Type switch
     {
         LMOrganBase.Type.Heart => new LIHeart(blueprint, body.Heart),
-        LMOrganBase.Type.Lung => new LILung(blueprint, body.Lung),
+        // Both lungs show the one model lung; the one with the windpipe sounds the breaths.
+        LMOrganBase.Type.Lung => new LILung(blueprint, body.Lung, voice: blueprint.Object == "RightLung"),
         LMOrganBase.Type.Stomach => new LIStomach(blueprint, body.Stomach, body.Transit),
         LMOrganBase.Type.SmallIntestine => new LISmallIntestine(blueprint, body.SmallIntestine, body.Transit),
         LMOrganBase.Type.UrinaryBladder => new LIUrinaryBladder(blueprint, body.UrinaryBladder),

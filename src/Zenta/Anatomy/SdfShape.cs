@@ -35,4 +35,7 @@ public sealed class SdfShape(Func<Vector3, float> distance, Vector3 min, Vector3
         float h = Math.Clamp(0.5f - 0.5f * (b - a) / k, 0f, 1f);
         return b + (a - b) * h + k * h * (1f - h);
     }, Min, Max);
+
+    /// <summary>The same shape shrunk inwards by <paramref name="depth"/>: what lies inside its walls.</summary>
+    public SdfShape Inset(float depth) => new(p => distance(p) + depth, Min, Max);
 }

@@ -32,7 +32,7 @@ public sealed class AnatomyScreen : IDisposable
     /// <summary>How long the bar and the diagnosis strip take to step aside for a zoom and to come back.</summary>
     public const float BarFadeSeconds = 0.2f;
 
-    /// <summary>A developer aid for screenshots and <c>--bench-frames</c>: <c>ZENTA_ANATOMY=selected|zoomed|exploded|bleeding</c>
+    /// <summary>A developer aid for screenshots and <c>--bench-frames</c>: <c>ZENTA_ANATOMY=selected|lungs|zoomed|exploded|streams|bleeding</c>
     /// puts the anatomy in that state once the intro has brought the interface in.</summary>
     public const string PoseVariable = "ZENTA_ANATOMY";
 
@@ -43,6 +43,7 @@ public sealed class AnatomyScreen : IDisposable
     private readonly Dictionary<LIOrgan, LIPanelUnit> units = new();
     private readonly AnatomyActionView actionView;
     private LIOrgan? announced;
+    private readonly AnatomySounds sounds = new();
 
     private AnatomyScreen(MonitorScreen screen, FrameDriver driver, FontSet fonts)
     {
@@ -51,7 +52,7 @@ public sealed class AnatomyScreen : IDisposable
         tweens = screen.Tweens;
         patient = driver.Body;
         Body = new LIBody(Area, driver.Body, screen.Input, screen.Tweens, ScreenTexts.FontFor(fonts),
-            new AnatomyTracker(() => Tracker, () => shell.Injecting), sexShown: () => LISetting.Sex, blocked: Blocked);
+            new AnatomyTracker(() => Tracker, () => shell.Injecting), sexShown: () => LISetting.Sex, blocked: Blocked, sounds: sounds);
         // In the tilted background, after its backdrop: drawn under the blur of a window and under the dots, the
         // diagnosis strip, the rail and the bar, which so keep their taps.
         Body.SetParent(shell.Tilt);
@@ -120,6 +121,9 @@ public sealed class AnatomyScreen : IDisposable
     public void Dispose()
     {
         actionView.Dispose();
+        // The views let go of the model's events and stop their loops before their clips are freed.
+        Body.Leave();
+        sounds.Dispose();
         shell.PanelSwitching -= FollowPanel;
         shell.ConditionOrganSelected -= OnConditionOrganSelected;
         shell.Info.CloseRequested -= ZoomOutFromCard;
@@ -232,6 +236,21 @@ public sealed class AnatomyScreen : IDisposable
         }
     }
 
+    /// <summary>The most specks the views draw at once, for the frame benchmark: a full bladder emptying (about nine
+    /// seconds of the fullest stream) and a dose breathed in every second.</summary>
+    private void StreamForBenchmark()
+    {
+        patient.UrinaryBladder.Urine.AddChemical(LMChemical.ChemicalType.Plasma, patient.UrinaryBladder.UrineMaxVolume);
+        patient.Actions.Pick(LMLibrary.ActionLibrary.Values.First(a => a.Name == "Urinate"));
+        LMMedication dose = LMLibrary.MedicationLibrary.First(m => m.Administration == LMMedication.AdministrationType.Inhale);
+        void Breathe()
+        {
+            Zenta.Model.Clinical.Treatments.Inhaler.Inhale(patient, dose);
+            Services.Delayed.Schedule(1f, Breathe, screen);
+        }
+        Breathe();
+    }
+
     /// <summary>Puts the anatomy in a state through the same paths a person's gestures take.</summary>
     private void Pose(string pose)
     {
@@ -239,6 +258,9 @@ public sealed class AnatomyScreen : IDisposable
         {
             case "selected":
                 Select(LMOrganBase.Type.Heart);
+                break;
+            case "lungs":
+                Select(LMOrganBase.Type.Lung);
                 break;
             case "zoomed":
                 Select(LMOrganBase.Type.Heart);
@@ -248,11 +270,14 @@ public sealed class AnatomyScreen : IDisposable
                 Body.Exploder.Explode(1f);
                 shell.HideAll();
                 break;
+            case "streams":
+                StreamForBenchmark();
+                break;
             case "bleeding":
                 patient.Actions.Pick(LMLibrary.ActionLibrary.Values.First(a => a.Name == "Bleed"));
                 break;
             default:
-                Log.Write($"anatomy: no pose \"{pose}\" (selected, zoomed, exploded, bleeding)");
+                Log.Write($"anatomy: no pose \"{pose}\" (selected, lungs, zoomed, exploded, streams, bleeding)");
                 break;
         }
     }

@@ -19,18 +19,31 @@ internal sealed class AnatomyFixture
     {
         Driver = FrameDriver.StartBody(buildLibrary: LMLibrary.EnsureFilled);
         Input = new UIInput(Pointer);
-        Anatomy = new LIBody(Area, Driver.Body, Input, Tweens, UIFont.Default(), sexShown: () => sex, gpu: false);
+        Anatomy = new LIBody(Area, Driver.Body, Input, Tweens, UIFont.Default(), sexShown: () => sex, gpu: false, sounds: Sounds, variation: new Random(3));
     }
 
     public FrameDriver Driver { get; }
 
     public FakePointer Pointer { get; } = new();
 
+    /// <summary>What the views sounded.</summary>
+    public RecordingSounds Sounds { get; } = new();
+
     public UIInput Input { get; }
 
     public Tweener Tweens { get; } = new();
 
     public LIBody Anatomy { get; }
+
+    /// <summary>Frames in which the body steps too, as in the game at ×1.</summary>
+    public void LiveFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Driver.Frame();
+            Frames();
+        }
+    }
 
     public LIOrgan View(string objectName) => Anatomy.Organs.Single(o => o.ObjectName == objectName);
 

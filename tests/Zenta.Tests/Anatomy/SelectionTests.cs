@@ -85,6 +85,8 @@ public sealed class SelectionTests
     public void A_vertical_scan_selects_each_organ_it_passes_over()
     {
         var passed = new List<string>();
+        int found = 0;
+        LIOrgan? last = null;
         // Down the body's middle, through a lobe of the thyroid, from the top of the brain.
         Vector2 top = new(fixture.PointOn(fixture.View("Thyroid")).X, fixture.PointOn(fixture.View("Brain")).Y);
         fixture.Pointer.Now = new PointerSnapshot(top, true);
@@ -97,6 +99,11 @@ public sealed class SelectionTests
             {
                 passed.Add(organ.ObjectName);
             }
+            if (fixture.Anatomy.State.LastSelected is { } now && !ReferenceEquals(now, last))
+            {
+                found++;
+            }
+            last = fixture.Anatomy.State.LastSelected;
         }
         fixture.Pointer.Now = new PointerSnapshot(new Vector2(top.X, 2200f), false);
         fixture.Frames();
@@ -107,6 +114,9 @@ public sealed class SelectionTests
         Assert.Contains("Heart", passed);
         Assert.Contains("UrinaryBladder", passed);
         Assert.True(passed.Count >= 6, string.Join(", ", passed));
+        // Each organ found ticks once, at the lower pitch (again after a gap between organs lost it).
+        Assert.Equal(found, fixture.Sounds.Of(AnatomySound.Scan).Count(c => c.Pitch == 0.65f));
+        Assert.True(found >= passed.Count);
     }
 
     [Fact]
