@@ -299,6 +299,9 @@ public class LMLung : LMOrgan
 
     // ---- Operations from the interface -------------------------------------------------------------------------
 
+    /// <summary>Raised after an inhaled dose has reached the lungs (a kept game records it).</summary>
+    public event Action<LMMedication>? Inhaled;
+
     /// <summary>An inhaled dose: reaches the bronchial and the alveolar blood in proportion to the airway calibre.</summary>
     public void Inhale(LMMedication medication)
     {
@@ -307,6 +310,7 @@ public class LMLung : LMOrgan
         OrganVessel.Gate!.AddContent(medication.Content, reached);
         AlveolarBlood.Node!.AddContent(medication.Content, reached);
         Irritation += dose;
+        Inhaled?.Invoke(medication);
     }
 
     /// <summary>Ventilator: inout true blows outside air in, false lets the lobe lose <paramref name="flow"/> of its gas.</summary>

@@ -7,9 +7,10 @@ namespace Zenta.Shell;
 
 /// <summary>
 /// What a person does to the game's patient, kept as scenario events at the simulated time they took effect. It
-/// listens at the devices and the body (the syringe filled, a bag hung, a food eaten or a pill swallowed, an action
-/// switched, an organ removed) and watches, before each step, what a screen holds rather than calls (the tube in, the
-/// paddles on the chest, compressions), so every screen's use is caught without the screens knowing.
+/// listens at the devices and the body (the syringe filled, a bag hung, a food eaten or a pill swallowed, a dose
+/// inhaled, an action switched, an organ removed) and watches, before each step, what a screen holds rather than
+/// calls (the tube in, the paddles on the chest, compressions), so every screen's use is caught without the screens
+/// knowing.
 /// </summary>
 public sealed class GameRecording
 {
@@ -30,6 +31,7 @@ public sealed class GameRecording
         devices.Ectomy.Performed += name => Keep(new ProcedureEvent { Procedure = name });
         body.Transit.Eaten += food => Keep(new FoodEvent { Food = food });
         body.Transit.Swallowed += medication => Keep(new GiveEvent { Medication = medication });
+        body.Lung.Inhaled += medication => Keep(new GiveEvent { Medication = medication });
         body.Actions.Switched += (action, on) => Keep(new ActionEvent { Action = action, On = on });
         intubated = devices.Tube.Intubated;
     }

@@ -25,6 +25,8 @@ public sealed class KeptGameReplayTests : IDisposable
         (60, g => g.Driver.Actions.Pick(LMLibrary.ActionLibrary.Values.First(a => a.Name == "Bleed"))),
         (61, g => g.Treatments.Rail.Hang(Medication("Normal Saline", LMMedication.AdministrationType.ContinuousInfusion))),
         (90, g => g.Driver.Body.Transit.Eat(FoodType.OrangeJuice)),
+        // The library's inhaled way: the bedside inhaler breathes the dose in.
+        (92, g => g.Treatments.Give(Medication("Albuterol", LMMedication.AdministrationType.Inhale))),
         (95, g => g.Driver.Body.Transit.Eat(FoodType.Rice)),
         (120, g => g.Treatments.Tube.Insert(1)),
         (160, g => g.Treatments.Tube.Extubate()),
@@ -57,6 +59,7 @@ public sealed class KeptGameReplayTests : IDisposable
         string[] kinds = game.Recording.Events.Select(e => e.Describe()).ToArray();
         Assert.Contains(kinds, k => k.StartsWith("give Normal Saline", StringComparison.Ordinal));
         Assert.Contains("eat OrangeJuice", kinds);
+        Assert.Contains("give Albuterol Inhale ×1", kinds);
         Assert.Contains("Intubation off", kinds);
         Assert.Contains("Splenectomy", kinds);
         Assert.Contains("shock", kinds);
