@@ -15,6 +15,8 @@ public sealed class ScenarioFile
 {
     public readonly PatientOptions Patient = new();
     public readonly List<ScenarioEvent> Events = new();
+    /// <summary>What the file says of itself ("note"), or empty.</summary>
+    public string Note { get; private set; } = "";
 
     private static readonly string[] TopProperties = ["patient", "events", "note"];
     private static readonly string[] PatientProperties = ["sex", "age", "weight", "bloodType", "congenital"];
@@ -67,6 +69,8 @@ public sealed class ScenarioFile
         if (root.ValueKind != JsonValueKind.Object)
             throw Fault("the top level", "must be an object with \"events\"");
         CheckProperties(root, TopProperties, "the top level");
+        if (root.TryGetProperty("note", out JsonElement note))
+            Note = note.ValueKind == JsonValueKind.String ? note.GetString()! : "";
         if (root.TryGetProperty("patient", out JsonElement patient))
             ReadPatient(patient);
         if (!root.TryGetProperty("events", out JsonElement events) || events.ValueKind != JsonValueKind.Array)

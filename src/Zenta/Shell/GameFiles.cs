@@ -9,8 +9,8 @@ namespace Zenta.Shell;
 /// </summary>
 public static class GameFiles
 {
-    /// <summary>The folder for saved games and exported vitals, made when missing.</summary>
-    public static string DataFolder(Func<string, string?>? environment = null)
+    /// <summary>The folder for saved games and exported vitals, made when missing unless <paramref name="create"/> is false (only listing it).</summary>
+    public static string DataFolder(Func<string, string?>? environment = null, bool create = true)
     {
         environment ??= Environment.GetEnvironmentVariable;
         string? xdg = environment("XDG_DATA_HOME");
@@ -18,7 +18,8 @@ public static class GameFiles
             ? xdg
             : Path.Combine(environment("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         string folder = Path.Combine(root, "zenta");
-        Directory.CreateDirectory(folder);
+        if (create)
+            Directory.CreateDirectory(folder);
         return folder;
     }
 
