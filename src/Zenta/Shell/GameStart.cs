@@ -33,6 +33,9 @@ public static class GameStart
         var session = new GameSession(driver) { Seed = seed };
         session.Speed.Set(speed);
         Log.Write($"game: seed {seed}, speed ×{session.Speed.Multiplier}");
+        LMProfile patient = driver.Body.Profile;
+        Log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"game: patient {(patient.Sex ? "female" : "male")}, {patient.Age} yr, {patient.Weight:0} lb, {patient.BloodType}, congenital {patient.Congenital}"));
         if (scenario is not null)
         {
             session.PlayScenario(scenario.Events, e =>
@@ -56,10 +59,10 @@ public static class GameStart
 
     /// <summary>
     /// The settings' part in the game: the picker lists the examples and the saved games; a chosen file is checked
-    /// again, waits in <paramref name="next"/> and the shell's restart ends this patient (the main scene then starts
-    /// the chosen one); save and export are the keeper's.
+    /// again, waits in <paramref name="next"/> and <paramref name="endPatient"/> (the shell's restart) ends this patient,
+    /// after which the main scene starts the chosen one; save and export are the keeper's.
     /// </summary>
-    public static void JoinSettings(LISettingContent settings, LIUI shell, GameKeeper keeper, GameSession session, NextGame next, Func<ScenarioListing> listing)
+    public static void JoinSettings(LISettingContent settings, GameKeeper keeper, GameSession session, NextGame next, Func<ScenarioListing> listing, Action endPatient)
     {
         settings.ListScenarios = listing;
         settings.SaveRequested = () => keeper.Save(brief: true);
@@ -79,8 +82,7 @@ public static class GameStart
             }
             Log.Write($"game: chose scenario {Path.GetFileName(path)}");
             next.Choose(scenario, session.Speed.Multiplier);
-            shell.Close();
-            shell.HideAll(restart: true);
+            endPatient();
         };
     }
 

@@ -114,7 +114,12 @@ public sealed class MainScene : Scene
         Treatments.JoinAnatomy(Anatomy); // Treatments and anatomy: given and done select their organ; the tint reads the tracker.
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
         GameKeeper keeper = GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
-        GameStart.JoinSettings(Panels.Settings, screen.Shell, keeper, session, Next, GameStart.ListScenarios); // Time controls: the settings' picker, save and export.
+        // Time controls: the settings' picker, save and export; a chosen scenario ends this patient as Restart does.
+        GameStart.JoinSettings(Panels.Settings, keeper, session, Next, GameStart.ListScenarios, () =>
+        {
+            screen.Shell.Close();
+            screen.Shell.HideAll(restart: true);
+        });
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
         if (Options.OpenWindowAtStart is { } name)
         {
