@@ -121,6 +121,7 @@ public sealed class MainScene : Scene
             screen.Shell.HideAll(restart: true);
         });
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
+        session.ReadsEEG = true; // Time controls: with the monitors' own read after each frame, one EEG sample a step, which a replay repeats.
         if (Options.OpenWindowAtStart is { } name)
         {
             // Treatments: "Rail+MedicineLibrary" hangs the bench's bags and then opens the library; a procedure opens its panel.
