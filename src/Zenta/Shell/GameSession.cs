@@ -44,6 +44,9 @@ public sealed class GameSession
     /// </summary>
     public event Action? BetweenSteps;
 
+    /// <summary>Raised as each of the scenario's events begins (within the step it begins at), for what shows it.</summary>
+    public event Action<ScenarioEvent>? ScenarioEventStarted;
+
     public GameSession(FrameDriver driver, BedsideTreatments? treatments = null)
     {
         Driver = driver;
@@ -66,7 +69,11 @@ public sealed class GameSession
     {
         scenarioEvents = events;
         // A kept game's pauses were the person's; here the shell pauses by its own rules.
-        scenarioPlayer = new ScenarioPlayer(events, started, playsPauses: false);
+        scenarioPlayer = new ScenarioPlayer(events, e =>
+        {
+            started?.Invoke(e);
+            ScenarioEventStarted?.Invoke(e);
+        }, playsPauses: false);
     }
 
     /// <summary>One displayed frame at the chosen speed; returns the steps the body took.</summary>

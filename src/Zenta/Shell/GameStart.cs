@@ -44,14 +44,17 @@ public static class GameStart
         return session;
     }
 
-    /// <summary>The time controls at the top, the scenario's timeline beside the diagnosis, and the keeping keys.</summary>
+    /// <summary>The time controls at the top, the scenario's timeline beside the diagnosis and the card showing its events, and the keeping keys.</summary>
     public static GameKeeper AddControls(MonitorScreen screen, GameSession session, UIFont font)
     {
         LIUI shell = screen.Shell;
         var controls = screen.Canvas.Add(new TimeControls(font, session.Speed, shell));
         shell.HideWithInterface(controls);
         if (session.ScenarioEvents.Count > 0)
+        {
             shell.HideWithInterface(screen.Canvas.Add(new ScenarioTimeline(font, session)));
+            shell.HideWithInterface(screen.Canvas.Add(new ScenarioCue(font, session, screen.Tweens)));
+        }
         var keeper = screen.Canvas.Add(new GameKeeper(font, session));
         shell.HideWithInterface(keeper);
         return keeper;
