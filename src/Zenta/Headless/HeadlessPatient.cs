@@ -44,7 +44,7 @@ public sealed class HeadlessPatient
         FrameDriver driver = FrameDriver.StartBody(patient.ToProfile(), seed, LMLibrary.EnsureFilled);
         if (diagnosisView is not null)
             driver.Diagnosis.View = diagnosisView;
-        return new HeadlessPatient(driver, new BedsideTreatments(driver.Body)) { ReadsEEG = readsEEG };
+        return new HeadlessPatient(driver) { ReadsEEG = readsEEG };
     }
 
     public void Frame()
