@@ -50,7 +50,7 @@ public sealed class GameRecording
             pushing.Plunger!.Add(devices.Syringe.Plunger);
         else if (pushing is not null)
         {
-            // A steady push over the time this one took reaches the syringe's end at the same step.
+            // The push's length, for a reader of the file; the replay follows the plunger's own path.
             pushing.PushSeconds = (float)Math.Max(UTime.Time, (Now - pushing.At) / Syringe.EmptyPosition);
             pushing = null;
         }
@@ -108,8 +108,8 @@ public sealed class GameRecording
 
     /// <summary>
     /// A filled syringe is kept from the step its plunger first moves, when the push begins: nothing reaches the body
-    /// before, so a replay that fills it then and pushes steadily to the end delivers over the same steps, and a
-    /// syringe filled and put away unpushed gave nothing and is not kept.
+    /// before, so a replay that fills it then and moves the plunger as it moved, step by step, delivers each portion at
+    /// the same step; a syringe filled and never pushed gave nothing and is not kept.
     /// </summary>
     private void WatchPlunger(Syringe syringe)
     {

@@ -161,16 +161,16 @@ public sealed class ScenarioCue : UINode
     {
         var paddles = card.Add(new UINode("ScenarioCuePaddles") { LocalPosition = new Vector2(520, 10), Size = new Vector2(300, 150), TakesTaps = false });
         var torso = paddles.Add(new VectorIcon(DrawTorso, "ScenarioCueTorso") { LocalPosition = new Vector2(150, 75), Size = new Vector2(200, 150), Pivot = new Vector2(0.5f, 0.5f), Color = ProcedureColors.Body, TakesTaps = false });
-        Panel left = Paddle(torso, new Vector2(40, 40));
-        Panel right = Paddle(torso, new Vector2(110, 60));
+        Panel left = Paddle(torso, "Left", new Vector2(40, 40));
+        Panel right = Paddle(torso, "Right", new Vector2(110, 60));
         return (paddles, torso, left, right);
     }
 
     /// <summary>A paddle on the torso with its charge glow over it.</summary>
-    private static Panel Paddle(UINode torso, Vector2 at)
+    private static Panel Paddle(UINode torso, string side, Vector2 at)
     {
-        var paddle = torso.Add(new Panel("ScenarioCuePaddle") { LocalPosition = at, Size = new Vector2(50, 60), Color = ProcedureColors.Paddle, CornerRadius = 10, TakesTaps = false });
-        return paddle.Add(new Panel("ScenarioCueCharge") { FillParent = true, Color = ProcedureColors.Charge, CornerRadius = 10, Opacity = 0f, TakesTaps = false });
+        var paddle = torso.Add(new Panel("ScenarioCuePaddle" + side) { LocalPosition = at, Size = new Vector2(50, 60), Color = ProcedureColors.Paddle, CornerRadius = 10, TakesTaps = false });
+        return paddle.Add(new Panel("ScenarioCueCharge" + side) { FillParent = true, Color = ProcedureColors.Charge, CornerRadius = 10, Opacity = 0f, TakesTaps = false });
     }
 
     private static void DrawTorso(IconPen pen, float phase)

@@ -29,9 +29,10 @@ public sealed class KeptGameReplayTests : IDisposable
         (92, g => g.Treatments.Give(Medication("Albuterol", LMMedication.AdministrationType.Inhale))),
         (95, g => g.Driver.Body.Transit.Eat(FoodType.Rice)),
         (120, g => g.Treatments.Tube.Insert(1)),
-        // A window opened and closed by the shell's pause rules, with a pill swallowed while it stood open.
+        // A window opened and closed by the shell's pause rules, with a drink taken while it stood open. (Not a pill: the
+        // first pill of a process names itself in the shared registry, which a test of patient isolation beside it sees.)
         (130, g => g.Driver.Body.Paused = true),
-        (136, g => g.Treatments.Give(Medication("Aspirin", LMMedication.AdministrationType.Oral))),
+        (136, g => g.Driver.Body.Transit.Eat(FoodType.Water)),
         (142, g => g.Driver.Body.Paused = false),
         (160, g => g.Treatments.Tube.Extubate()),
         (170, g => g.Treatments.Ectomy.Perform("Splenectomy")),
@@ -67,8 +68,8 @@ public sealed class KeptGameReplayTests : IDisposable
         Assert.Contains("Intubation off", kinds);
         Assert.Contains("Splenectomy", kinds);
         Assert.Contains("shock", kinds);
-        // The two pauses either side of the pill: six paused frames before it, six after.
-        Assert.Equal(["pause 6 frames", "give Aspirin Oral ×1", "pause 6 frames"],
+        // The two pauses either side of the drink: six paused frames before it, six after.
+        Assert.Equal(["pause 6 frames", "eat Water", "pause 6 frames"],
             kinds.SkipWhile(k => !k.StartsWith("pause", StringComparison.Ordinal)).Take(3));
 
         string scenario = GameFiles.SaveScenario(game, folder, new DateTime(2026, 1, 2, 3, 4, 5));
