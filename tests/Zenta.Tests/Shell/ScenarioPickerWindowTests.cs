@@ -9,6 +9,7 @@ namespace Zenta.Tests.Shell;
 /// folder, the picker lists the shipped examples and the saved games (a bad one unreadable), and choosing an example
 /// ends this patient and starts the scenario's.
 /// </summary>
+[Collection(LongWindowRunsCollection.Name)]
 public sealed class ScenarioPickerWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     readonly DisplayFixture display;

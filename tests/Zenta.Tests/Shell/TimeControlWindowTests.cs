@@ -9,6 +9,7 @@ namespace Zenta.Tests.Shell;
 /// The real window driven by scripted input: the speed key and Space, a scenario played in the window, and the game
 /// kept with Ctrl+S and Ctrl+E into the user's data folder, then replayed headless.
 /// </summary>
+[Collection(LongWindowRunsCollection.Name)]
 public sealed class TimeControlWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     readonly DisplayFixture display;
