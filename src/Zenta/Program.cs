@@ -148,7 +148,9 @@ public static class Program
         // Profile: one chosen patient for the whole run, edited on the card and copied onto each new patient.
         var profile = new ChosenProfile();
         scenes.Register(SceneIndex.Profile, () => new ProfileScene(profile, () => cardRandom.Value));
-        scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile, Options = main });
+        // Time controls: a scenario chosen in the settings waits here for the next main scene.
+        var next = new NextGame();
+        scenes.Register(SceneIndex.Main, () => new MainScene { Profile = profile, Options = main, Next = next });
         scenes.Register(SceneIndex.Demo, () => new Demo.DemoScene());
         return scenes;
     }

@@ -299,18 +299,18 @@ public class LMLung : LMOrgan
 
     // ---- Operations from the interface -------------------------------------------------------------------------
 
-    /// <summary>A dose was breathed in (the lung views show it; headless nothing listens).</summary>
+    /// <summary>Raised after an inhaled dose has reached the lungs (the lung views show it; a kept game records it).</summary>
     public event Action<LMMedication>? Inhaled;
 
     /// <summary>An inhaled dose: reaches the bronchial and the alveolar blood in proportion to the airway calibre.</summary>
     public void Inhale(LMMedication medication)
     {
-        Inhaled?.Invoke(medication);
         float dose = medication.Dosage.Y;
         float reached = Bronchodilation * dose;
         OrganVessel.Gate!.AddContent(medication.Content, reached);
         AlveolarBlood.Node!.AddContent(medication.Content, reached);
         Irritation += dose;
+        Inhaled?.Invoke(medication);
     }
 
     /// <summary>Ventilator: inout true blows outside air in, false lets the lobe lose <paramref name="flow"/> of its gas.</summary>

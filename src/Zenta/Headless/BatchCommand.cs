@@ -71,11 +71,12 @@ public static class BatchCommand
         var timeline = new ConditionTimeline(() => patient?.SimulatedSeconds ?? 0);
         try
         {
-            patient = HeadlessPatient.Start(who, row.Seed, timeline);
+            patient = HeadlessPatient.Start(who, row.Seed, timeline, readsEEG: scenario.KeptInWindow);
             atStart?.Invoke(patient);
             var player = new ScenarioPlayer(scenario.Events);
             long frames = (long)Math.Round(minutes * 60 / Model.Core.UTime.Time);
-            for (long frame = 1; frame <= frames && interruption?.Requested != true; frame++)
+            // Counted in stepped frames: the paused frames of a game kept in the window take no simulated time.
+            while (patient.Frames < frames && interruption?.Requested != true)
             {
                 player.Frame(patient, patient.SimulatedSeconds);
                 patient.Frame();

@@ -15,6 +15,11 @@ public sealed class GiveEvent : ScenarioEvent
     public float Dose = 1;
     /// <summary>Seconds the plunger takes from empty to full.</summary>
     public float PushSeconds = 2;
+    /// <summary>The plunger's position frame by frame, as a game kept in the window moved it; null for a steady push.</summary>
+    public List<float>? Plunger;
+
+    /// <summary>The most frame-by-frame values (plunger positions, pressures) one event may hold: over half an hour of frames.</summary>
+    public const int MostPlungerFrames = 100_000;
 
     public override IScenarioActivity? Begin(HeadlessPatient patient)
     {
@@ -22,7 +27,7 @@ public sealed class GiveEvent : ScenarioEvent
         if (Medication is null)
         {
             treatments.Syringe.Set(Substance!, Dose);
-            return new SyringePush(treatments.Syringe, PushSeconds);
+            return Push(treatments.Syringe);
         }
         switch (Medication.Administration)
         {
@@ -30,13 +35,16 @@ public sealed class GiveEvent : ScenarioEvent
             case LMMedication.AdministrationType.IVPush:
                 treatments.Syringe.Set(Medication);
                 treatments.Syringe.TotalAmount *= Dose;
-                return new SyringePush(treatments.Syringe, PushSeconds);
+                return Push(treatments.Syringe);
             default:
                 for (int i = 0; i < (int)Dose; i++)
                     treatments.Give(Medication);
                 return null;
         }
     }
+
+    private IScenarioActivity Push(Model.Clinical.Treatments.Syringe syringe) =>
+        Plunger is { } path ? new SyringePath(syringe, path) : new SyringePush(syringe, PushSeconds);
 
     public override string Describe() => Medication is null
         ? $"inject {Substance!.Name} {Dose} mL"

@@ -13,7 +13,7 @@ public sealed class HeadlessPatient
 {
     public readonly FrameDriver Driver;
     public readonly BedsideTreatments Treatments;
-    /// <summary>Frames run since the body started; simulated seconds are frames × <see cref="UTime.Time"/>.</summary>
+    /// <summary>Frames in which the body stepped since it started (a paused frame counts none); simulated seconds are these × <see cref="UTime.Time"/>.</summary>
     public long Frames;
 
     private HeadlessPatient(FrameDriver driver) : this(driver, new BedsideTreatments(driver.Body))
@@ -30,21 +30,30 @@ public sealed class HeadlessPatient
 
     public LMBody Body => Driver.Body;
 
+    /// <summary>
+    /// Reads the EEG after each frame as the window's monitor does (a game kept in the window): the sample draws from
+    /// the body's random source, so a replay without it would see every later draw shifted.
+    /// </summary>
+    public bool ReadsEEG { get; init; }
+
     public double SimulatedSeconds => Frames * (double)UTime.Time;
 
     /// <summary>Builds a patient for <paramref name="patient"/> with every random draw fixed by <paramref name="seed"/>.</summary>
-    public static HeadlessPatient Start(PatientOptions patient, int seed, IDiagnosisView? diagnosisView = null)
+    public static HeadlessPatient Start(PatientOptions patient, int seed, IDiagnosisView? diagnosisView = null, bool readsEEG = false)
     {
         FrameDriver driver = FrameDriver.StartBody(patient.ToProfile(), seed, LMLibrary.EnsureFilled);
         if (diagnosisView is not null)
             driver.Diagnosis.View = diagnosisView;
-        return new HeadlessPatient(driver);
+        return new HeadlessPatient(driver) { ReadsEEG = readsEEG };
     }
 
     public void Frame()
     {
         Treatments.Frame();
         Driver.Frame();
-        Frames++;
+        if (ReadsEEG)
+            Body.Brain.GetEEG();
+        if (!Body.Paused)
+            Frames++;
     }
 }

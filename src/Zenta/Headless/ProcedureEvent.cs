@@ -13,6 +13,8 @@ public sealed class ProcedureEvent : ScenarioEvent
     public float Pressure = 0.9f;
     public float Rate = 110;
     public float Seconds = 30;
+    /// <summary>Compressions: the hand's pressure frame by frame, as a game kept in the window pressed; null for a rhythm.</summary>
+    public List<float>? Pressures;
 
     public static IEnumerable<string> Names() =>
         new[] { Intubation, Compression, Defibrillation }.Concat(Model.Clinical.Treatments.LMEctomy.Names);
@@ -34,7 +36,7 @@ public sealed class ProcedureEvent : ScenarioEvent
                     treatments.Compression.Operate(patient.Body, false);
                     return null;
                 }
-                return new CompressionRhythm(Pressure, Rate, Seconds);
+                return Pressures is { } path ? new CompressionPath(path) : new CompressionRhythm(Pressure, Rate, Seconds);
             case Defibrillation:
                 return On ? new PaddleHold() : null;
             default:

@@ -8,19 +8,27 @@ namespace Zenta.Headless;
 
 /// <summary>
 /// Reads a scenario: an optional "patient" (sex, age, weight, bloodType, congenital) and a list of timed "events",
-/// each with "at" in simulated seconds and one of "give", "eat", "drink", "action", "procedure", "shock" or
+/// each with "at" in simulated seconds and one of "give", "eat", "drink", "action", "procedure", "shock", "pause" or
 /// "compress". Every fault is a <see cref="UsageError"/> that names the file, the event and the bad item.
 /// </summary>
 public sealed class ScenarioFile
 {
     public readonly PatientOptions Patient = new();
     public readonly List<ScenarioEvent> Events = new();
+    /// <summary>
+    /// The file is a game kept in the window ("window": true): a replay reads the EEG after every step as the window's
+    /// monitor does, because its samples draw from the patient's random source and so shape every later draw.
+    /// </summary>
+    public bool KeptInWindow { get; private set; }
 
-    private static readonly string[] TopProperties = ["patient", "events", "note"];
+    /// <summary>What the file says of itself ("note"), or empty.</summary>
+    public string Note { get; private set; } = "";
+
+    private static readonly string[] TopProperties = ["patient", "events", "note", "window"];
     private static readonly string[] PatientProperties = ["sex", "age", "weight", "bloodType", "congenital"];
-    private static readonly string[] EventKinds = ["give", "eat", "drink", "action", "procedure", "shock", "compress"];
+    private static readonly string[] EventKinds = ["give", "eat", "drink", "action", "procedure", "shock", "compress", "pause"];
     private static readonly string[] EventProperties =
-        ["at", .. EventKinds, "route", "dose", "push", "on", "pressure", "rate", "for", "note"];
+        ["at", .. EventKinds, "route", "dose", "push", "plunger", "pressures", "on", "pressure", "rate", "for", "note"];
 
     private readonly string file;
 
@@ -58,7 +66,11 @@ public sealed class ScenarioFile
         }
         using (document)
             scenario.Read(document.RootElement);
-        scenario.Events.Sort((a, b) => a.At.CompareTo(b.At));
+        // A stable order: events at the same time keep the file's order (a kept game's pause, what was done in it,
+        // and the pause after), which List.Sort would not promise.
+        ScenarioEvent[] inTimeOrder = scenario.Events.OrderBy(e => e.At).ToArray();
+        scenario.Events.Clear();
+        scenario.Events.AddRange(inTimeOrder);
         return scenario;
     }
 
@@ -67,6 +79,15 @@ public sealed class ScenarioFile
         if (root.ValueKind != JsonValueKind.Object)
             throw Fault("the top level", "must be an object with \"events\"");
         CheckProperties(root, TopProperties, "the top level");
+        if (root.TryGetProperty("note", out JsonElement note))
+            Note = note.ValueKind == JsonValueKind.String ? note.GetString()! : "";
+        if (root.TryGetProperty("window", out JsonElement window))
+            KeptInWindow = window.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fault("the top level", "\"window\" must be true or false"),
+            };
         if (root.TryGetProperty("patient", out JsonElement patient))
             ReadPatient(patient);
         if (!root.TryGetProperty("events", out JsonElement events) || events.ValueKind != JsonValueKind.Array)
@@ -116,12 +137,41 @@ public sealed class ScenarioFile
             "action" => new ActionEvent { Action = FindAction(Text(element, "action", place), place), On = Flag(element, "on", place, true) },
             "procedure" => ReadProcedure(element, place),
             "shock" => new ProcedureEvent { Procedure = ProcedureEvent.Defibrillation, On = Flag(element, "shock", place, true) },
+            "pause" => ReadPause(element, place),
             _ => ReadCompress(element, place),
         };
         scenarioEvent.At = Number(element, "at", place, allowZero: true)
             ?? throw Fault(place, "needs \"at\", the time in simulated seconds");
         scenarioEvent.Place = place;
         return scenarioEvent;
+    }
+
+    /// <summary>
+    /// "plunger" or "pressures": a syringe's or a compressing hand's values (0 to 1) frame by frame, as a game kept in
+    /// the window writes them.
+    /// </summary>
+    private List<float> ReadPath(JsonElement values, string name, string place)
+    {
+        string what = $"\"{name}\" must be a list of values from 0 to 1";
+        if (values.ValueKind != JsonValueKind.Array || values.GetArrayLength() is 0 or > GiveEvent.MostPlungerFrames)
+            throw Fault(place, $"{what}, at most {GiveEvent.MostPlungerFrames} of them");
+        var path = new List<float>(values.GetArrayLength());
+        foreach (JsonElement position in values.EnumerateArray())
+        {
+            if (position.ValueKind != JsonValueKind.Number || !position.TryGetSingle(out float value) || !(value is >= 0 and <= 1))
+                throw Fault(place, $"{what}, not {position.GetRawText()}");
+            path.Add(value);
+        }
+        return path;
+    }
+
+    /// <summary>"pause": a whole number of paused frames, as a game kept in the window writes them.</summary>
+    private PauseEvent ReadPause(JsonElement element, string place)
+    {
+        JsonElement frames = element.GetProperty("pause");
+        if (frames.ValueKind != JsonValueKind.Number || !frames.TryGetInt32(out int count) || count < 1 || count > PauseEvent.MostFrames)
+            throw Fault(place, $"\"pause\" must be a whole number of frames from 1 to {PauseEvent.MostFrames}, not {frames.GetRawText()}");
+        return new PauseEvent { Frames = count };
     }
 
     private GiveEvent ReadGive(JsonElement element, string place)
@@ -133,6 +183,8 @@ public sealed class ScenarioFile
             give.Dose = (float)dose;
         if (Number(element, "push", place) is { } push)
             give.PushSeconds = (float)push;
+        if (element.TryGetProperty("plunger", out JsonElement plunger))
+            give.Plunger = ReadPath(plunger, "plunger", place);
         var records = LMLibrary.MedicationLibrary
             .Where(m => string.Equals(m.Name, name, StringComparison.OrdinalIgnoreCase))
             .ToList();
@@ -202,6 +254,8 @@ public sealed class ScenarioFile
         var result = new ProcedureEvent { Procedure = ProcedureEvent.Compression };
         result.Pressure = (float)(Number(element, "compress", place) ?? result.Pressure);
         ReadCompressionSpan(element, place, result);
+        if (element.TryGetProperty("pressures", out JsonElement pressures))
+            result.Pressures = ReadPath(pressures, "pressures", place);
         return result;
     }
 

@@ -12,13 +12,16 @@ namespace Zenta.Headless;
 /// </summary>
 public static class ScenarioWriter
 {
-    public static string ToJson(LMProfile patient, IEnumerable<ScenarioEvent> events, string note)
+    /// <param name="keptInWindow">The events were played in the window, whose replay reads the EEG as its monitor did.</param>
+    public static string ToJson(LMProfile patient, IEnumerable<ScenarioEvent> events, string note, bool keptInWindow = false)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("note", note);
+            if (keptInWindow)
+                json.WriteBoolean("window", true);
             WritePatient(json, patient);
             json.WriteStartArray("events");
             foreach (ScenarioEvent scenarioEvent in events)
@@ -62,6 +65,9 @@ public static class ScenarioWriter
             case ProcedureEvent procedure:
                 WriteProcedure(json, procedure);
                 break;
+            case PauseEvent pause:
+                json.WriteNumber("pause", pause.Frames);
+                break;
             default:
                 throw new ArgumentException($"no scenario form for {scenarioEvent.GetType().Name}");
         }
@@ -78,13 +84,28 @@ public static class ScenarioWriter
             if (give.Dose != 1)
                 json.WriteNumber("dose", give.Dose);
             if (syringe)
-                json.WriteNumber("push", give.PushSeconds);
+                WritePush(json, give);
             return;
         }
         json.WriteString("give", give.Substance!.Name);
         json.WriteString("route", RouteNames.Injection);
         json.WriteNumber("dose", give.Dose);
+        WritePush(json, give);
+    }
+
+    private static void WritePush(Utf8JsonWriter json, GiveEvent give)
+    {
         json.WriteNumber("push", give.PushSeconds);
+        if (give.Plunger is { } path)
+            WriteValues(json, "plunger", path);
+    }
+
+    private static void WriteValues(Utf8JsonWriter json, string name, IEnumerable<float> values)
+    {
+        json.WriteStartArray(name);
+        foreach (float value in values)
+            json.WriteNumberValue(value);
+        json.WriteEndArray();
     }
 
     private static void WriteProcedure(Utf8JsonWriter json, ProcedureEvent procedure)
@@ -98,6 +119,8 @@ public static class ScenarioWriter
                 json.WriteNumber("compress", procedure.Pressure);
                 json.WriteNumber("rate", procedure.Rate);
                 json.WriteNumber("for", procedure.Seconds);
+                if (procedure.Pressures is { } pressures)
+                    WriteValues(json, "pressures", pressures);
                 break;
             default:
                 json.WriteString("procedure", procedure.Procedure);

@@ -44,7 +44,7 @@ public static class SimulateCommand
         using var interruption = new RunInterruption();
         HeadlessPatient? patient = null;
         var printer = new DiagnosisPrinter(output, () => patient?.SimulatedSeconds ?? 0);
-        patient = HeadlessPatient.Start(options.Patient, options.Seed, printer);
+        patient = HeadlessPatient.Start(options.Patient, options.Seed, printer, readsEEG: scenario?.KeptInWindow == true);
         using var recorder = new VitalsRecorder(columns, options.CsvPath);
         var player = new ScenarioPlayer(scenario?.Events ?? [], e =>
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{e.At,9:0.00} s  > {e.Describe()}")));
@@ -54,11 +54,13 @@ public static class SimulateCommand
         var clock = Stopwatch.StartNew();
         // No row before the first frame: nothing has been measured or even computed then (pressures, saturation and
         // blood sugar all read 0), so the table starts one interval in.
-        for (long frame = 1; frame <= frames; frame++)
+        // Counted in stepped frames: the paused frames of a game kept in the window take no simulated time.
+        while (patient.Frames < frames)
         {
             player.Frame(patient, patient.SimulatedSeconds);
+            long before = patient.Frames;
             patient.Frame();
-            if (frame % framesPerSample == 0)
+            if (patient.Frames != before && patient.Frames % framesPerSample == 0)
                 recorder.Sample(patient);
             if (interruption.Requested)
             {

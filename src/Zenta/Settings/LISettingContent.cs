@@ -9,8 +9,9 @@ namespace Zenta.Settings;
 
 /// <summary>
 /// The settings window's content: sound and alarm, the language (applied from the next start), the three content
-/// switches each behind its disclaimer, the legal terms and Restart. Every change is shown and stored at once.
-/// Fills its parent; the window around it, and what Restart leads to, are the shell's.
+/// switches each behind its disclaimer, the legal terms, Restart, the scenario picker and the keeping of the game
+/// (save as scenario, export vitals). Every change is shown and stored at once. Fills its parent; the window around
+/// it, what Restart and a chosen scenario lead to and how a game is kept are the shell's.
 /// </summary>
 public sealed class LISettingContent : UINode
 {
@@ -23,6 +24,12 @@ public sealed class LISettingContent : UINode
     public const string SexRow = "SettingSex";
     public const string TermsRow = "SettingTerms";
     public const string RestartRow = "SettingRestart";
+    // Time controls: the scenario picker and the keeping of the game.
+    public const string ScenariosRow = "SettingScenarios";
+    public const string SaveButton = "SettingSaveScenario";
+    public const string ExportButton = "SettingExportVitals";
+    public const string KeptMessageName = "SettingKeptMessage";
+    public const float KeepingRowHeight = 130f;
 
     /// <summary>Disclaimer names, as <see cref="Agreeing"/> holds them.</summary>
     public const string Drugs = "Drugs", AT = "AT", Sex = "Sex", All = "All";
@@ -87,12 +94,35 @@ public sealed class LISettingContent : UINode
         SexIcon = sex;
         AddRow(rows, TermsRow, "Terms", RowHeight, RowColor, ShowAllDisclaimer);
         AddRow(rows, RestartRow, "Restart", RowHeight, RestartColor, Restart);
+        // Time controls: the scenario picker, save and export, and what the last of them wrote.
+        AddRow(rows, ScenariosRow, "Scenarios", KeepingRowHeight, RowColor, OpenScenarios);
+        AddKeepingRow(rows);
+        KeptMessage = rows.Add(new Label(font, "", 32, KeptMessageName) { Size = new Vector2(1045 - 2 * Margin, 56), Color = NoticeColor, VerticalAlign = TextAlign.Center, Wrap = false, TakesTaps = false });
+        Picker = Add(new LIScenarioPicker(font, () => ListScenarios()));
+        Picker.Chosen = path => ScenarioChosen?.Invoke(path);
         (Disclaimer, DisclaimerText, Button1, Button2, CancelButton) = BuildDisclaimer();
         ShowState();
     }
 
     /// <summary>Asked to end this patient and go back to the profile card (the shell's restart sequence).</summary>
     public Action? RestartRequested;
+
+    /// <summary>Told the path of the scenario file chosen in the picker (the shell starts it as a new patient).</summary>
+    public Action<string>? ScenarioChosen;
+
+    /// <summary>Saves the game as a scenario; returns what to show (the file written, or why not).</summary>
+    public Func<string>? SaveRequested;
+
+    /// <summary>Exports the game's vitals; returns what to show.</summary>
+    public Func<string>? ExportRequested;
+
+    /// <summary>Lists the scenario files the picker offers; nothing until the shell says where they are.</summary>
+    public Func<ScenarioListing> ListScenarios = () => new ScenarioListing([], []);
+
+    public LIScenarioPicker Picker { get; }
+
+    /// <summary>What the last save or export wrote, or why it did not.</summary>
+    public Label KeptMessage { get; }
 
     /// <summary>Told when the sex-organ switch has changed, with whether the organs are now shown.</summary>
     public Action<bool>? SexSwitched;
@@ -129,12 +159,18 @@ public sealed class LISettingContent : UINode
         [
             "Sound", "Alarm", "Language", "Recreational Drugs", "Alcohol & Tobacco", "Sex Organs", "Terms", "Restart",
             "Agree", "Cancel", "Close", DDrugs, DAT, DSex, .. DAll,
+            // Time controls: the picker's row and the keeping buttons.
+            "Scenarios", "Save as scenario", "Export vitals",
         ];
         foreach (string key in keys)
         {
             yield return ULocal.GetLocal(key);
         }
         yield return YesIcon + NoIcon;
+        foreach (string text in LIScenarioPicker.Texts())
+        {
+            yield return text;
+        }
     }
 
     /// <summary>
@@ -218,6 +254,45 @@ public sealed class LISettingContent : UINode
         RestartRequested?.Invoke();
     }
 
+    /// <summary>Opens the scenario picker over the rows.</summary>
+    public void OpenScenarios() => Picker.Open();
+
+    /// <summary>Saves the game as a scenario through the shell and shows what was written.</summary>
+    public void SaveScenario() => Keep(SaveRequested);
+
+    /// <summary>Exports the game's vitals through the shell and shows what was written.</summary>
+    public void ExportVitals() => Keep(ExportRequested);
+
+    private void Keep(Func<string>? keep)
+    {
+        if (keep is null)
+        {
+            return;
+        }
+        Services.Haptics.Impact(HapticImpact.Light);
+        KeptMessage.Text = keep();
+    }
+
+    /// <summary>Save and export side by side, as wide together as a row.</summary>
+    private void AddKeepingRow(UINode rows)
+    {
+        const float gap = 24f;
+        float width = (1045 - 2 * Margin - gap) / 2;
+        var row = rows.Add(new UINode("SettingKeeping") { Size = new Vector2(1045 - 2 * Margin, KeepingRowHeight) });
+        KeepingButton(row, SaveButton, "Save as scenario", 0, width, SaveScenario);
+        KeepingButton(row, ExportButton, "Export vitals", width + gap, width, ExportVitals);
+    }
+
+    private void KeepingButton(UINode row, string name, string captionKey, float x, float width, Action onTap)
+    {
+        var button = row.Add(new Button(name) { LocalPosition = new Vector2(x, 0), Size = new Vector2(width, KeepingRowHeight), Color = RowColor, CornerRadius = 22 });
+        button.Add(new Label(font, ULocal.GetLocal(captionKey), 44, name + "Caption")
+        {
+            FillParent = true, Align = TextAlign.Center, VerticalAlign = TextAlign.Center, Color = TextColor, Wrap = false, TakesTaps = false,
+        });
+        button.Tapped += _ => onTap();
+    }
+
     /// <summary>Shows the state, marks the settings changed for the substance library and stores them.</summary>
     public void UpdateIcon()
     {
@@ -280,7 +355,7 @@ public sealed class LISettingContent : UINode
         var row = rows.Add(new Button(name) { Size = new Vector2(1045 - 2 * Margin, height), Color = color, CornerRadius = 22 });
         row.Add(new Label(font, ULocal.GetLocal(captionKey), 50, name + "Caption")
         {
-            LocalPosition = new Vector2(36, 0), Size = new Vector2(700, RowHeight), Color = TextColor,
+            LocalPosition = new Vector2(36, 0), Size = new Vector2(700, MathF.Min(height, RowHeight)), Color = TextColor,
             VerticalAlign = TextAlign.Center, Wrap = false,
         });
         row.Tapped += _ => onTap();

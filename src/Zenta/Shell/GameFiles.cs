@@ -9,8 +9,8 @@ namespace Zenta.Shell;
 /// </summary>
 public static class GameFiles
 {
-    /// <summary>The folder for saved games and exported vitals, made when missing.</summary>
-    public static string DataFolder(Func<string, string?>? environment = null)
+    /// <summary>The folder for saved games and exported vitals, made when missing unless <paramref name="create"/> is false (only listing it).</summary>
+    public static string DataFolder(Func<string, string?>? environment = null, bool create = true)
     {
         environment ??= Environment.GetEnvironmentVariable;
         string? xdg = environment("XDG_DATA_HOME");
@@ -18,7 +18,8 @@ public static class GameFiles
             ? xdg
             : Path.Combine(environment("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         string folder = Path.Combine(root, "zenta");
-        Directory.CreateDirectory(folder);
+        if (create)
+            Directory.CreateDirectory(folder);
         return folder;
     }
 
@@ -29,7 +30,7 @@ public static class GameFiles
         double minutes = Math.Ceiling(session.SimulatedSeconds / 60 * 100) / 100;
         string note = string.Create(CultureInfo.InvariantCulture,
             $"A game kept in the window after {minutes:0.##} simulated minutes. Replay: zenta simulate --scenario {Path.GetFileName(path)} --seed {session.Seed} --minutes {minutes:0.##} --csv vitals.csv");
-        string text = ScenarioWriter.ToJson(session.Driver.Body.Profile, session.Recording.Events, note);
+        string text = ScenarioWriter.ToJson(session.Driver.Body.Profile, session.Recording.Events, note, keptInWindow: session.ReadsEEG);
         using var file = new AtomicFile(path);
         File.WriteAllText(file.TemporaryPath, text);
         file.Commit();

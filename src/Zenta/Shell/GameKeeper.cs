@@ -37,28 +37,44 @@ public sealed class GameKeeper : UINode
     {
         bool control = Services.Keyboard.IsDown(KeyboardKey.LeftControl) || Services.Keyboard.IsDown(KeyboardKey.RightControl);
         if (control && Services.Keyboard.IsPressed(KeyboardKey.S))
-            Keep("Saved as scenario", folder => GameFiles.SaveScenario(session, folder, DateTime.Now));
+            Show(Save());
         if (control && Services.Keyboard.IsPressed(KeyboardKey.E))
-            Keep("Vitals exported", folder => GameFiles.ExportVitals(session, folder, DateTime.Now));
+            Show(Export());
         if (Message.Active && (shownFor -= deltaSeconds) <= 0f)
             Message.Active = false;
         base.Update(deltaSeconds);
     }
 
-    private void Keep(string what, Func<string, string> write)
+    /// <summary>Writes the game as a scenario file (Ctrl+S, or the settings); returns what was written, or why not.</summary>
+    /// <param name="brief">Name only the file, not its folder, and cut a failure short: the settings' row is one line.</param>
+    public string Save(bool brief = false) => Keep("Saved as scenario", folder => GameFiles.SaveScenario(session, folder, DateTime.Now), brief);
+
+    /// <summary>Writes the vitals CSV and plot (Ctrl+E, or the settings); returns what was written, or why not.</summary>
+    public string Export(bool brief = false) => Keep("Vitals exported", folder => GameFiles.ExportVitals(session, folder, DateTime.Now), brief);
+
+    /// <summary>Writes, logs the full path, and returns the message.</summary>
+    private string Keep(string what, Func<string, string> write, bool brief)
     {
-        string text;
         try
         {
             string path = write(Folder());
-            text = $"{ULocal.GetLocal(what)}: {path}";
             Log.Write($"game: {what.ToLowerInvariant()} to {path}");
+            LastWritten = path;
+            return $"{ULocal.GetLocal(what)}: {(brief ? Path.GetFileName(path) : path)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Headless.UsageError)
         {
-            text = $"{ULocal.GetLocal("Not written")}: {e.Message}";
             Log.Write($"game: {what.ToLowerInvariant()} failed: {e.Message}");
+            LastWritten = null;
+            return $"{ULocal.GetLocal("Not written")}: {(brief ? Settings.ScenarioListing.Brief(e.Message) : e.Message)}";
         }
+    }
+
+    /// <summary>The file the last save or export wrote; null when it failed or none ran.</summary>
+    public string? LastWritten { get; private set; }
+
+    private void Show(string text)
+    {
         Message.Text = text;
         Message.Active = true;
         shownFor = ShownSeconds;

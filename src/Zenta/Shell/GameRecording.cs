@@ -7,16 +7,19 @@ namespace Zenta.Shell;
 
 /// <summary>
 /// What a person does to the game's patient, kept as scenario events at the simulated time they took effect. It
-/// listens at the devices and the body (the syringe filled, a bag hung, a food eaten or a pill swallowed, an action
-/// switched, an organ removed) and watches, before each step, what a screen holds rather than calls (the tube in, the
-/// paddles on the chest, compressions), so every screen's use is caught without the screens knowing.
+/// listens at the devices and the body (the syringe filled, a bag hung, a food eaten or a pill swallowed, a dose
+/// inhaled, an action switched, an organ removed) and watches, before each step, what a screen holds rather than
+/// calls (the tube in, the paddles on the chest, compressions) and how many frames the body stood paused, so every
+/// screen's use is caught without the screens knowing and a replay runs the same frames.
 /// </summary>
 public sealed class GameRecording
 {
     private readonly GameSession session;
     private readonly List<ScenarioEvent> events = new();
+    private GiveEvent? filled;
     private GiveEvent? pushing;
     private ProcedureEvent? compressing;
+    private PauseEvent? pausing;
     private bool intubated;
     private bool paddlesHeld;
 
@@ -30,6 +33,7 @@ public sealed class GameRecording
         devices.Ectomy.Performed += name => Keep(new ProcedureEvent { Procedure = name });
         body.Transit.Eaten += food => Keep(new FoodEvent { Food = food });
         body.Transit.Swallowed += medication => Keep(new GiveEvent { Medication = medication });
+        body.Lung.Inhaled += medication => Keep(new GiveEvent { Medication = medication });
         body.Actions.Switched += (action, on) => Keep(new ActionEvent { Action = action, On = on });
         intubated = devices.Tube.Intubated;
     }
@@ -41,9 +45,12 @@ public sealed class GameRecording
     public void Watch()
     {
         BedsideTreatments devices = session.Treatments;
-        if (pushing is not null && !devices.Syringe.Injecting)
+        WatchPlunger(devices.Syringe);
+        if (pushing is not null && devices.Syringe.Injecting)
+            pushing.Plunger!.Add(devices.Syringe.Plunger);
+        else if (pushing is not null)
         {
-            // A steady push over the time this one took reaches the syringe's end at the same step.
+            // The push's length, for a reader of the file; the replay follows the plunger's own path.
             pushing.PushSeconds = (float)Math.Max(UTime.Time, (Now - pushing.At) / Syringe.EmptyPosition);
             pushing = null;
         }
@@ -56,14 +63,39 @@ public sealed class GameRecording
             Keep(new ProcedureEvent { Procedure = ProcedureEvent.Defibrillation });
         paddlesHeld = devices.Defibrillator.PaddlesHeld;
         WatchCompression(devices.Compression);
+        WatchPause(session.Driver.Body.Paused);
+    }
+
+    /// <summary>
+    /// A paused frame (Watch runs once in each) joins the pause being kept; one begins anew after anything else was
+    /// kept, so a replay does what was done in a pause after as many paused frames as the window ran before it.
+    /// </summary>
+    private void WatchPause(bool paused)
+    {
+        if (!paused)
+        {
+            pausing = null;
+            return;
+        }
+        if (pausing is null)
+        {
+            pausing = new PauseEvent { Frames = 0 };
+            Keep(pausing);
+        }
+        pausing.Frames++;
     }
 
     private void WatchCompression(ChestCompression compression)
     {
         if (compression.Compressing && compressing is null)
         {
-            compressing = new ProcedureEvent { Procedure = ProcedureEvent.Compression };
+            compressing = new ProcedureEvent { Procedure = ProcedureEvent.Compression, Pressures = [] };
             Keep(compressing);
+        }
+        if (compression.Compressing)
+        {
+            // The hand as it pressed, step by step, so a replay presses the same.
+            compressing!.Pressures!.Add(compression.Pressure);
         }
         else if (!compression.Compressing && compressing is not null)
         {
@@ -74,17 +106,40 @@ public sealed class GameRecording
 
     private double Now => session.SimulatedSeconds;
 
+    /// <summary>
+    /// A filled syringe is kept from the step its plunger first moves, when the push begins: nothing reaches the body
+    /// before, so a replay that fills it then and moves the plunger as it moved, step by step, delivers each portion at
+    /// the same step; a syringe filled and never pushed gave nothing and is not kept.
+    /// </summary>
+    private void WatchPlunger(Syringe syringe)
+    {
+        if (filled is null)
+            return;
+        if (!syringe.Injecting && syringe.Delivered == 0)
+        {
+            filled = null;
+            return;
+        }
+        if (syringe.Plunger <= 0 && syringe.Delivered == 0)
+            return;
+        pushing = filled;
+        pushing.Plunger = [];
+        filled = null;
+        Keep(pushing);
+    }
+
     private void Filled(LMBase substance, float total)
     {
-        var give = substance is LMMedication medication
+        filled = substance is LMMedication medication
             ? new GiveEvent { Medication = medication }
             : new GiveEvent { Substance = substance, Dose = total };
-        pushing = give;
-        Keep(give);
+        pushing = null;
     }
 
     private void Keep(ScenarioEvent scenarioEvent)
     {
+        if (scenarioEvent is not PauseEvent)
+            pausing = null;
         scenarioEvent.At = Now;
         scenarioEvent.Place = $"events[{events.Count}]";
         events.Add(scenarioEvent);

@@ -26,6 +26,12 @@ public sealed class GameSession
     /// <summary>The seed the body's draws came from; a replay needs it.</summary>
     public int Seed { get; init; }
 
+    /// <summary>
+    /// The window's EEG monitor reads the brain after every step (between the steps of a frame and after its last),
+    /// and each sample draws from the body's random source: a saved game says so, and its replay reads the same.
+    /// </summary>
+    public bool ReadsEEG { get; set; }
+
     private readonly long stepsPerSample = Math.Max(1, (long)Math.Round(SampleSeconds / UTime.Time));
     private ScenarioPlayer? scenarioPlayer;
     private IReadOnlyList<ScenarioEvent> scenarioEvents = [];
@@ -37,6 +43,9 @@ public sealed class GameSession
     /// monitors take after the frame, a sweep gets one point per simulated step at any speed and keeps its shape.
     /// </summary>
     public event Action? BetweenSteps;
+
+    /// <summary>Raised as each of the scenario's events begins (within the step it begins at), for what shows it.</summary>
+    public event Action<ScenarioEvent>? ScenarioEventStarted;
 
     public GameSession(FrameDriver driver, BedsideTreatments? treatments = null)
     {
@@ -59,7 +68,12 @@ public sealed class GameSession
     public void PlayScenario(IReadOnlyList<ScenarioEvent> events, Action<ScenarioEvent>? started = null)
     {
         scenarioEvents = events;
-        scenarioPlayer = new ScenarioPlayer(events, started);
+        // A kept game's pauses were the person's; here the shell pauses by its own rules.
+        scenarioPlayer = new ScenarioPlayer(events, e =>
+        {
+            started?.Invoke(e);
+            ScenarioEventStarted?.Invoke(e);
+        }, playsPauses: false);
     }
 
     /// <summary>One displayed frame at the chosen speed; returns the steps the body took.</summary>

@@ -1,4 +1,5 @@
 using Zenta.Engine.Fonts;
+using Zenta.Headless;
 using Zenta.Engine.Scenes;
 using Zenta.Engine.Timing;
 using Zenta.Model.Clinical;
@@ -45,6 +46,10 @@ public sealed class MainScene : Scene
     /// <summary>The patient the profile card chose; each start copies it onto the new patient.</summary>
     public ChosenProfile Profile { get; init; } = new();
 
+    // Time controls: a scenario the settings chose for the next start, shared by the main scenes the program builds.
+    /// <summary>A scenario chosen in the settings, which this scene starts instead of the command line's.</summary>
+    public NextGame Next { get; init; } = new();
+
     protected override void Build()
     {
         Background = MonitorColors.Screen;
@@ -57,9 +62,12 @@ public sealed class MainScene : Scene
         // Profile: the chosen profile becomes the new patient's.
         // Time controls: a game keeps its seed, so what is saved of it replays headless to the same numbers.
         int seed = Options.Seed ?? GameStart.DrawSeed();
-        FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), Options.Scenario), seed, LMLibrary.EnsureFilled);
+        // Time controls: a scenario chosen in the settings opens as --scenario would; the listing's texts reach the fonts.
+        (ScenarioFile? scenario, int speed) = Next.Take() is { } chosen ? (chosen.Scenario, chosen.Speed) : (Options.Scenario, Options.Speed);
+        ScenarioListing listing = GameStart.ListScenarios();
+        FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), scenario), seed, LMLibrary.EnsureFilled);
         Driver = driver;
-        GameSession session = GameStart.Begin(driver, seed, Options.Scenario, Options.Speed);
+        GameSession session = GameStart.Begin(driver, seed, scenario, speed);
         Session = session;
         // Platform clocks: the window's patient reads the frame clock (seconds since start for the measured
         // rates and the EEG, the displayed frame's length for the urine output), run ahead by the time controls'
@@ -76,7 +84,7 @@ public sealed class MainScene : Scene
         }
         // Time controls: the opening scenario's timeline names its foods and drugs in the language's font.
         fonts = ScreenTexts.LoadFonts(FontSet.DefaultFolder, Options.ShowBloodDebugger ? LIDebugger.Texts : "",
-            ScenarioTimeline.Texts(Options.Scenario?.Events ?? []));
+            ScenarioTimeline.Texts(scenario?.Events ?? []).Concat(listing.Texts()));
         var screen = new MonitorScreen(fonts, new MeterVitals(driver), driver.Body.Organs, new DiagnosisState(driver.Diagnosis), PauseSwitch(driver.Body))
         {
             // The actions, the step, the meters and the diagnosis, in the driver's one order.
@@ -88,7 +96,8 @@ public sealed class MainScene : Scene
                 fonts?.Dispose();
                 fonts = null;
             },
-            RestartRequested = () => Manager?.Load(SceneIndex.Profile),
+            // Time controls: after a scenario was chosen in the settings the restart opens it straight away.
+            RestartRequested = () => Manager?.Load(Next.Waiting ? SceneIndex.Main : SceneIndex.Profile),
         };
         Screen = screen;
         // Treatments: the library, syringe, rail, procedures and actions, over the session's devices (run once a step).
@@ -104,8 +113,15 @@ public sealed class MainScene : Scene
         Anatomy = AnatomyScreen.Attach(screen, driver, fonts); // Anatomy: the organ views in the centre of the screen.
         Treatments.JoinAnatomy(Anatomy); // Treatments and anatomy: given and done select their organ; the tint reads the tracker.
         screen.Canvas.Add(new LIProfile(Profile, ScreenTexts.FontFor(fonts), screen.Tweens, isMain: true) { LocalPosition = new(40, 700) }).Begin(); // Profile: the brief patient card.
-        GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
+        GameKeeper keeper = GameStart.AddControls(screen, session, ScreenTexts.FontFor(fonts)); // Time controls: speed, pause, timeline, save and export.
+        // Time controls: the settings' picker, save and export; a chosen scenario ends this patient as Restart does.
+        GameStart.JoinSettings(Panels.Settings, keeper, session, Next, GameStart.ListScenarios, () =>
+        {
+            screen.Shell.Close();
+            screen.Shell.HideAll(restart: true);
+        });
         session.BetweenSteps += () => { screen.ECG.Tick(); screen.EEG.Tick(); }; // Time controls: the sweeps take a point per step.
+        session.ReadsEEG = true; // Time controls: with the monitors' own read after each frame, one EEG sample a step, which a replay repeats.
         if (Options.OpenWindowAtStart is { } name)
         {
             // Treatments: "Rail+MedicineLibrary" hangs the bench's bags and then opens the library; a procedure opens its panel.

@@ -68,6 +68,8 @@ public sealed class ScenarioTimeline : UINode
         GiveEvent give => ULocal.GetLocal(give.Medication?.Name ?? give.Substance!.Name),
         FoodEvent food => ULocal.GetLocal(Model.Library.LMLibrary.GetFood(food.Food)?.Name ?? food.Food.ToString()),
         ActionEvent action => ULocal.GetLocal(action.Action.Name) + (action.On ? "" : " ×"),
+        // The procedure library calls compressions by their full name, which the dictionary knows.
+        ProcedureEvent { Procedure: ProcedureEvent.Compression } => ULocal.GetLocal("Chest Compression"),
         ProcedureEvent procedure => ULocal.GetLocal(procedure.Procedure),
         _ => scenarioEvent.Describe(),
     };

@@ -31,7 +31,49 @@ public class ScenarioFileTests
         { """{ "patient": { "sex": "x" }, "events": [] }""", ["patient", "use female or male"] },
         { "{ \"events\": [\n  { \"at\": 1, \"eat\": \"Rice\" }\n  { \"at\": 2 }\n] }", ["s.json: line 3", "malformed JSON"] },
         { """[ 1, 2 ]""", ["the top level"] },
+        // What a game kept in the window writes: its flag, its pauses, the plunger's and the hand's paths.
+        { """{ "window": 1, "events": [] }""", ["the top level", "\"window\" must be true or false"] },
+        { """{ "events": [ { "at": 1, "pause": 0 } ] }""", ["events[0]", "\"pause\" must be a whole number of frames from 1 to 1000000, not 0"] },
+        { """{ "events": [ { "at": 1, "pause": 2.5 } ] }""", ["\"pause\" must be a whole number of frames", "not 2.5"] },
+        { """{ "events": [ { "at": 1, "pause": 1000001 } ] }""", ["\"pause\" must be a whole number of frames"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "route": "IV Push", "plunger": [] } ] }""", ["\"plunger\" must be a list of values from 0 to 1"] },
+        { """{ "events": [ { "at": 1, "give": "Epinephrine", "route": "IV Push", "plunger": [0.5, 1.5] } ] }""", ["\"plunger\" must be a list of values from 0 to 1, not 1.5"] },
+        { """{ "events": [ { "at": 1, "compress": 0.9, "pressures": "hard" } ] }""", ["\"pressures\" must be a list of values from 0 to 1"] },
     };
+
+    /// <summary>
+    /// A kept game's events at one time stay in the file's order: a pause, what was done in it, the pause after. The
+    /// replay runs the first pause's frames before the drink, and the simulated time advances only with the steps.
+    /// </summary>
+    [Fact]
+    public void Events_at_one_time_keep_their_order_and_a_pause_holds_the_events_after_it_for_its_frames()
+    {
+        var scenario = ScenarioFile.Parse(
+            """
+            { "window": true, "events": [
+                { "at": 0.5, "pause": 30 }, { "at": 0.5, "drink": "Water" }, { "at": 0.5, "pause": 20 },
+                { "at": 0.5, "eat": "Rice" }, { "at": 0.5, "pause": 10 } ] }
+            """, "s.json");
+        Assert.True(scenario.KeptInWindow);
+        Assert.Equal(["pause 30 frames", "drink Water", "pause 20 frames", "eat Rice", "pause 10 frames"],
+            scenario.Events.Select(e => e is FoodEvent f ? (Model.Library.LMLibrary.GetFood(f.Food)!.Liquid ? "drink " : "eat ") + f.Food : e.Describe()));
+
+        var patient = HeadlessPatient.Start(new PatientOptions(), 2);
+        var player = new ScenarioPlayer(scenario.Events);
+        var eaten = new List<(long Steps, int Frame)>();
+        int frame = 0;
+        patient.Body.Transit.Eaten += food => eaten.Add((patient.Driver.Steps, frame));
+        for (frame = 0; frame < 120; frame++)
+        {
+            player.Frame(patient, patient.SimulatedSeconds);
+            patient.Frame();
+        }
+        // 0.5 s is 30 steps; the water comes after 30 paused frames, the rice after 20 more, and 10 more pass before step 31.
+        Assert.Equal([(30L, 60), (30L, 80)], eaten);
+        Assert.Equal(120 - 60, patient.Driver.Steps);
+        Assert.Equal(patient.Driver.Steps, patient.Frames);
+        Assert.False(patient.Body.Paused);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

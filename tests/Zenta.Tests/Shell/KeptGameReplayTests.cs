@@ -25,8 +25,15 @@ public sealed class KeptGameReplayTests : IDisposable
         (60, g => g.Driver.Actions.Pick(LMLibrary.ActionLibrary.Values.First(a => a.Name == "Bleed"))),
         (61, g => g.Treatments.Rail.Hang(Medication("Normal Saline", LMMedication.AdministrationType.ContinuousInfusion))),
         (90, g => g.Driver.Body.Transit.Eat(FoodType.OrangeJuice)),
+        // The library's inhaled way: the bedside inhaler breathes the dose in.
+        (92, g => g.Treatments.Give(Medication("Albuterol", LMMedication.AdministrationType.Inhale))),
         (95, g => g.Driver.Body.Transit.Eat(FoodType.Rice)),
         (120, g => g.Treatments.Tube.Insert(1)),
+        // A window opened and closed by the shell's pause rules, with a drink taken while it stood open. (Not a pill: the
+        // first pill of a process names itself in the shared registry, which a test of patient isolation beside it sees.)
+        (130, g => g.Driver.Body.Paused = true),
+        (136, g => g.Driver.Body.Transit.Eat(FoodType.Water)),
+        (142, g => g.Driver.Body.Paused = false),
         (160, g => g.Treatments.Tube.Extubate()),
         (170, g => g.Treatments.Ectomy.Perform("Splenectomy")),
     ];
@@ -57,9 +64,13 @@ public sealed class KeptGameReplayTests : IDisposable
         string[] kinds = game.Recording.Events.Select(e => e.Describe()).ToArray();
         Assert.Contains(kinds, k => k.StartsWith("give Normal Saline", StringComparison.Ordinal));
         Assert.Contains("eat OrangeJuice", kinds);
+        Assert.Contains("give Albuterol Inhale ×1", kinds);
         Assert.Contains("Intubation off", kinds);
         Assert.Contains("Splenectomy", kinds);
         Assert.Contains("shock", kinds);
+        // The two pauses either side of the drink: six paused frames before it, six after.
+        Assert.Equal(["pause 6 frames", "eat Water", "pause 6 frames"],
+            kinds.SkipWhile(k => !k.StartsWith("pause", StringComparison.Ordinal)).Take(3));
 
         string scenario = GameFiles.SaveScenario(game, folder, new DateTime(2026, 1, 2, 3, 4, 5));
         string played = Path.Combine(folder, "played.csv");

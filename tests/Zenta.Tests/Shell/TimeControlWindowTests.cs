@@ -9,6 +9,7 @@ namespace Zenta.Tests.Shell;
 /// The real window driven by scripted input: the speed key and Space, a scenario played in the window, and the game
 /// kept with Ctrl+S and Ctrl+E into the user's data folder, then replayed headless.
 /// </summary>
+[Collection(LongWindowRunsCollection.Name)]
 public sealed class TimeControlWindowTests : IClassFixture<DisplayFixture>, IDisposable
 {
     readonly DisplayFixture display;
@@ -76,24 +77,82 @@ public sealed class TimeControlWindowTests : IClassFixture<DisplayFixture>, IDis
         string replayed = Path.Combine(folder, "replayed.csv");
         double minutes = (windowRows.Length - 1) / 60.0;
         Assert.Equal(0, SimulateCommand.Run(["--scenario", saved, "--seed", "1", "--minutes", minutes.ToString(System.Globalization.CultureInfo.InvariantCulture), "--csv", replayed], TextWriter.Null, TextWriter.Null));
-        string[] replayRows = File.ReadAllLines(replayed);
-        Assert.Equal(windowRows[0], replayRows[0]);
-        Assert.Equal(windowRows.Length, replayRows.Length);
-        // The window's frames do the paused work of the frames in which the body stood still (the air, the falling
-        // food) and read the platform's clocks, which a headless run has not: the tables agree to within a few of the
-        // last digit shown (2 beats a minute seen with the tissue's water store); the exact replay is still to come.
-        for (int row = 1; row < windowRows.Length; row++)
+        // The replay reads the EEG as the window's monitor did (its samples draw from the patient's random source), so
+        // the tables are the same text.
+        Assert.Equal(windowRows, File.ReadAllLines(replayed));
+    }
+
+    static IEnumerable<object> Compressions(int presses)
+    {
+        for (int press = 0; press < presses; press++)
         {
-            string[] shown = windowRows[row].Split(','), again = replayRows[row].Split(',');
-            for (int column = 0; column < shown.Length; column++)
-            {
-                if (shown[column] == again[column])
-                    continue;
-                double unit = 3 * (shown[column].Contains('.') || again[column].Contains('.') ? 0.1 : 1);
-                Assert.True(Math.Abs(double.Parse(shown[column], System.Globalization.CultureInfo.InvariantCulture) - double.Parse(again[column], System.Globalization.CultureInfo.InvariantCulture)) <= unit + 1e-9,
-                    $"row {row} column {windowRows[0].Split(',')[column]}: window {shown[column]}, replay {again[column]}");
-            }
+            yield return new { press = "CompressionPad", shift = true };
+            yield return Wait(12);
+            yield return new { release = true };
+            yield return Wait(12);
         }
+    }
+
+    /// <summary>The issue's game: a drug from the library through the syringe, compressions and the paddles, then kept.</summary>
+    [SkippableFact]
+    public void A_game_of_library_syringe_compressions_and_paddles_kept_with_its_pauses_replays_headless_to_the_same_vitals()
+    {
+        string log = Play("played", 0,
+        [
+            Wait(200),
+            new { tap = "InjectButton" },
+            Wait(30),
+            new { shown = "MedicineLibrary" },
+            new { tap = "LibraryRow.Epinephrine.B1" },
+            Wait(40),
+            new { shown = "InjectorPlunger" },
+            // An uneven thumb: a short push, a rest, then the rest of the way.
+            new { drag = new[] { 90, 1218 }, to = new[] { 400, 1218 }, frames = 20 },
+            Wait(15),
+            new { drag = new[] { 400, 1218 }, to = new[] { 1060, 1218 }, frames = 35 },
+            Wait(30),
+            new { hidden = "InjectorPlunger" },
+            new { tap = "SpeedButton" },
+            Wait(100),
+            new { tap = "OperationButton" },
+            Wait(30),
+            new { tap = "ButtonCompression" },
+            Wait(30),
+            new { shown = "CompressionPad" },
+            .. Compressions(6),
+            new { tap = "OperationButton" },
+            Wait(30),
+            new { tap = "ButtonAED" },
+            Wait(30),
+            new { keyDown = "Space" },
+            new { press = "LNode" },
+            Wait(180),
+            new { release = true },
+            new { keyUp = "Space" },
+            new { tap = "OperationCancel" },
+            Wait(200),
+            new { keyDown = "Ctrl" },
+            new { key = "S" },
+            new { key = "E" },
+            new { keyUp = "Ctrl" },
+            Wait(5),
+        ]);
+
+        string saved = Regex.Match(log, @"game: saved as scenario to (\S+)").Groups[1].Value;
+        string exported = Regex.Match(log, @"game: vitals exported to (\S+)").Groups[1].Value;
+        ScenarioFile kept = ScenarioFile.Load(saved);
+        Assert.True(kept.KeptInWindow);
+        string[] kinds = kept.Events.Select(e => e.Describe()).ToArray();
+        Assert.Contains("give Epinephrine IV Push ×1", kinds);
+        Assert.Contains("shock", kinds);
+        Assert.Contains(kinds, k => k.StartsWith("compress ", StringComparison.Ordinal));
+        Assert.Contains(kinds, k => k.StartsWith("pause ", StringComparison.Ordinal));
+        string[] windowRows = File.ReadAllLines(exported);
+        string replayed = Path.Combine(folder, "replayed.csv");
+        double minutes = (windowRows.Length - 1) / 60.0;
+        Assert.Equal(0, SimulateCommand.Run(["--scenario", saved, "--seed", "1", "--minutes", minutes.ToString(System.Globalization.CultureInfo.InvariantCulture), "--csv", replayed], TextWriter.Null, TextWriter.Null));
+        Assert.True(windowRows.Length > 20, $"only {windowRows.Length} rows");
+        Assert.Equal(windowRows, File.ReadAllLines(replayed));
     }
 
     [SkippableFact]

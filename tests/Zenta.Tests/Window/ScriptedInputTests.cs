@@ -27,6 +27,8 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
             ["DISPLAY"] = display.Display,
             ["ZENTA_PREFERENCES"] = Path.Combine(folder, "prefs.json"),
             ["ZENTA_STATE_DIR"] = folder,
+            // Time controls: a fuzzed tap on the settings' save or export writes here, not in the user's data folder.
+            ["XDG_DATA_HOME"] = folder,
         }, timeout);
     }
 

@@ -60,6 +60,9 @@ public sealed class Syringe
         Filled?.Invoke(substance, total);
     }
 
+    /// <summary>Where the plunger slider was last moved to (0 to 1), before the next frame delivers it.</summary>
+    public float Plunger => slider;
+
     /// <summary>Moves the plunger slider to <paramref name="position"/> (0 to 1); it takes effect on the next frame.</summary>
     public void Drag(float position) => slider = Math.Clamp(position, 0, 1);
 
