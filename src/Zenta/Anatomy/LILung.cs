@@ -81,7 +81,7 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
             // Every wall point moves alike: the amount is in units of the wall's full travel.
             deformer = new SurfaceDeformer(airway, Enumerable.Repeat(AirwayWall, airway.Positions.Length).ToArray());
         }
-        specks = world.Add(new ParticleSystem(2 * InhaledSpecks, new Random(ObjectName.Length))
+        specks = world.Add(new ParticleSystem(2 * InhaledSpecks, state.Variation)
         {
             Gravity = new Vector3(0f, -0.2f, 0f),
             Drag = 1.6f,
