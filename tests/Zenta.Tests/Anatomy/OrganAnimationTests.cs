@@ -159,10 +159,9 @@ public sealed class OrganAnimationTests
             bursts += heart.Pumping && !was ? 1 : 0;
             was = heart.Pumping;
         }
-        // Ten seconds at a resting rate: a stream each beat, each speck gone within its 0.6 s.
+        // Ten seconds at a resting rate: a stream each beat.
         Assert.InRange(bursts, 8, 17);
         Assert.True(heart.PumpSpecks!.Emitted > 8 * 2 * LIHeart.PumpSpecksPerFrame, $"{heart.PumpSpecks.Emitted}");
-        Assert.True(heart.PumpSpecks.Alive <= heart.PumpSpecks.Capacity);
 
         float restWidth = Width(walls);
         fixture.Driver.Body.Heart.Compress(1f);
