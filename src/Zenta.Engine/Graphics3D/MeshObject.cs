@@ -58,23 +58,31 @@ public sealed class MeshObject : IColoured
     /// draws it all.</summary>
     public float FillLevel { get; set; } = 1f;
 
+    /// <summary>The liquid is pulled up instead of down (its gravity reversed): the level is measured from the mesh's
+    /// highest point and the shader keeps what lies above the surface.</summary>
+    public bool FillsUpward { get; set; }
+
+    /// <summary>Which side of <see cref="FillPlane"/> the shader keeps: 1 below, −1 above.</summary>
+    public float FillSide => FillsUpward ? -1f : 1f;
+
     /// <summary>The liquid surface's tilt: its height changes by X per unit of x and by Y per unit of z.</summary>
     public Vector2 Wobble { get; set; }
 
     /// <summary>The surface the shader cuts at, in object space: (slope in x, slope in z, height at the origin).
-    /// A full mesh is cut far above itself, so nothing is lost.</summary>
+    /// A full mesh is cut far beyond itself, so nothing is lost.</summary>
     public Vector3 FillPlane
     {
         get
         {
             if (FillLevel >= 1f)
             {
-                return new Vector3(0f, 0f, 1e30f);
+                return new Vector3(0f, 0f, FillsUpward ? -1e30f : 1e30f);
             }
             Vector3 min = LocalBounds.Min;
             Vector3 max = LocalBounds.Max;
             Vector3 middle = (min + max) / 2f;
-            float height = min.Y + Math.Max(FillLevel, 0f) * (max.Y - min.Y);
+            float depth = Math.Max(FillLevel, 0f) * (max.Y - min.Y);
+            float height = FillsUpward ? max.Y - depth : min.Y + depth;
             // Tilted about the mesh's middle, so a wobble leaves the amount of liquid alike.
             return new Vector3(Wobble.X, Wobble.Y, height - Wobble.X * middle.X - Wobble.Y * middle.Z);
         }

@@ -40,12 +40,14 @@ internal sealed class MeshShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 viewDirection;
         uniform float glossiness;
-        // A liquid's surface in object space: y = height + x * slope.x + z * slope.y; above it nothing is drawn.
+        // A liquid's surface in object space: y = height + x * slope.x + z * slope.y; above it nothing is drawn
+        // (below it, for a liquid pulled upward: fillSide -1).
         uniform vec3 fillPlane;
+        uniform float fillSide;
         out vec4 finalColor;
         void main()
         {
-            if (fragLocal.y > fillPlane.z + fragLocal.x * fillPlane.x + fragLocal.z * fillPlane.y) discard;
+            if (fillSide * (fragLocal.y - (fillPlane.z + fragLocal.x * fillPlane.x + fragLocal.z * fillPlane.y)) > 0.0) discard;
             vec4 texel = texture(texture0, fragTexCoord);
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
@@ -62,6 +64,7 @@ internal sealed class MeshShader : IDisposable
     private readonly int viewLocation;
     private readonly int glossLocation;
     private readonly int fillLocation;
+    private readonly int fillSideLocation;
 
     public MeshShader()
     {
@@ -72,6 +75,7 @@ internal sealed class MeshShader : IDisposable
         viewLocation = Raylib.GetShaderLocation(Shader, "viewDirection");
         glossLocation = Raylib.GetShaderLocation(Shader, "glossiness");
         fillLocation = Raylib.GetShaderLocation(Shader, "fillPlane");
+        fillSideLocation = Raylib.GetShaderLocation(Shader, "fillSide");
         Material = Raylib.LoadMaterialDefault();
         unsafe
         {
@@ -95,6 +99,7 @@ internal sealed class MeshShader : IDisposable
         Raylib.SetShaderValue(Shader, offsetLocation, mesh.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, glossLocation, Math.Clamp(mesh.Glossiness, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fillLocation, mesh.FillPlane, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fillSideLocation, mesh.FillSide, ShaderUniformDataType.Float);
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = mesh.Tint;
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = mesh.Texture ?? fallbackTexture;
         // Raylib's matrices are the transpose of System.Numerics' row-vector ones.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Zenta.Engine.Graphics3D;
 using Zenta.Model.Circulation;
 using Zenta.Model.Organs;
@@ -7,7 +8,9 @@ namespace Zenta.Anatomy;
 
 /// <summary>The beating heart: the ventricles shrink on their depolarisation and return on repolarisation, the
 /// atria likewise on theirs, as fast as the heart muscle moves; a chest compression squeezes the ventricles. The
-/// blood in the four chambers rises and falls with the phases, and the two heart sounds mark them.</summary>
+/// blood in the four chambers rises and falls with the phases, and the two heart sounds mark them. A spherical
+/// deformer pulls the ventricles in as they contract and as the chest is pressed; from the atria's relaxation to
+/// their next contraction two streams of specks leave by the great arteries.</summary>
 public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(blueprint, heart)
 {
     /// <summary>The chambers' blood, darker where it comes back from the body.</summary>
@@ -17,6 +20,23 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
     private float ventricleScale = 1f;
     private float atriumScale = 1f;
     private LMHeart.Phase lastVentricularPhase = heart.VentriculaPhase;
+    private SphericalDeformer? squeezer;
+    private ParticleSystem? pump;
+
+    /// <summary>Specks each of the two streams sends per frame while the heart pumps.</summary>
+    public const int PumpSpecksPerFrame = 2;
+
+    /// <summary>Where the two streams leave, in body space: the aorta (arterial) and the pulmonary trunk (venous).</summary>
+    public static readonly Vector3 AortaOutlet = AnatomyLayout.P(0.0f, 0.6f, -0.08f);
+    public static readonly Vector3 PulmonaryOutlet = AnatomyLayout.P(0.12f, 0.56f, -0.13f);
+
+    /// <summary>True from the atria's relaxation until their repolarisation: the pump's specks flow.</summary>
+    public bool Pumping { get; private set; }
+
+    /// <summary>The ventricular deformer now: how strongly it pulls, and how far it reaches (body units).</summary>
+    public SqueezeDeformation Squeeze { get; private set; }
+
+    public ParticleSystem? PumpSpecks => pump;
 
     /// <summary>Liquid levels (share of each chamber's height that holds blood).</summary>
     public ChamberLevels Levels { get; private set; } = new(1f, 1f, 0.8f, 0.6f);
@@ -71,8 +91,71 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         return float.IsFinite(share) ? MathF.Max(share, 0f) : 0f;
     }
 
-    public override void Join(World3D world, AnatomyState state, bool gpu) =>
+    /// <summary>Whether the pump's streams flow after this step: they start once on the atria's relaxation and stop
+    /// on their repolarisation; while the chest is compressed they keep what they did.</summary>
+    public static bool NextPumping(bool pumping, LMHeart.Phase atrial, bool compressed)
+    {
+        if (compressed)
+        {
+            return pumping;
+        }
+        return atrial switch
+        {
+            LMHeart.Phase.Relaxing => true,
+            LMHeart.Phase.Repolarization => false,
+            _ => pumping,
+        };
+    }
+
+    /// <summary>Specks each stream emits in a frame.</summary>
+    public static int PumpEmission(bool pumping) => pumping ? PumpSpecksPerFrame : 0;
+
+    /// <summary>The ventricular deformer while the chest is pressed: strength compression × the ventricles' largest
+    /// depolarisation × 0.33, radius compression × 0.52.</summary>
+    public static SqueezeDeformation CompressedSqueeze(float compression, float ventricularMax) =>
+        new(compression * ventricularMax * 0.33f, compression * 0.52f);
+
+    /// <summary>One step of the ventricular deformer while the heart beats by itself: on depolarisation the strength
+    /// moves toward the largest depolarisation × 0.33 by m × 0.2 and the radius toward 0.52 by m × 0.1; on
+    /// repolarisation both relax toward 0 by 0.2; the other phase holds.</summary>
+    public static SqueezeDeformation NextSqueeze(SqueezeDeformation squeeze, LMHeart.Phase ventricular, float motion, float ventricularMax) =>
+        ventricular switch
+        {
+            LMHeart.Phase.Depolarization => new SqueezeDeformation(
+                OrganTint.Toward(squeeze.Strength, ventricularMax * 0.33f, motion * 0.2f),
+                OrganTint.Toward(squeeze.Radius, 0.52f, motion * 0.1f)),
+            LMHeart.Phase.Repolarization => new SqueezeDeformation(
+                OrganTint.Toward(squeeze.Strength, 0f, 0.2f),
+                OrganTint.Toward(squeeze.Radius, 0f, 0.2f)),
+            _ => squeeze,
+        };
+
+    public override void Join(World3D world, AnatomyState state, bool gpu)
+    {
         MarkLiquids("RightAtriumBlood", "LeftAtriumBlood", "RightVentricleBlood", "LeftVentricleBlood");
+        if (LIMeshLibrary.Instance.Parts.TryGetValue("Ventricles", out MeshData? ventricles))
+        {
+            Vector3 middle = ventricles.Positions.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ventricles.Positions.Length;
+            squeezer = new SphericalDeformer(ventricles, middle);
+        }
+        // Each speck lives 0.6 s: about 30 frames of two streams.
+        pump = world.Add(new ParticleSystem(2 * PumpSpecksPerFrame * 32, state.Variation)
+        {
+            Gravity = new Vector3(0f, -0.6f, 0f),
+            Drag = 1.2f,
+            Lifetime = 0.6f,
+            Size = 0.01f,
+        });
+    }
+
+    public override void Place(Quaternion turn, Vector3 offset)
+    {
+        if (pump is not null)
+        {
+            pump.Placement = Placement(turn, offset);
+            pump.Visible = Showing;
+        }
+    }
 
     protected override void Animate(AnatomyState state, float delta)
     {
@@ -90,6 +173,14 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         atriumScale = heart.AtrialPhase == LMHeart.Phase.Depolarization
             ? OrganTint.Toward(atriumScale, 0.92f, m * 0.23f)
             : OrganTint.Toward(atriumScale, 1f, m * 0.05f + 0.05f);
+        Squeeze = compressed
+            ? CompressedSqueeze(Math.Clamp(heart.Compressing, 0f, 1f), heart.VentriculaDepolaMax)
+            : NextSqueeze(Squeeze, heart.VentriculaPhase, m, heart.VentriculaDepolaMax);
+        if (squeezer is not null && Part("Ventricles") is { } walls)
+        {
+            squeezer.Apply(walls.Mesh, Squeeze.Strength, Squeeze.Radius);
+        }
+        Pump(state, compressed, delta);
         if (!compressed)
         {
             Levels = NextLevels(Levels, heart.VentriculaPhase, m, Share(heart.RightVentriculaBlood), Share(heart.LeftVentriculaBlood));
@@ -109,6 +200,21 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         Fill("RightVentricleBlood", Levels.RightVentricle, VenousBlood, ventricles);
         Fill("LeftVentricleBlood", Levels.LeftVentricle, ArterialBlood, ventricles);
     }
+
+    private void Pump(AnatomyState state, bool compressed, float delta)
+    {
+        Pumping = NextPumping(Pumping, heart.AtrialPhase, compressed);
+        // A paused patient's heart stands still, and so does its blood.
+        int count = state.Body.Paused || !Showing ? 0 : PumpEmission(Pumping);
+        if (pump is not null && count > 0)
+        {
+            pump.Emit(count, AortaOutlet, new Vector3(0.1f, 0.9f, 0.05f), 0.15f, ToSpeck(ArterialBlood));
+            pump.Emit(count, PulmonaryOutlet, new Vector3(-0.5f, 0.6f, 0.1f), 0.15f, ToSpeck(VenousBlood));
+        }
+        pump?.Update(delta);
+    }
+
+    private static Color ToSpeck(Vector4 c) => new((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)230);
 
     private void Scale(string part, Vector3 scale)
     {

@@ -15,6 +15,15 @@ public sealed class LILiquidContainer
     public float WobbleSpeed = 1f;
     public float Recovery = 1f;
 
+    /// <summary>The screen's own gravity: a desktop window stands upright, as a phone held up does.</summary>
+    public static readonly Vector3 DeviceGravity = new(0f, -1f, 0f);
+
+    /// <summary>The pull on the liquid; the device's gravity × 98 unless the container reverses it.</summary>
+    public Vector3 Gravity { get; set; } = DeviceGravity * 98f;
+
+    /// <summary>Whether the liquid is pulled up, so it gathers at the container's top.</summary>
+    public bool PullsUp => Gravity.Y > 0f;
+
     private float time = 0.5f;
     private float pendingX;
     private float pendingZ;

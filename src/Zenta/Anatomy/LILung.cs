@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zenta.Engine.Core;
 using Zenta.Engine.Graphics3D;
 using Zenta.Model.Core;
 using Zenta.Model.Organs;
@@ -80,7 +81,7 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
             // Every wall point moves alike: the amount is in units of the wall's full travel.
             deformer = new SurfaceDeformer(airway, Enumerable.Repeat(AirwayWall, airway.Positions.Length).ToArray());
         }
-        specks = world.Add(new ParticleSystem(2 * InhaledSpecks, new Random(ObjectName.Length))
+        specks = world.Add(new ParticleSystem(2 * InhaledSpecks, state.Variation)
         {
             Gravity = new Vector3(0f, -0.2f, 0f),
             Drag = 1.6f,
@@ -105,7 +106,9 @@ public sealed class LILung(OrganBlueprint blueprint, LMLung lung, bool voice) : 
         }
         Vector3 entry = EmitterPoint;
         Vector3 towards = Vector3.Normalize(Blueprint.Position - entry);
-        specks.Emit(InhaledSpecks, entry, towards * 1.6f, 0.35f, SpeckColour(medication.Color));
+        int made = specks.Emit(InhaledSpecks, entry, towards * 1.6f, 0.35f, SpeckColour(medication.Color));
+        // What a scripted run reads to know the dose was seen going in.
+        Log.Write($"anatomy: {ObjectName} breathes in {made} specks ({specks.Alive} in the air)");
     }
 
     /// <summary>High in the windpipe, a little to this lung's side.</summary>

@@ -40,6 +40,11 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
     public static float LevelTarget(float bodyVolume, float gastricVolume) =>
         gastricVolume > 0f && float.IsFinite(bodyVolume) ? Math.Clamp(bodyVolume / gastricVolume, 0f, 1f) : 0f;
 
+    /// <summary>The liquid's gravity: the device's × 98, reversed while vomiting so the contents rise to the top.</summary>
+    public static Vector3 LiquidGravity(bool vomiting) => LILiquidContainer.DeviceGravity * (vomiting ? -98f : 98f);
+
+    public Vector3 Gravity => slosh.Gravity;
+
     public override void Join(World3D world, AnatomyState state, bool gpu)
     {
         this.world = world;
@@ -102,6 +107,7 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
 
     protected override void Animate(AnatomyState state, float delta)
     {
+        slosh.Gravity = LiquidGravity(stomach.Vomitting);
         float push = transit.StomachContraction.Running ? MathF.Sin(MathF.PI * transit.StomachContraction.Progress) : 0f;
         float vomit = transit.StomachVomiting.Running ? MathF.Sin(MathF.PI * transit.StomachVomiting.Progress) : 0f;
         float ripple = push > 0f ? 0.02f * MathF.Sin(state.Time * 12f) : 0f;
@@ -124,6 +130,7 @@ public sealed class LIStomach(OrganBlueprint blueprint, LMStomach stomach, FoodT
             }
             juice.Scale = squeeze;
             juice.Mesh.FillLevel = JuiceLevel;
+            juice.Mesh.FillsUpward = slosh.PullsUp;
             LMColor c = LiquidColour;
             juice.OwnColour = new Vector4(c.r, c.g, c.b, MathF.Max(c.a, LeastLiquidOpacity));
         }

@@ -42,7 +42,7 @@ public sealed class LIUrinaryBladder(OrganBlueprint blueprint, LMUrinaryBladder 
     {
         MarkLiquids("Urine");
         // At most ten a frame, each living half a second: 25 frames' worth.
-        stream = world.Add(new ParticleSystem(MostSpecksPerFrame * 26, new Random(5))
+        stream = world.Add(new ParticleSystem(MostSpecksPerFrame * 26, state.Variation)
         {
             Gravity = new Vector3(0f, -5f, 0f),
             Drag = 0.5f,

@@ -32,7 +32,7 @@ public sealed class AnatomyScreen : IDisposable
     /// <summary>How long the bar and the diagnosis strip take to step aside for a zoom and to come back.</summary>
     public const float BarFadeSeconds = 0.2f;
 
-    /// <summary>A developer aid for screenshots and <c>--bench-frames</c>: <c>ZENTA_ANATOMY=selected|lungs|zoomed|exploded|streams|bleeding</c>
+    /// <summary>A developer aid for screenshots and <c>--bench-frames</c>: <c>ZENTA_ANATOMY=selected|lungs|zoomed|exploded|streams|bleeding|compressed|vomiting</c>
     /// puts the anatomy in that state once the intro has brought the interface in.</summary>
     public const string PoseVariable = "ZENTA_ANATOMY";
 
@@ -251,6 +251,20 @@ public sealed class AnatomyScreen : IDisposable
         Breathe();
     }
 
+    /// <summary>The chest held pressed, as the compression pad does with a steady finger.</summary>
+    private void HoldCompression(float force)
+    {
+        patient.Heart.Compress(force);
+        patient.Lung.Compressing = force;
+    }
+
+    /// <summary>The stomach heaving again every two seconds, its contents thrown to the top each time.</summary>
+    private void KeepVomiting()
+    {
+        patient.Stomach.Vomitting = true;
+        Services.Delayed.Schedule(2f, KeepVomiting, screen);
+    }
+
     /// <summary>Puts the anatomy in a state through the same paths a person's gestures take.</summary>
     private void Pose(string pose)
     {
@@ -276,8 +290,16 @@ public sealed class AnatomyScreen : IDisposable
             case "bleeding":
                 patient.Actions.Pick(LMLibrary.ActionLibrary.Values.First(a => a.Name == "Bleed"));
                 break;
+            case "compressed":
+                Select(LMOrganBase.Type.Heart);
+                HoldCompression(0.7f);
+                break;
+            case "vomiting":
+                Select(LMOrganBase.Type.Stomach);
+                KeepVomiting();
+                break;
             default:
-                Log.Write($"anatomy: no pose \"{pose}\" (selected, lungs, zoomed, exploded, streams, bleeding)");
+                Log.Write($"anatomy: no pose \"{pose}\" (selected, lungs, zoomed, exploded, streams, bleeding, compressed, vomiting)");
                 break;
         }
     }

@@ -75,4 +75,14 @@ public sealed class SurfaceDeformerTests
         Assert.True(mesh.FillPlane.Z > 1e20f);
         Assert.Equal(0f, mesh.FillPlane.X);
     }
+
+    [Theory]
+    [InlineData(0.25f, 1.5f)]
+    [InlineData(1f, -1e30f)]
+    public void A_liquid_pulled_up_is_kept_from_the_top_down(float level, float cut)
+    {
+        var mesh = new MeshObject("t", Triangle().ToMesh(false)) { FillLevel = level, FillsUpward = true };
+        Assert.Equal(-1f, mesh.FillSide);
+        Assert.Equal(cut, mesh.FillPlane.Z, 4);
+    }
 }

@@ -88,6 +88,100 @@ public sealed class OrganAnimationTests
         Assert.True(seen.Count > 5, "the left ventricle's level hardly moved");
     }
 
+    public static TheoryData<bool, Phase, bool, bool, int> PumpPhases => new()
+    {
+        // The atria's relaxation starts the streams, their repolarisation stops them, depolarisation keeps either.
+        { false, Phase.Relaxing, false, true, LIHeart.PumpSpecksPerFrame },
+        { true, Phase.Depolarization, false, true, LIHeart.PumpSpecksPerFrame },
+        { true, Phase.Repolarization, false, false, 0 },
+        { false, Phase.Depolarization, false, false, 0 },
+        // A pressed chest leaves the streams as they were.
+        { false, Phase.Relaxing, true, false, 0 },
+        { true, Phase.Repolarization, true, true, LIHeart.PumpSpecksPerFrame },
+    };
+
+    [Theory]
+    [MemberData(nameof(PumpPhases))]
+    public void The_pumps_specks_flow_from_the_atria_relaxing_to_their_repolarisation(bool pumping, Phase atrial, bool compressed, bool after, int specks)
+    {
+        bool next = LIHeart.NextPumping(pumping, atrial, compressed);
+        Assert.Equal(after, next);
+        Assert.Equal(specks, LIHeart.PumpEmission(next));
+    }
+
+    public static TheoryData<float, float, float, float> CompressedSqueezes => new()
+    {
+        // Strength compression × the ventricles' largest depolarisation × 0.33; radius compression × 0.52.
+        { 0f, 0.68f, 0f, 0f },
+        { 0.5f, 0.68f, 0.1122f, 0.26f },
+        { 1f, 0.68f, 0.2244f, 0.52f },
+        { 1f, 0f, 0f, 0.52f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CompressedSqueezes))]
+    public void A_pressed_chest_sets_the_ventricles_deformer_by_the_compression(float compression, float ventricularMax, float strength, float radius)
+    {
+        SqueezeDeformation squeeze = LIHeart.CompressedSqueeze(compression, ventricularMax);
+        Assert.Equal(strength, squeeze.Strength, 4);
+        Assert.Equal(radius, squeeze.Radius, 4);
+    }
+
+    public static TheoryData<Phase, float, float, float> BeatingSqueezes => new()
+    {
+        // From (0.1, 0.3): depolarisation grows toward (0.68 × 0.33, 0.52) by m × 0.2 and m × 0.1; repolarisation
+        // relaxes by 0.2; the rest holds.
+        { Phase.Depolarization, 1f, 0.1f + (0.2244f - 0.1f) * 0.2f, 0.3f + 0.22f * 0.1f },
+        { Phase.Depolarization, 0f, 0.1f, 0.3f },
+        { Phase.Repolarization, 1f, 0.08f, 0.24f },
+        { Phase.Relaxing, 1f, 0.1f, 0.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(BeatingSqueezes))]
+    public void The_ventricles_deformer_follows_their_phase_as_fast_as_the_muscle_moves(Phase phase, float motion, float strength, float radius)
+    {
+        SqueezeDeformation next = LIHeart.NextSqueeze(new SqueezeDeformation(0.1f, 0.3f), phase, motion, 0.68f);
+        Assert.Equal(strength, next.Strength, 4);
+        Assert.Equal(radius, next.Radius, 4);
+    }
+
+    [Fact]
+    public void A_beating_heart_sends_its_specks_out_each_beat_and_a_pressed_chest_pulls_the_ventricles_in()
+    {
+        var heart = (LIHeart)fixture.View("Heart");
+        Zenta.Engine.Graphics3D.MeshObject walls = heart.Part("Ventricles")!.Mesh;
+        int bursts = 0;
+        bool was = false;
+        for (int i = 0; i < 500; i++)
+        {
+            fixture.LiveFrames(1);
+            bursts += heart.Pumping && !was ? 1 : 0;
+            was = heart.Pumping;
+        }
+        // Ten seconds at a resting rate: a stream each beat.
+        Assert.InRange(bursts, 8, 17);
+        Assert.True(heart.PumpSpecks!.Emitted > 8 * 2 * LIHeart.PumpSpecksPerFrame, $"{heart.PumpSpecks.Emitted}");
+
+        float restWidth = Width(walls);
+        fixture.Driver.Body.Heart.Compress(1f);
+        fixture.Frames(2);
+        Assert.Equal(LIHeart.CompressedSqueeze(1f, fixture.Driver.Body.Heart.VentriculaDepolaMax), heart.Squeeze);
+        Assert.True(Width(walls) < restWidth * 0.97f, $"{Width(walls)} against {restWidth}");
+    }
+
+    /// <summary>The mesh's own width across x, from the vertices the deformer rewrites.</summary>
+    static unsafe float Width(Zenta.Engine.Graphics3D.MeshObject mesh)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        for (int i = 0; i < mesh.Mesh.VertexCount; i++)
+        {
+            min = MathF.Min(min, mesh.Mesh.Vertices[i * 3]);
+            max = MathF.Max(max, mesh.Mesh.Vertices[i * 3]);
+        }
+        return max - min;
+    }
+
     public static TheoryData<Breath, Breath, bool, bool, bool, float, float, AnatomySound?, float> BreathSounds => new()
     {
         // Breathing out at pitch clamp(2 − bronchodilation): the resting calibre of 1 plays as made.
@@ -303,5 +397,19 @@ public sealed class OrganAnimationTests
             late = liquid.Step(new Vector3(0.25f, 0f, 0f), Vector3.Zero);
         }
         Assert.True(MathF.Abs(late.X) < 1e-3f, $"{late}");
+    }
+
+    [Theory]
+    [InlineData(false, -98f)]
+    [InlineData(true, 98f)]
+    public void The_stomach_liquid_falls_with_the_screen_and_rises_while_vomiting(bool vomiting, float gravityY)
+    {
+        Assert.Equal(new Vector3(0f, gravityY, 0f), LIStomach.LiquidGravity(vomiting));
+        var stomach = (LIStomach)fixture.View("Stomach");
+        fixture.Driver.Body.Stomach.Vomitting = vomiting;
+        fixture.Frames();
+        Assert.Equal(gravityY, stomach.Gravity.Y);
+        // Pulled up, the liquid is kept from the top down.
+        Assert.Equal(vomiting, stomach.Part("GastricJuice")!.Mesh.FillsUpward);
     }
 }

@@ -132,4 +132,27 @@ public sealed class AnatomyWindowTests : IClassFixture<DisplayFixture>, IDisposa
         Assert.True(Look(circulation, 1050, 2150, 20).Red > Look(bleeding, 1050, 2150, 20).Red + 20, $"{Look(circulation, 1050, 2150, 20)} {Look(bleeding, 1050, 2150, 20)}");
         Assert.True(Look(closed, 1050, 2150, 20).Red < Look(bleeding, 1050, 2150, 20).Red + 5, $"{Look(closed, 1050, 2150, 20)}");
     }
+
+    /// <summary>
+    /// A dose breathed in from the library in the real window: the lung is selected and each lung's emitter sends its
+    /// hundred specks, all of them in the air at once, which the views report as they emit.
+    /// </summary>
+    [SkippableFact]
+    public void An_inhaler_given_from_the_library_streams_specks_into_both_lungs()
+    {
+        Skip.If(display.Display == null, display.SkipReason);
+        var result = Play($$"""
+            { "wait": {{IntroFrames}} }, { "tap": "InjectButton" }, { "wait": 30 }, { "shown": "MedicineLibrary" },
+            { "tap": "LibraryTab.Drugs" }, { "wait": 5 },
+            { "tap": "LibrarySearch" }, { "wait": 5 }, { "type": "albut" }, { "wait": 5 }, { "shown": "LibraryRow.Albuterol" },
+            { "tap": "LibraryRow.Albuterol.B1" }, { "wait": 25 }, { "screenshot": {{Quote(Shot("inhaled"))}} },
+            { "wait": 20 }, { "hidden": "MedicineLibrary" }
+            """);
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("anatomy: selected Lung", result.Errors);
+        Assert.Contains("anatomy: LeftLung breathes in 100 specks (100 in the air)", result.Errors);
+        Assert.Contains("anatomy: RightLung breathes in 100 specks (100 in the air)", result.Errors);
+        // Both lungs' specks were emitted once, for the one dose.
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(result.Errors, "LeftLung breathes in"));
+    }
 }
