@@ -7,7 +7,8 @@ using Zenta.Model.Organs;
 namespace Zenta.Anatomy;
 
 /// <summary>The beating heart: the ventricles shrink on their depolarisation and return on repolarisation, the
-/// atria likewise on theirs, as fast as the heart muscle moves; a chest compression squeezes the ventricles. The
+/// atria are pulled in by their own deformer on theirs, as fast as the heart muscle moves; a chest compression
+/// squeezes the ventricles. The
 /// blood in the four chambers rises and falls with the phases, and the two heart sounds mark them. A spherical
 /// deformer pulls the ventricles in as they contract and as the chest is pressed; from the atria's relaxation to
 /// their next contraction two streams of specks leave by the great arteries.</summary>
@@ -18,7 +19,9 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
     public static readonly Vector4 ArterialBlood = new(0.85f, 0.1f, 0.14f, 0.55f);
 
     private float ventricleScale = 1f;
-    private float atriumScale = 1f;
+    private float wholeVentricleScale = 1f;
+    private SphericalDeformer? atrialSqueezer;
+    private float atrialReach;
     private LMHeart.Phase lastVentricularPhase = heart.VentriculaPhase;
     private SphericalDeformer? squeezer;
     private ParticleSystem? pump;
@@ -35,6 +38,9 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
 
     /// <summary>The ventricular deformer now: how strongly it pulls, and how far it reaches (body units).</summary>
     public SqueezeDeformation Squeeze { get; private set; }
+
+    /// <summary>The atrial deformer's strength now (it reaches over the whole of the atria).</summary>
+    public float AtrialSqueeze { get; private set; }
 
     public ParticleSystem? PumpSpecks => pump;
 
@@ -130,6 +136,41 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
             _ => squeeze,
         };
 
+    /// <summary>One step of the atrial deformer while the chest is free: on the atria's depolarisation it grows
+    /// toward their largest depolarisation × 0.8 by m × 0.23, on their repolarisation it relaxes toward 0 by
+    /// m × 0.05; the other phase, or a pressed chest, holds it.</summary>
+    public static float NextAtrialSqueeze(float strength, LMHeart.Phase atrial, float motion, float atrialMax, bool compressed)
+    {
+        if (compressed)
+        {
+            return strength;
+        }
+        return atrial switch
+        {
+            LMHeart.Phase.Depolarization => OrganTint.Toward(strength, atrialMax * 0.8f, motion * 0.23f),
+            LMHeart.Phase.Repolarization => OrganTint.Toward(strength, 0f, motion * 0.05f),
+            _ => strength,
+        };
+    }
+
+    /// <summary>One step of the ventricle shapes' own scale: toward 0.9 of rest by m × 0.1 on depolarisation, back
+    /// toward rest by 0.2 on repolarisation; the other phase holds.</summary>
+    public static float NextShapeScale(float scale, LMHeart.Phase ventricular, float motion) => ventricular switch
+    {
+        LMHeart.Phase.Depolarization => OrganTint.Toward(scale, 0.9f, motion * 0.1f),
+        LMHeart.Phase.Repolarization => OrganTint.Toward(scale, 1f, 0.2f),
+        _ => scale,
+    };
+
+    /// <summary>One step of the whole ventricle part's uniform scale: toward 0.9 × m by m × 0.1 on depolarisation,
+    /// back toward rest by 0.2 on repolarisation; the other phase holds.</summary>
+    public static float NextWholeScale(float scale, LMHeart.Phase ventricular, float motion) => ventricular switch
+    {
+        LMHeart.Phase.Depolarization => OrganTint.Toward(scale, 0.9f * motion, motion * 0.1f),
+        LMHeart.Phase.Repolarization => OrganTint.Toward(scale, 1f, 0.2f),
+        _ => scale,
+    };
+
     public override void Join(World3D world, AnatomyState state, bool gpu)
     {
         MarkLiquids("RightAtriumBlood", "LeftAtriumBlood", "RightVentricleBlood", "LeftVentricleBlood");
@@ -137,6 +178,13 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         {
             Vector3 middle = ventricles.Positions.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ventricles.Positions.Length;
             squeezer = new SphericalDeformer(ventricles, middle);
+        }
+        if (LIMeshLibrary.Instance.Parts.TryGetValue("Atria", out MeshData? atria))
+        {
+            // No reach is written for the atria's pull: it covers them whole, strongest at their middle.
+            Vector3 middle = atria.Positions.Aggregate(Vector3.Zero, (sum, p) => sum + p) / atria.Positions.Length;
+            atrialReach = atria.Positions.Max(p => Vector3.Distance(p, middle));
+            atrialSqueezer = new SphericalDeformer(atria, middle);
         }
         // Each speck lives 0.6 s: about 30 frames of two streams.
         pump = world.Add(new ParticleSystem(2 * PumpSpecksPerFrame * 32, state.Variation)
@@ -161,18 +209,13 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
     {
         float m = heart.MuscleMotion * heart.MuscleConstriction;
         bool compressed = heart.Compressing > 0f;
-        switch (heart.VentriculaPhase)
+        ventricleScale = NextShapeScale(ventricleScale, heart.VentriculaPhase, m);
+        wholeVentricleScale = NextWholeScale(wholeVentricleScale, heart.VentriculaPhase, m);
+        AtrialSqueeze = NextAtrialSqueeze(AtrialSqueeze, heart.AtrialPhase, m, heart.AtrialDepolaMax, compressed);
+        if (atrialSqueezer is not null && Part("Atria") is { } atria)
         {
-            case LMHeart.Phase.Depolarization:
-                ventricleScale = OrganTint.Toward(ventricleScale, 0.9f, m * 0.1f * 3f);
-                break;
-            default:
-                ventricleScale = OrganTint.Toward(ventricleScale, 1f, 0.2f);
-                break;
+            atrialSqueezer.Apply(atria.Mesh, AtrialSqueeze, atrialReach);
         }
-        atriumScale = heart.AtrialPhase == LMHeart.Phase.Depolarization
-            ? OrganTint.Toward(atriumScale, 0.92f, m * 0.23f)
-            : OrganTint.Toward(atriumScale, 1f, m * 0.05f + 0.05f);
         Squeeze = compressed
             ? CompressedSqueeze(Math.Clamp(heart.Compressing, 0f, 1f), heart.VentriculaDepolaMax)
             : NextSqueeze(Squeeze, heart.VentriculaPhase, m, heart.VentriculaDepolaMax);
@@ -191,12 +234,12 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         }
         lastVentricularPhase = heart.VentriculaPhase;
         float squeeze = 1f - 0.15f * Math.Clamp(heart.Compressing, 0f, 1f);
-        var ventricles = new Vector3(ventricleScale * squeeze, ventricleScale, ventricleScale * squeeze);
+        float shape = ventricleScale * wholeVentricleScale;
+        var ventricles = new Vector3(shape * squeeze, shape, shape * squeeze);
         Scale("Ventricles", ventricles);
         Scale("VentricleDetail", ventricles);
-        Scale("Atria", new Vector3(atriumScale));
-        Fill("RightAtriumBlood", Levels.RightAtrium, VenousBlood, new Vector3(atriumScale));
-        Fill("LeftAtriumBlood", Levels.LeftAtrium, ArterialBlood, new Vector3(atriumScale));
+        Fill("RightAtriumBlood", Levels.RightAtrium, VenousBlood, Vector3.One);
+        Fill("LeftAtriumBlood", Levels.LeftAtrium, ArterialBlood, Vector3.One);
         Fill("RightVentricleBlood", Levels.RightVentricle, VenousBlood, ventricles);
         Fill("LeftVentricleBlood", Levels.LeftVentricle, ArterialBlood, ventricles);
     }

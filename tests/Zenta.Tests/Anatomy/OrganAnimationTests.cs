@@ -146,6 +146,39 @@ public sealed class OrganAnimationTests
         Assert.Equal(radius, next.Radius, 4);
     }
 
+    public static TheoryData<string, Phase, float, bool, float> ChamberSteps => new()
+    {
+        // Each step eases a share of the way. Atrial deformer from 0.05 with the atria's largest depolarisation
+        // 0.12: toward 0.096 by m × 0.23, relaxing toward 0 by m × 0.05, held otherwise and while the chest is pressed.
+        { "atria", Phase.Depolarization, 1f, false, 0.05f + 0.046f * 0.23f },
+        { "atria", Phase.Depolarization, 0.1f, false, 0.05f + 0.046f * 0.023f },
+        { "atria", Phase.Repolarization, 0.5f, false, 0.05f * (1f - 0.025f) },
+        { "atria", Phase.Relaxing, 1f, false, 0.05f },
+        { "atria", Phase.Depolarization, 1f, true, 0.05f },
+        // Ventricle shapes from 0.95: toward 0.9 by m × 0.1, back toward rest by 0.2.
+        { "shape", Phase.Depolarization, 0.2f, false, 0.95f - 0.05f * 0.02f },
+        { "shape", Phase.Repolarization, 1f, false, 0.96f },
+        { "shape", Phase.Relaxing, 1f, false, 0.95f },
+        // The whole part from 0.95: toward 0.9 × m by m × 0.1; a still muscle holds it.
+        { "whole", Phase.Depolarization, 1f, false, 0.945f },
+        { "whole", Phase.Depolarization, 0.5f, false, 0.95f - 0.5f * 0.05f },
+        { "whole", Phase.Depolarization, 0f, false, 0.95f },
+        { "whole", Phase.Repolarization, 1f, false, 0.96f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChamberSteps))]
+    public void The_chambers_contract_toward_their_written_shapes_as_fast_as_the_muscle_moves(string what, Phase phase, float motion, bool compressed, float expected)
+    {
+        float next = what switch
+        {
+            "atria" => LIHeart.NextAtrialSqueeze(0.05f, phase, motion, 0.12f, compressed),
+            "shape" => LIHeart.NextShapeScale(0.95f, phase, motion),
+            _ => LIHeart.NextWholeScale(0.95f, phase, motion),
+        };
+        Assert.Equal(expected, next, 4);
+    }
+
     [Fact]
     public void A_beating_heart_sends_its_specks_out_each_beat_and_a_pressed_chest_pulls_the_ventricles_in()
     {
@@ -153,12 +186,16 @@ public sealed class OrganAnimationTests
         Zenta.Engine.Graphics3D.MeshObject walls = heart.Part("Ventricles")!.Mesh;
         int bursts = 0;
         bool was = false;
+        float atrialPull = 0f;
         for (int i = 0; i < 500; i++)
         {
             fixture.LiveFrames(1);
             bursts += heart.Pumping && !was ? 1 : 0;
             was = heart.Pumping;
+            atrialPull = MathF.Max(atrialPull, heart.AtrialSqueeze);
         }
+        // The atria are pulled in on each of their contractions.
+        Assert.InRange(atrialPull, 0.01f, 0.8f * fixture.Driver.Body.Heart.AtrialDepolaMax + 1e-4f);
         // Ten seconds at a resting rate: a stream each beat.
         Assert.InRange(bursts, 8, 17);
         Assert.True(heart.PumpSpecks!.Emitted > 8 * 2 * LIHeart.PumpSpecksPerFrame, $"{heart.PumpSpecks.Emitted}");
