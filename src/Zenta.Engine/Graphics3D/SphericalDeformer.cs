@@ -38,7 +38,7 @@ public sealed class SphericalDeformer
     }
 
     /// <summary>Shows the pull on <paramref name="target"/>'s mesh; true when the vertices were rewritten.</summary>
-    public unsafe bool Apply(MeshObject target, float strength, float radius)
+    public bool Apply(MeshObject target, float strength, float radius)
     {
         if (MathF.Abs(strength - AppliedStrength) < SurfaceDeformer.Threshold && MathF.Abs(radius - AppliedRadius) < SurfaceDeformer.Threshold)
         {
@@ -47,22 +47,15 @@ public sealed class SphericalDeformer
         AppliedStrength = strength;
         AppliedRadius = radius;
         Mesh mesh = target.Mesh;
-        if (mesh.Vertices == null || mesh.VertexCount != rest.Length)
+        if (!MeshVertexWriter.Fits(mesh, rest.Length))
         {
             return false;
         }
         for (int i = 0; i < rest.Length; i++)
         {
-            Vector3 p = Deformed(i, strength, radius);
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
+            MeshVertexWriter.Set(mesh, i, Deformed(i, strength, radius));
         }
-        // An uploaded mesh has its vertex buffer; one made for tests without a window has none.
-        if (mesh.VboId != null && mesh.VboId[0] != 0)
-        {
-            Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, rest.Length * 3 * sizeof(float), 0);
-        }
+        MeshVertexWriter.Upload(mesh, rest.Length);
         return true;
     }
 }

@@ -37,7 +37,7 @@ public sealed class SurfaceDeformer
     public Vector3 Deformed(int index, float amount) => rest[index] + normals[index] * (amount * weights[index]);
 
     /// <summary>Shows <paramref name="amount"/> on <paramref name="target"/>'s mesh; true when the vertices were rewritten.</summary>
-    public unsafe bool Apply(MeshObject target, float amount)
+    public bool Apply(MeshObject target, float amount)
     {
         if (MathF.Abs(amount - Applied) < Threshold)
         {
@@ -45,22 +45,15 @@ public sealed class SurfaceDeformer
         }
         Applied = amount;
         Mesh mesh = target.Mesh;
-        if (mesh.Vertices == null || mesh.VertexCount != rest.Length)
+        if (!MeshVertexWriter.Fits(mesh, rest.Length))
         {
             return false;
         }
         for (int i = 0; i < rest.Length; i++)
         {
-            Vector3 p = Deformed(i, amount);
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
+            MeshVertexWriter.Set(mesh, i, Deformed(i, amount));
         }
-        // An uploaded mesh has its vertex buffer; one made for tests without a window has none.
-        if (mesh.VboId != null && mesh.VboId[0] != 0)
-        {
-            Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, rest.Length * 3 * sizeof(float), 0);
-        }
+        MeshVertexWriter.Upload(mesh, rest.Length);
         return true;
     }
 }
