@@ -21,10 +21,14 @@ public sealed class ScenarioFile
     /// </summary>
     public bool KeptInWindow { get; private set; }
 
+    /// <summary>The seed the game was played with ("seed", a kept game writes it): its replay, in the window or headless
+    /// without --seed, draws the same numbers. None when the file names none.</summary>
+    public int? Seed { get; private set; }
+
     /// <summary>What the file says of itself ("note"), or empty.</summary>
     public string Note { get; private set; } = "";
 
-    private static readonly string[] TopProperties = ["patient", "events", "note", "window"];
+    private static readonly string[] TopProperties = ["patient", "events", "note", "window", "seed"];
     private static readonly string[] PatientProperties = ["sex", "age", "weight", "bloodType", "congenital"];
     private static readonly string[] EventKinds = ["give", "eat", "drink", "action", "procedure", "shock", "compress", "pause"];
     private static readonly string[] EventProperties =
@@ -88,6 +92,10 @@ public sealed class ScenarioFile
                 JsonValueKind.False => false,
                 _ => throw Fault("the top level", "\"window\" must be true or false"),
             };
+        if (root.TryGetProperty("seed", out JsonElement seed))
+            Seed = seed.ValueKind == JsonValueKind.Number && seed.TryGetInt32(out int value) && value >= 1
+                ? value
+                : throw Fault("the top level", "\"seed\" must be a whole number from 1");
         if (root.TryGetProperty("patient", out JsonElement patient))
             ReadPatient(patient);
         if (!root.TryGetProperty("events", out JsonElement events) || events.ValueKind != JsonValueKind.Array)

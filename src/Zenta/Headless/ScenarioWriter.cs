@@ -13,7 +13,8 @@ namespace Zenta.Headless;
 public static class ScenarioWriter
 {
     /// <param name="keptInWindow">The events were played in the window, whose replay reads the EEG as its monitor did.</param>
-    public static string ToJson(LMProfile patient, IEnumerable<ScenarioEvent> events, string note, bool keptInWindow = false)
+    /// <param name="seed">The seed the events were played with, kept so that a replay draws the same numbers.</param>
+    public static string ToJson(LMProfile patient, IEnumerable<ScenarioEvent> events, string note, bool keptInWindow = false, int? seed = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -22,6 +23,8 @@ public static class ScenarioWriter
             json.WriteString("note", note);
             if (keptInWindow)
                 json.WriteBoolean("window", true);
+            if (seed is { } kept)
+                json.WriteNumber("seed", kept);
             WritePatient(json, patient);
             json.WriteStartArray("events");
             foreach (ScenarioEvent scenarioEvent in events)

@@ -44,7 +44,8 @@ public static class SimulateCommand
         using var interruption = new RunInterruption();
         HeadlessPatient? patient = null;
         var printer = new DiagnosisPrinter(output, () => patient?.SimulatedSeconds ?? 0);
-        patient = HeadlessPatient.Start(options.Patient, options.Seed, printer, readsEEG: scenario?.KeptInWindow == true);
+        int seed = !options.SeedGiven && scenario?.Seed is { } kept ? kept : options.Seed;
+        patient = HeadlessPatient.Start(options.Patient, seed, printer, readsEEG: scenario?.KeptInWindow == true);
         using var recorder = new VitalsRecorder(columns, options.CsvPath);
         var player = new ScenarioPlayer(scenario?.Events ?? [], e =>
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{e.At,9:0.00} s  > {e.Describe()}")));

@@ -22,6 +22,9 @@ public sealed class SimulateOptions
     public readonly PatientOptions Patient = new();
     public double Minutes = 10;
     public int Seed = 1;
+
+    /// <summary>The seed was given on the command line, and so wins over one a scenario file keeps.</summary>
+    public bool SeedGiven;
     public string? ScenarioPath;
     public string? CsvPath;
     public double EverySeconds = 1;
@@ -56,7 +59,7 @@ public sealed class SimulateOptions
             switch (option)
             {
                 case "--minutes": options.Minutes = Positive(option, value); break;
-                case "--seed": options.Seed = Integer(option, value); break;
+                case "--seed": options.Seed = Integer(option, value); options.SeedGiven = true; break;
                 case "--scenario": options.ScenarioPath = value; break;
                 case "--csv": options.CsvPath = value; break;
                 case "--every": options.EverySeconds = Positive(option, value); break;

@@ -30,7 +30,7 @@ public static class GameFiles
         double minutes = Math.Ceiling(session.SimulatedSeconds / 60 * 100) / 100;
         string note = string.Create(CultureInfo.InvariantCulture,
             $"A game kept in the window after {minutes:0.##} simulated minutes. Replay: zenta simulate --scenario {Path.GetFileName(path)} --seed {session.Seed} --minutes {minutes:0.##} --csv vitals.csv");
-        string text = ScenarioWriter.ToJson(session.Driver.Body.Profile, session.Recording.Events, note, keptInWindow: session.ReadsEEG);
+        string text = ScenarioWriter.ToJson(session.Driver.Body.Profile, session.Recording.Events, note, keptInWindow: session.ReadsEEG, seed: session.Seed);
         using var file = new AtomicFile(path);
         File.WriteAllText(file.TemporaryPath, text);
         file.Commit();

@@ -60,10 +60,11 @@ public sealed class MainScene : Scene
     internal void StartPatient()
     {
         // Profile: the chosen profile becomes the new patient's.
-        // Time controls: a game keeps its seed, so what is saved of it replays headless to the same numbers.
-        int seed = Options.Seed ?? GameStart.DrawSeed();
         // Time controls: a scenario chosen in the settings opens as --scenario would; the listing's texts reach the fonts.
         (ScenarioFile? scenario, int speed) = Next.Take() is { } chosen ? (chosen.Scenario, chosen.Speed) : (Options.Scenario, Options.Speed);
+        // Time controls: a game keeps its seed, so what is saved of it replays to the same numbers; a kept game
+        // opened again plays with the seed it was kept with.
+        int seed = Options.Seed ?? scenario?.Seed ?? GameStart.DrawSeed();
         ScenarioListing listing = GameStart.ListScenarios();
         FrameDriver driver = FrameDriver.StartBody(GameStart.Patient(Profile.ToPatient(), scenario), seed, LMLibrary.EnsureFilled);
         Driver = driver;

@@ -33,6 +33,9 @@ public class ScenarioFileTests
         { """[ 1, 2 ]""", ["the top level"] },
         // What a game kept in the window writes: its flag, its pauses, the plunger's and the hand's paths.
         { """{ "window": 1, "events": [] }""", ["the top level", "\"window\" must be true or false"] },
+        { """{ "seed": 0, "events": [] }""", ["the top level", "\"seed\" must be a whole number from 1"] },
+        { """{ "seed": 2.5, "events": [] }""", ["the top level", "\"seed\" must be a whole number from 1"] },
+        { """{ "seed": "7", "events": [] }""", ["the top level", "\"seed\" must be a whole number from 1"] },
         { """{ "events": [ { "at": 1, "pause": 0 } ] }""", ["events[0]", "\"pause\" must be a whole number of frames from 1 to 1000000, not 0"] },
         { """{ "events": [ { "at": 1, "pause": 2.5 } ] }""", ["\"pause\" must be a whole number of frames", "not 2.5"] },
         { """{ "events": [ { "at": 1, "pause": 1000001 } ] }""", ["\"pause\" must be a whole number of frames"] },

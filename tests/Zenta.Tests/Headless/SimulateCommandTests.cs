@@ -61,6 +61,28 @@ public sealed class SimulateCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_scenario_that_keeps_its_seed_replays_with_it_unless_the_command_line_names_one()
+    {
+        // Ten doses pushed at 120 s: the receptors' draws then tell two seeds apart within a minute.
+        const string events = """ "events": [ { "at": 120, "give": "Epinephrine", "route": "IV Push", "dose": 10, "push": 3 } ] """;
+        File.WriteAllText(PathOf("kept.json"), "{ \"seed\": 7, " + events + "}");
+        File.WriteAllText(PathOf("plain.json"), "{ " + events + "}");
+
+        string Table(string scenario, params string[] more)
+        {
+            string csv = PathOf($"{Path.GetFileNameWithoutExtension(scenario)}-{more.Length}-{Guid.NewGuid():N}.csv");
+            var (code, _, errors) = Simulate(["--scenario", PathOf(scenario), "--minutes", "3", "--csv", csv, .. more]);
+            Assert.True(code == 0, errors);
+            return File.ReadAllText(csv);
+        }
+
+        string kept = Table("kept.json");
+        Assert.Equal(Table("plain.json", "--seed", "7"), kept);
+        Assert.NotEqual(Table("plain.json"), kept);
+        Assert.Equal(Table("plain.json", "--seed", "3"), Table("kept.json", "--seed", "3"));
+    }
+
+    [Fact]
     public void A_run_writes_an_invariant_csv_every_interval_a_plot_diagnosis_lines_and_its_speed()
     {
         CultureInfo saved = CultureInfo.CurrentCulture;

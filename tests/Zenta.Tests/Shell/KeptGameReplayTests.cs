@@ -77,8 +77,9 @@ public sealed class KeptGameReplayTests : IDisposable
         game.Vitals.WriteCsv(played);
         string replayed = Path.Combine(folder, "replayed.csv");
         double minutes = game.SimulatedSeconds / 60;
+        // No --seed: the kept file's own seed replays it.
         int code = SimulateCommand.Run(
-            ["--scenario", scenario, "--seed", Seed.ToString(), "--minutes", minutes.ToString("R", System.Globalization.CultureInfo.InvariantCulture), "--csv", replayed],
+            ["--scenario", scenario, "--minutes", minutes.ToString("R", System.Globalization.CultureInfo.InvariantCulture), "--csv", replayed],
             TextWriter.Null, TextWriter.Null);
         Assert.Equal(0, code);
         string[] expected = File.ReadAllLines(played);
@@ -109,5 +110,6 @@ public sealed class KeptGameReplayTests : IDisposable
         ScenarioFile read = ScenarioFile.Load(path);
         Assert.Equal(game.Recording.Events.Select(e => (e.At, e.Describe())), read.Events.Select(e => (e.At, e.Describe())));
         Assert.Contains("--seed 11", File.ReadAllText(path));
+        Assert.Equal(Seed, read.Seed);
     }
 }
