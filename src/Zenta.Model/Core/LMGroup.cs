@@ -527,12 +527,14 @@ public class LMGroup
         float ccb = sums.CCB, pcb = sums.PCB, scb = sums.SCB, ace = sums.ACE, nsaid = sums.NSAID, gaba = sums.GABA;
         float protonWeight = sums.ProtonWeight, protonSum = sums.ProtonSum;
 
+        // The visits that run a step are the lowest two, so one comparison with a limit fixed for the run finds them.
+        uint lastStepVisit = cellsAct ? (uint)SubstanceMap.EntryVisit.Cell : (uint)SubstanceMap.EntryVisit.Step;
         Span<SubstanceMap.Entry> entries = pool.entries.AsSpan(0, end);
         for (; (uint)index < (uint)entries.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref entries[index];
             SubstanceMap.EntryVisit visit = entry.Visit;
-            if (RunsAStep(visit, cellsAct))
+            if ((uint)visit <= lastStepVisit)
                 break;
             LMBase substance = entry.Key;
             float factor = 1;
@@ -541,74 +543,78 @@ public class LMGroup
                 break;
             float a = entry.Amount;
             total += a;
-            switch (visit)
+            // Chemicals are most of the entries: a plain test sends them on without the jump table of the other kinds.
+            if ((uint)(visit - SubstanceMap.EntryVisit.Chemical) <= 1)
             {
-                case SubstanceMap.EntryVisit.Chemical:
-                case SubstanceMap.EntryVisit.NamedChemical:
-                    LMChemical chemical = Unsafe.As<LMChemical>(substance);
-                    osmo += chemical.Ion * a;
-                    if (visit == SubstanceMap.EntryVisit.NamedChemical)
+                LMChemical chemical = Unsafe.As<LMChemical>(substance);
+                osmo += chemical.Ion * a;
+                if (visit == SubstanceMap.EntryVisit.NamedChemical)
+                {
+                    switch (entry.Role)
                     {
-                        switch (entry.Role)
-                        {
-                            case NameRole.Potassium: potassium += a; break;
-                            case NameRole.Sodium: sodium += a; break;
-                            case NameRole.Calcium: calcium += a; break;
-                            case NameRole.Glucose: glucose += a; break;
-                            case NameRole.Plasma: plasma += a; break;
-                            case NameRole.CO2: co2 += a; break;
-                            case NameRole.O2: o2 += a; break;
-                            case NameRole.N2: n2 += a; break;
-                            case NameRole.Ethanol: ethanol += a; break;
-                            case NameRole.Aspirin: aspirin += a; break;
-                            case NameRole.Succinylcholine: Paralytic = a; break;
-                            case NameRole.T3: th += a; break;
-                            case NameRole.T2: th += 0.01f * a; break;
-                            case NameRole.Omeprazole: ppi += a; break;
-                            case NameRole.Nitroglycerin: nitrates += a; break;
-                            case NameRole.Urea: urea = a; break;
-                        }
+                        case NameRole.Potassium: potassium += a; break;
+                        case NameRole.Sodium: sodium += a; break;
+                        case NameRole.Calcium: calcium += a; break;
+                        case NameRole.Glucose: glucose += a; break;
+                        case NameRole.Plasma: plasma += a; break;
+                        case NameRole.CO2: co2 += a; break;
+                        case NameRole.O2: o2 += a; break;
+                        case NameRole.N2: n2 += a; break;
+                        case NameRole.Ethanol: ethanol += a; break;
+                        case NameRole.Aspirin: aspirin += a; break;
+                        case NameRole.Succinylcholine: Paralytic = a; break;
+                        case NameRole.T3: th += a; break;
+                        case NameRole.T2: th += 0.01f * a; break;
+                        case NameRole.Omeprazole: ppi += a; break;
+                        case NameRole.Nitroglycerin: nitrates += a; break;
+                        case NameRole.Urea: urea = a; break;
                     }
-                    LMChemical.BlockerType blocker = chemical.Blocker;
-                    if (blocker != LMChemical.BlockerType.Null)
+                }
+                LMChemical.BlockerType blocker = chemical.Blocker;
+                if (blocker != LMChemical.BlockerType.Null)
+                {
+                    switch (blocker)
                     {
-                        switch (blocker)
-                        {
-                            case LMChemical.BlockerType.CCB: ccb += a; break;
-                            case LMChemical.BlockerType.PCB: pcb += a; break;
-                            case LMChemical.BlockerType.SCB: scb += a; break;
-                            case LMChemical.BlockerType.ACEInhibitor: ace += a; break;
-                            case LMChemical.BlockerType.NSAID: nsaid += a; break;
-                            case LMChemical.BlockerType.GABAInducer: gaba += a; break;
-                            case LMChemical.BlockerType.APAP: APAP = a; break;
-                        }
+                        case LMChemical.BlockerType.CCB: ccb += a; break;
+                        case LMChemical.BlockerType.PCB: pcb += a; break;
+                        case LMChemical.BlockerType.SCB: scb += a; break;
+                        case LMChemical.BlockerType.ACEInhibitor: ace += a; break;
+                        case LMChemical.BlockerType.NSAID: nsaid += a; break;
+                        case LMChemical.BlockerType.GABAInducer: gaba += a; break;
+                        case LMChemical.BlockerType.APAP: APAP = a; break;
                     }
-                    if (chemical.Proton > 0)
-                    {
-                        protonWeight += a;
-                        protonSum += chemical.Proton * a;
-                    }
-                    break;
-                case SubstanceMap.EntryVisit.Hormone:
-                    immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
-                    break;
-                case SubstanceMap.EntryVisit.Clot:
-                    Thrombus = a;
-                    break;
-                case SubstanceMap.EntryVisit.Platelet:
-                    Platelet = a;
-                    break;
-                case SubstanceMap.EntryVisit.Erythrocytes:
-                    erythrocytes += a;
-                    break;
-                case SubstanceMap.EntryVisit.ErythrocytesO2:
-                    erythrocytes += a;
-                    o2 += a;
-                    break;
-                case SubstanceMap.EntryVisit.ErythrocytesCO2:
-                    erythrocytes += a;
-                    co2 += a;
-                    break;
+                }
+                if (chemical.Proton > 0)
+                {
+                    protonWeight += a;
+                    protonSum += chemical.Proton * a;
+                }
+            }
+            else
+            {
+                switch (visit)
+                {
+                    case SubstanceMap.EntryVisit.Hormone:
+                        immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
+                        break;
+                    case SubstanceMap.EntryVisit.Clot:
+                        Thrombus = a;
+                        break;
+                    case SubstanceMap.EntryVisit.Platelet:
+                        Platelet = a;
+                        break;
+                    case SubstanceMap.EntryVisit.Erythrocytes:
+                        erythrocytes += a;
+                        break;
+                    case SubstanceMap.EntryVisit.ErythrocytesO2:
+                        erythrocytes += a;
+                        o2 += a;
+                        break;
+                    case SubstanceMap.EntryVisit.ErythrocytesCO2:
+                        erythrocytes += a;
+                        co2 += a;
+                        break;
+                }
             }
             if (decays)
             {

@@ -454,7 +454,10 @@ public sealed class SubstanceMap
         public bool Leaving;
     }
 
-    /// <summary>What the update does when it reaches an entry, fixed when the entry is added.</summary>
+    /// <summary>
+    /// What the update does when it reaches an entry, fixed when the entry is added. The update's run relies on the
+    /// order: the two visits that may run a step come first, and the two chemical visits are neighbours.
+    /// </summary>
     internal enum EntryVisit : byte
     {
         /// <summary>An enzyme or a food portion: always a step.</summary>
