@@ -478,7 +478,7 @@ public class LMVascular : LMOrganBase
         int index = 0;
         while (true)
         {
-            index = NextWallEntry(content, index);
+            index = NextOfferThatMatters(content, index, glucoseToo: true);
             if (index >= content.count)
             {
                 return;
@@ -512,29 +512,6 @@ public class LMVascular : LMOrganBase
                 index = content.NextIndexAfter(sequence, index);
             }
         }
-    }
-
-    /// <summary>The first position from <paramref name="index"/> whose visit may do something; the map's count when none.</summary>
-    private int NextWallEntry(SubstanceMap content, int index)
-    {
-        if (!OffersQuiet)
-        {
-            return index;
-        }
-
-        ulong[] listing = ListedConnections();
-        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
-        for (; index < entries.Length; index++)
-        {
-            ref SubstanceMap.Entry entry = ref entries[index];
-            int nameId = entry.NameId;
-            if (entry.Role == NameRole.Glucose || ((uint)nameId < (uint)listing.Length && listing[nameId] != 0))
-            {
-                return index;
-            }
-        }
-
-        return index;
     }
 
     /// <summary>

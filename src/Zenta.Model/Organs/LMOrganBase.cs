@@ -331,7 +331,8 @@ public class LMOrganBase
     /// The first position from <paramref name="index"/> of <paramref name="content"/> whose offer may change
     /// something (see <see cref="OfferChangesNothing"/>); the map's count when none.
     /// </summary>
-    internal int NextOfferThatMatters(SubstanceMap content, int index)
+    /// <param name="glucoseToo">The walk also acts on glucose (the vessel walls take it up), so glucose matters too.</param>
+    internal int NextOfferThatMatters(SubstanceMap content, int index, bool glucoseToo = false)
     {
         if (!OffersQuiet)
         {
@@ -342,8 +343,9 @@ public class LMOrganBase
         Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
         for (; index < entries.Length; index++)
         {
-            int nameId = entries[index].NameId;
-            if ((uint)nameId < (uint)listing.Length && listing[nameId] != 0)
+            ref SubstanceMap.Entry entry = ref entries[index];
+            int nameId = entry.NameId;
+            if (((uint)nameId < (uint)listing.Length && listing[nameId] != 0) || (glucoseToo && entry.Role == NameRole.Glucose))
             {
                 return index;
             }
