@@ -26,6 +26,9 @@ public sealed class LIBody : UINode
     private readonly Func<bool> blocked;
     private readonly Dictionary<MeshObject, AnatomyPart> partsByMesh = new();
     private readonly List<LIOrgan> organs = new();
+    // Found once: the foods follow these two views every frame.
+    private readonly LIOrgan stomachView;
+    private readonly LIOrgan intestineView;
     private readonly Label mainLabel;
     private readonly List<LITag> tags = new();
     private readonly Tweener tweens;
@@ -74,6 +77,8 @@ public sealed class LIBody : UINode
         {
             organs.Add(MakeView(blueprint, library, gpu));
         }
+        stomachView = ViewOfType(LMOrganBase.Type.Stomach);
+        intestineView = ViewOfType(LMOrganBase.Type.SmallIntestine);
         foreach (LIOrgan organ in organs)
         {
             organ.Join(World, State, gpu);
@@ -321,7 +326,7 @@ public sealed class LIBody : UINode
             }
             organ.Place(turn, offset);
         }
-        Foods.Update(State.Body.Transit, ViewOfType(LMOrganBase.Type.Stomach), ViewOfType(LMOrganBase.Type.SmallIntestine), turn, offset);
+        Foods.Update(State.Body.Transit, stomachView, intestineView, turn, offset);
     }
 
     private LIOrgan ViewOfType(LMOrganBase.Type type) => organs.First(o => o.Blueprint.Type == type);

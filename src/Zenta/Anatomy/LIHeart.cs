@@ -257,8 +257,6 @@ public sealed class LIHeart(OrganBlueprint blueprint, LMHeart heart) : LIOrgan(b
         pump?.Update(delta);
     }
 
-    private static Color ToSpeck(Vector4 c) => new((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)230);
-
     private void Scale(string part, Vector3 scale)
     {
         if (Part(part) is { } found)

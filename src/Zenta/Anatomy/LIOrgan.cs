@@ -162,6 +162,9 @@ public class LIOrgan
         }
     }
 
+    /// <summary>A speck of this view's liquid (the heart's blood, the bladder's urine): its colour, a little see-through.</summary>
+    protected static Color ToSpeck(Vector4 c) => new((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)230);
+
     /// <summary>The mesh colour of a tint. The opacity is shown through a square root: the resting tint's quarter
     /// opacity would leave the organs a faint shadow on the dark screen, and the root keeps nothing at nothing, full
     /// at full and every step between in its order.</summary>

@@ -94,6 +94,4 @@ public sealed class LIUrinaryBladder(OrganBlueprint blueprint, LMUrinaryBladder 
     /// <summary>The trickle's volume one frame on: up to 1 over a second while flowing, down to 0 over a second after.</summary>
     public static float NextSoundVolume(float volume, bool flowing, float delta) =>
         Math.Clamp(volume + (flowing ? 1f : -1f) * delta / SoundFadeSeconds, 0f, 1f);
-
-    private static Color ToSpeck(Vector4 c) => new((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)230);
 }
