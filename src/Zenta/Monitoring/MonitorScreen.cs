@@ -70,6 +70,7 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
         DiagnosisMover = Canvas.Add(new VerticalLayout("DiagnosisMover") { LocalPosition = new Vector2(40, 1160), Size = new Vector2(520, 900), Spacing = 12 });
         Diagnosis = new LIDiagnosis(diagnosis, DiagnosisMover, Tweens, MakeConditionTag);
         BuildDeathScreen();
+        VitalUnits = [HR, BP, RR, SaO2, Thermometer, NED, ECG, EEG];
         foreach (LIPanelUnit unit in VitalUnits)
         {
             unit.Setup();
@@ -90,7 +91,7 @@ public sealed class MonitorScreen : UIRoot, IDrivenScreen
     public LIUI Shell { get; }
 
     /// <summary>The monitors a tap can explain, in the vitals group's order.</summary>
-    public IReadOnlyList<LIPanelUnit> VitalUnits => [HR, BP, RR, SaO2, Thermometer, NED, ECG, EEG];
+    public IReadOnlyList<LIPanelUnit> VitalUnits { get; }
 
     public UIGraphRenderer Renderer { get; }
 

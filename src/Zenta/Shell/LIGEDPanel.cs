@@ -11,13 +11,9 @@ namespace Zenta.Shell;
 /// The enlarged gland window: a large copy of the tapped gland graph and, for each gland of the organ, its
 /// product's name in the product's colour and its output as a bar of up to 30 strokes over a faint full bar.
 /// </summary>
-public sealed class LIGEDPanel : OrganGraphWindow
+public sealed class LIGEDPanel : OrganRowsWindow<LMGland, int>
 {
     private static readonly Color Background = new(255, 255, 255, 40);
-
-    private readonly List<(LMGland Gland, Label Amount)> rows = new();
-    private readonly List<int> shown = new();
-    private readonly Dictionary<LMGland, Label> glandWork = new();
 
     public LIGEDPanel(UIFont font, UIGraphRenderer renderer, Func<string, string>? localise = null)
         : base("Glands", font, renderer, "Glands", localise)
@@ -32,49 +28,26 @@ public sealed class LIGEDPanel : OrganGraphWindow
     protected override LIGraph EnlargedGraph => GED;
 
     /// <summary>Each gland's amount label, as the window built it.</summary>
-    public IReadOnlyDictionary<LMGland, Label> GlandWork => glandWork;
+    public IReadOnlyDictionary<LMGland, Label> GlandWork => Work;
 
-    protected override void ResetGraph() => GED.Clear();
+    protected override int Unshown => -1;
 
     protected override void TickGraph() => GED.Tick();
 
-    protected override void ClearRows()
+    protected override IReadOnlyList<LMGland> Entries(LMOrganBase organ) => organ.Glands;
+
+    protected override Label? AddEntryRow(LMGland gland)
     {
-        base.ClearRows();
-        rows.Clear();
-        shown.Clear();
-        glandWork.Clear();
+        if (gland.Product is null)
+        {
+            return null;
+        }
+        Panel row = AddRow(gland.Product.Name, gland.Product.Color, new LIReceptorButton { IsGED = true });
+        AmountLabel(row, "AmountBack", new string('|', OrganPanelFormat.Strokes), 40f, Background);
+        return AmountLabel(row, "Amount", "", 40f, LICondition.ToColor(gland.Product.Color));
     }
 
-    protected override void BuildRows(LMOrganBase organ)
-    {
-        foreach (LMGland gland in organ.Glands)
-        {
-            if (gland.Product is null)
-            {
-                continue;
-            }
-            Panel row = AddRow(gland.Product.Name, gland.Product.Color, new LIReceptorButton { IsGED = true });
-            AmountLabel(row, "AmountBack", new string('|', OrganPanelFormat.Strokes), 40f, Background);
-            Label amount = AmountLabel(row, "Amount", "", 40f, LICondition.ToColor(gland.Product.Color));
-            rows.Add((gland, amount));
-            shown.Add(-1);
-            glandWork.TryAdd(gland, amount);
-        }
-        RefreshRows();
-    }
+    protected override int Measure(LMGland gland) => OrganPanelFormat.StrokeCount(gland.Output);
 
-    protected override void RefreshRows()
-    {
-        for (int k = 0; k < rows.Count; k++)
-        {
-            (LMGland gland, Label amount) = rows[k];
-            int strokes = OrganPanelFormat.StrokeCount(gland.Output);
-            if (strokes != shown[k])
-            {
-                shown[k] = strokes;
-                amount.Text = new string('|', strokes);
-            }
-        }
-    }
+    protected override string Describe(LMGland gland, int strokes) => new('|', strokes);
 }

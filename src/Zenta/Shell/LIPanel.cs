@@ -276,10 +276,7 @@ public sealed class LIPanel : UINode
         {
             LMStomach stomach = body.Stomach;
             float ml = stomach.Body.GetVolume();
-            if (Changed(ref shownVolume, OrganPanelFormat.Round(ml)))
-            {
-                volume.Text = OrganPanelFormat.Whole(ml) + " mL";
-            }
+            ShowVolume(volume, ref shownVolume, ml);
             bar.Size = new Vector2(204f, 94f * ml / stomach.GastricVolume);
             ShowPh(ph, marker, ref shownPh, stomach.pH2);
         });
@@ -298,10 +295,7 @@ public sealed class LIPanel : UINode
         {
             LMSmallIntestine intestine = body.SmallIntestine;
             float ml = intestine.Duodenum.GetVolume();
-            if (Changed(ref shownVolume, OrganPanelFormat.Round(ml)))
-            {
-                volume.Text = OrganPanelFormat.Whole(ml) + " mL";
-            }
+            ShowVolume(volume, ref shownVolume, ml);
             bar.Size = new Vector2(200f * ml / intestine.DuodenumVolume, 100f);
             ShowPh(ph, marker, ref shownPh, intestine.Duodenum.pH);
         });
@@ -508,6 +502,14 @@ public sealed class LIPanel : UINode
     {
         FigureCard card = Card(panel, organName, "pH", slot, false, "pH");
         return (card.Figure, MarkerGauge(card.Node, 144f, 293f, circle: false));
+    }
+
+    private static void ShowVolume(Label figure, ref float shown, float ml)
+    {
+        if (Changed(ref shown, OrganPanelFormat.Round(ml)))
+        {
+            figure.Text = OrganPanelFormat.Whole(ml) + " mL";
+        }
     }
 
     private static void ShowPh(Label figure, Panel marker, ref float shown, float pH)

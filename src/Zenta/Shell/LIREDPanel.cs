@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zenta.Engine.Fonts;
 using Zenta.Engine.UI;
 using Zenta.Model.Organs;
@@ -12,12 +11,8 @@ namespace Zenta.Shell;
 /// the organ, its name in its colour and its response as three lines of dots ("●" agonist, "○" antagonist and
 /// inverse agonist).
 /// </summary>
-public sealed class LIREDPanel : OrganGraphWindow
+public sealed class LIREDPanel : OrganRowsWindow<LMReceptorConnection, (int Agonists, int Others)>
 {
-    private readonly List<(LMReceptorConnection Connection, Label Amount)> rows = new();
-    private readonly List<(int Agonists, int Others)> shown = new();
-    private readonly Dictionary<LMReceptorConnection, Label> receptorWork = new();
-
     public LIREDPanel(UIFont font, UIGraphRenderer renderer, Func<string, string>? localise = null)
         : base("Receptors", font, renderer, "Receptors", localise)
     {
@@ -32,49 +27,33 @@ public sealed class LIREDPanel : OrganGraphWindow
     protected override LIGraph EnlargedGraph => RED;
 
     /// <summary>Each population's amount label, as the window built it.</summary>
-    public IReadOnlyDictionary<LMReceptorConnection, Label> ReceptorWork => receptorWork;
+    public IReadOnlyDictionary<LMReceptorConnection, Label> ReceptorWork => Work;
 
-    protected override void ResetGraph() => RED.Clear();
+    protected override (int Agonists, int Others) Unshown => (-1, -1);
 
     protected override void TickGraph() => RED.Tick();
 
-    protected override void ClearRows()
+    protected override IReadOnlyList<LMReceptorConnection> Entries(LMOrganBase organ) => organ.ReceptorConnections;
+
+    protected override Label? AddEntryRow(LMReceptorConnection connection)
     {
-        base.ClearRows();
-        rows.Clear();
-        shown.Clear();
-        receptorWork.Clear();
+        if (connection.Receptor is null)
+        {
+            return null;
+        }
+        Panel row = AddRow(connection.Receptor.Name, connection.Receptor.Color, new LIReceptorButton());
+        return AmountLabel(row, "Amount", "", 30f, OrganPanelColors.Figure);
     }
 
-    protected override void BuildRows(LMOrganBase organ)
+    protected override (int Agonists, int Others) Measure(LMReceptorConnection connection)
     {
-        foreach (LMReceptorConnection connection in organ.ReceptorConnections)
-        {
-            if (connection.Receptor is null)
-            {
-                continue;
-            }
-            Panel row = AddRow(connection.Receptor.Name, connection.Receptor.Color, new LIReceptorButton());
-            Label amount = AmountLabel(row, "Amount", "", 30f, OrganPanelColors.Figure);
-            rows.Add((connection, amount));
-            receptorWork.TryAdd(connection, amount);
-            shown.Add((-1, -1));
-        }
-        RefreshRows();
+        LMReceptorAction? action = connection.Action;
+        return action is null ? (0, 0) : OrganPanelFormat.DotCounts(action.Percentage, action.APercentage, action.IPercentage);
     }
 
-    protected override void RefreshRows()
+    protected override string Describe(LMReceptorConnection connection, (int Agonists, int Others) dots)
     {
-        for (int k = 0; k < rows.Count; k++)
-        {
-            (LMReceptorConnection connection, Label amount) = rows[k];
-            LMReceptorAction? action = connection.Action;
-            var counts = action is null ? (0, 0) : OrganPanelFormat.DotCounts(action.Percentage, action.APercentage, action.IPercentage);
-            if (counts != shown[k])
-            {
-                shown[k] = counts;
-                amount.Text = action is null ? "" : OrganPanelFormat.ReceptorDots(action.Percentage, action.APercentage, action.IPercentage);
-            }
-        }
+        LMReceptorAction? action = connection.Action;
+        return action is null ? "" : OrganPanelFormat.ReceptorDots(action.Percentage, action.APercentage, action.IPercentage);
     }
 }
