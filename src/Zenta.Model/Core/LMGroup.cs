@@ -62,6 +62,9 @@ public class LMGroup
 
     private bool updating;
     private float pHBeforeUpdate = 7;
+    /// <summary>The bits of the proton concentration the pH was last worked out for, and that pH (0 gives 14).</summary>
+    private int lastProtonConcentration;
+    private float pHOfLastConcentration = 14;
 
     // ---- Adding by type -------------------------------------------------------------------------
 
@@ -682,13 +685,28 @@ public class LMGroup
             BloodSugarLevel = sums.ByRole[(int)NameRole.Glucose] / plasma;
             // Plasma without any acid-weighted chemical has no acidity to speak of: stay neutral.
             if (sums.ProtonWeight > 0)
-                pH = Math.Clamp(-MathF.Log10(1000 * sums.ProtonSum / sums.ProtonWeight), 0, 14);
+                pH = AcidityOf(1000 * sums.ProtonSum / sums.ProtonWeight);
         }
         ContentVolume = plasma;
     }
 
     /// <summary>Plasma at or below this carries no concentrations.</summary>
     public const float TracePlasma = 1e-20f;
+
+    /// <summary>
+    /// The pH for a proton concentration. In most updates the concentration is bit for bit the one of the update
+    /// before, so the logarithm, the dearest step of the update, is reused then.
+    /// </summary>
+    private float AcidityOf(float concentration)
+    {
+        int bits = BitConverter.SingleToInt32Bits(concentration);
+        if (bits != lastProtonConcentration)
+        {
+            lastProtonConcentration = bits;
+            pHOfLastConcentration = Math.Clamp(-MathF.Log10(concentration), 0, 14);
+        }
+        return pHOfLastConcentration;
+    }
 
     /// <summary>
     /// What the update's walk adds up. The sums of named substances sit in one row indexed by the name's role, so a

@@ -99,6 +99,20 @@ public class CompartmentUpdateTests
         Assert.Equal(expected, group.pH, 4);
     }
 
+    [Fact]
+    public void pH_follows_every_change_of_acidity_between_updates()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 1), (s.HCl, 1));
+        foreach (float acid in new[] { 1, 0.01f, 0.01f, 1, 0 })
+        {
+            group.Set("HCl", acid);
+            group.GoOver();
+            LMGroup fresh = SubstanceFixture.Group((s.Plasma, 1), (s.HCl, acid));
+            fresh.GoOver();
+            Assert.Equal(fresh.pH, group.pH);
+        }
+    }
+
     [Theory]
     [InlineData(4.8e-42f)]
     [InlineData(1e-30f)]
