@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Zenta.Model.Core;
 
@@ -674,14 +675,20 @@ public class LMGroup
         // concentrations over it overflow to infinity.
         if (plasma > TracePlasma)
         {
-            RBC = erythrocytes / plasma;
-            BAC = sums.ByRole[(int)NameRole.Ethanol] / plasma;
-            SaCO2 = co2 / plasma;
-            BUN = sums.ByRole[(int)NameRole.Urea] / plasma;
-            SaK = sums.ByRole[(int)NameRole.Potassium] / plasma;
-            SaNa = sums.ByRole[(int)NameRole.Sodium] / plasma;
-            SaCa = sums.ByRole[(int)NameRole.Calcium] / plasma;
-            Osmolarity = sums.Osmo / plasma;
+            // The divisions are most of what is left to do here; eight of them go as one, each lane exactly the
+            // division it stands for.
+            Vector256<float> concentrations = Vector256.Create(
+                erythrocytes, sums.ByRole[(int)NameRole.Ethanol], co2, sums.ByRole[(int)NameRole.Urea],
+                sums.ByRole[(int)NameRole.Potassium], sums.ByRole[(int)NameRole.Sodium], sums.ByRole[(int)NameRole.Calcium],
+                sums.Osmo) / Vector256.Create(plasma);
+            RBC = concentrations.GetElement(0);
+            BAC = concentrations.GetElement(1);
+            SaCO2 = concentrations.GetElement(2);
+            BUN = concentrations.GetElement(3);
+            SaK = concentrations.GetElement(4);
+            SaNa = concentrations.GetElement(5);
+            SaCa = concentrations.GetElement(6);
+            Osmolarity = concentrations.GetElement(7);
             BloodSugarLevel = sums.ByRole[(int)NameRole.Glucose] / plasma;
             // Plasma without any acid-weighted chemical has no acidity to speak of: stay neutral.
             if (sums.ProtonWeight > 0)
