@@ -482,9 +482,8 @@ public class LMGroup
             if (index < 0)
                 return;
         }
-        ref SubstanceMap.Entry entry = ref pool.entries[index];
-        if (!entry.DecaysBy(substance.HL))
-            entry.RefreshDecay(substance.HL);
+        if (substance.HL > 0)
+            _ = substance.DecayFactor;
         if (!RunsAStep(pool.entries[index].Visit, cellsAct))
         {
             AccumulateRun(ref sums, pool, index, index + 1, cellsAct);
@@ -509,7 +508,22 @@ public class LMGroup
 
     /// <summary>Whether an entry's visit needs a step or a fresh decay factor, which a run leaves to the slower visit.</summary>
     private static bool NeedsSlowVisit(in SubstanceMap.Entry entry, bool cellsAct) =>
-        RunsAStep(entry.Visit, cellsAct) || !entry.DecaysBy(entry.Key.HL);
+        RunsAStep(entry.Visit, cellsAct) || !DecayFactorOf(entry.Key, out _);
+
+    /// <summary>
+    /// The factor an amount of <paramref name="substance"/> decays by in one step, from the record's own cache: 1 for
+    /// a halving time not above 0 (or none at all); false when a positive halving time changed since its factor was
+    /// worked out, which the slower visit then does. The halving time is a public field anyone may change, so the
+    /// cache is checked at every visit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool DecayFactorOf(LMBase substance, out float factor)
+    {
+        if (substance.TryGetDecayFactor(out factor))
+            return true;
+        factor = 1;
+        return !(substance.HL > 0);
+    }
 
     /// <summary>Whether visiting an entry runs the enzyme, immune or food step (names that take precedence never do).</summary>
     private static bool RunsAStep(SubstanceMap.EntryVisit visit, bool cellsAct) =>
@@ -541,7 +555,7 @@ public class LMGroup
             if ((uint)visit <= lastStepVisit)
                 break;
             LMBase substance = entry.Key;
-            if (!entry.DecaysBy(substance.HL))
+            if (!DecayFactorOf(substance, out float factor))
                 break;
             float a = entry.Amount;
             total += a;
@@ -572,7 +586,7 @@ public class LMGroup
                 AddOther(ref sums, visit, a);
             }
             // Storing every amount, times 1 for what does not decay, costs less than telling the two apart.
-            float decayed = a * entry.DecayFactor;
+            float decayed = a * factor;
             // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow. Plain zeros
             // are common and stay as they are, so their bits are tested before the halving time is read again.
             if (decayed < SmallestNormal && BitConverter.SingleToInt32Bits(decayed) != 0 && substance.HL > 0)

@@ -132,7 +132,6 @@ public sealed class SubstanceMap
         entry.Sequence = nextSequence++;
         entry.FiledAt = key.FiledGeneration;
         entry.Flags = entryFlags;
-        entry.RefreshDecay(key.HL);
         Tally(entryFlags, 1);
         if (firstByName[nameId] < 0)
             firstByName[nameId] = index;
@@ -453,24 +452,6 @@ public sealed class SubstanceMap
         public int FiledAt;
         /// <summary>Marked by a pass that empties entries, which are then removed together.</summary>
         public bool Leaving;
-        /// <summary>
-        /// The bits of the key's halving time that <see cref="DecayFactor"/> was worked out for. The halving time is a
-        /// public field anyone may change, so the update compares it with this before trusting the factor.
-        /// </summary>
-        public int DecayFor;
-        /// <summary>The factor the update multiplies the amount by; 1 when the key does not decay.</summary>
-        public float DecayFactor;
-
-        /// <summary>Whether <see cref="DecayFactor"/> belongs to the halving time <paramref name="halvingTime"/>.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        internal readonly bool DecaysBy(float halvingTime) => BitConverter.SingleToInt32Bits(halvingTime) == DecayFor;
-
-        /// <summary>Works the decay factor out again for the key's current halving time.</summary>
-        internal void RefreshDecay(float halvingTime)
-        {
-            DecayFor = BitConverter.SingleToInt32Bits(halvingTime);
-            DecayFactor = halvingTime > 0 ? Key.DecayFactor : 1;
-        }
     }
 
     /// <summary>
