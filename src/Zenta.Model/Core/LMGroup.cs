@@ -785,9 +785,10 @@ public class LMGroup
         while (walk.MoveNext(pool))
         {
             LMBase entry = pool.entries[walk.Index].Key;
-            if (entry is LMFood food)
+            // The entry's flags say what its class is (a food portion's kind is fixed by its class), so no type test.
+            if ((pool.entries[walk.Index].Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
-                food.Content.RunEnzyme(enzyme, enzymeGroup);
+                Unsafe.As<LMFood>(entry).Content.RunEnzyme(enzyme, enzymeGroup);
                 continue;
             }
             if (!pHInRange)
@@ -813,14 +814,18 @@ public class LMGroup
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            LMBase entry = pool.entries[walk.Index].Key;
-            if (entry is LMFood food)
+            ref SubstanceMap.Entry visited = ref pool.entries[walk.Index];
+            LMBase entry = visited.Key;
+            if ((visited.Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
-                food.Content.RunCell(cell, cellGroup);
+                Unsafe.As<LMFood>(entry).Content.RunCell(cell, cellGroup);
                 continue;
             }
-            if (entry is not LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } pathogen)
+            // The kind stands for the class; the pathogen type is read now, as it may have changed since the entry came.
+            if (entry.Kind != SubstanceKind.Cell
+                || Unsafe.As<LMCell>(entry).PType is not (LMCell.PathoType.Bacteria or LMCell.PathoType.Virus))
                 continue;
+            LMCell pathogen = Unsafe.As<LMCell>(entry);
             float act = (1 - Immunosuppressive) * pool.entries[walk.Index].Amount * 0.0001f;
             if (!(act > 0))
                 continue;
@@ -859,8 +864,9 @@ public class LMGroup
 
     private void Emulsify(LMEnzyme bile, LMGroup bileGroup, LMBase entry, int index)
     {
-        if (entry is not LMChemical { Hydrophobic: not LMChemical.ChemicalType.Null } chemical)
+        if (entry.Kind != SubstanceKind.Chemical || Unsafe.As<LMChemical>(entry).Hydrophobic == LMChemical.ChemicalType.Null)
             return;
+        LMChemical chemical = Unsafe.As<LMChemical>(entry);
         float converted = MathF.Min(MathF.Min(Content.entries[index].Amount, bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
         if (!(converted > 0))
             return;
@@ -885,7 +891,18 @@ public class LMGroup
             LoseSubstance(enzymeGroup.Content, enzyme, converted);
         List<LMBase?> products = enzyme.Product;
         for (int product = 0; product < products.Count; product++)
-            AddContent(products[product], converted);
+            AddProduct(products[product], converted);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> of a conversion's product, as adding by its kind and type would.</summary>
+    private void AddProduct(LMBase? product, float amount)
+    {
+        // A filed record is the registered instance of its type, where adding by type lands anyway; its name number
+        // is at hand, so neither the kind nor the type's table needs consulting.
+        if (product is not null && amount > 0 && SubstanceRegistry.IsFiled(product))
+            Content.AddNamed(product, product.NameId, amount);
+        else
+            AddContent(product, amount);
     }
 
     private void ReleaseFoodContent(LMFood food)
