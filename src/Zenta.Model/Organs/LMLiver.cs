@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
@@ -162,16 +163,17 @@ public class LMLiver : LMOrgan
 
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        switch (content)
+        // By kind rather than by type test: this runs for every substance of the liver's blood.
+        switch (content.Kind)
         {
-            case LMCell { Type: CellType.Erythrocytes }:
+            case SubstanceKind.Cell when Unsafe.As<LMCell>(content).Type == CellType.Erythrocytes:
                 BreakDownErythrocytes(blood, content, amount);
                 break;
-            case LMChemical chemical:
-                ConvertChemical(blood, chemical, amount);
+            case SubstanceKind.Chemical:
+                ConvertChemical(blood, Unsafe.As<LMChemical>(content), amount);
                 break;
-            case LMHormone { HL: > 0 } hormone:
-                blood.FlowOutContent(blood.Content, hormone, amount * (1 - HalvingTime.StepFactor(hormone.HL)));
+            case SubstanceKind.Hormone when content.HL > 0:
+                blood.FlowOutContent(blood.Content, content, amount * (1 - HalvingTime.StepFactor(content.HL)));
                 break;
         }
     }

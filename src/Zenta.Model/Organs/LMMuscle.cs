@@ -75,7 +75,7 @@ public class LMMuscle : LMOrgan
 
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        if (content is not LMChemical { Type: ChemicalType.Glucose })
+        if (content.AsChemical() is not { Type: ChemicalType.Glucose })
             return;
         float stored = blood.FlowOutContent(blood.Content, content,
             MathF.Min(blood.Content.AmountOf(content), GlycogenesisRate[0] + GlycogenesisRate[1]));

@@ -19,13 +19,32 @@ public sealed class LMNerve
     public Type NerveType = Type.Sensory;
     public LMOrgan? Organ;
     public float NerveDropRate = 0.3f;
-    public Dictionary<string, NerveAction> Actions = new();
-    public Dictionary<string, float> Potentials = new();
-    public Dictionary<string, float> BasalPotentials = new();
 
-    // Line ids in the order they were added: delivery walks this list so a step allocates nothing
-    // and a callback that adds a line cannot disturb the walk in progress.
-    private readonly List<string> lineOrder = new();
+    /// <summary>Each line's callback, by line id.</summary>
+    public IReadOnlyDictionary<string, NerveAction> Actions => actions;
+
+    /// <summary>Each line's phasic level, by line id.</summary>
+    public IReadOnlyDictionary<string, float> Potentials => potentials;
+
+    /// <summary>Each line's tonic level, by line id.</summary>
+    public IReadOnlyDictionary<string, float> BasalPotentials => basalPotentials;
+
+    private readonly Dictionary<string, NerveAction> actions = new();
+    private readonly Dictionary<string, float> potentials = new();
+    private readonly Dictionary<string, float> basalPotentials = new();
+
+    // The lines again, in the order they were added, each with its callback and both levels beside it: delivery
+    // walks this list, so a step hashes no line id and allocates nothing, and a callback that adds a line cannot
+    // disturb the walk in progress. The dictionaries above are the by-id view and change with it.
+    private readonly List<Line> lines = new();
+    private readonly Dictionary<string, Line> linesById = new();
+
+    private sealed class Line(NerveAction action)
+    {
+        public NerveAction Action = action;
+        public float Potential;
+        public float BasalPotential;
+    }
 
     public void Set(Type type, string id, LMOrgan? organ)
     {
@@ -36,48 +55,63 @@ public sealed class LMNerve
 
     public void AddAction(string id, NerveAction action)
     {
-        if (!Actions.ContainsKey(id))
+        if (linesById.TryGetValue(id, out Line? line))
         {
-            lineOrder.Add(id);
+            line.Action = action;
+        }
+        else
+        {
+            line = new Line(action);
+            linesById[id] = line;
+            lines.Add(line);
         }
 
-        Actions[id] = action;
-        Potentials[id] = 0f;
-        BasalPotentials[id] = 0f;
+        line.Potential = 0f;
+        line.BasalPotential = 0f;
+        actions[id] = action;
+        potentials[id] = 0f;
+        basalPotentials[id] = 0f;
     }
 
     public void Signal(string id, float potential, bool basal)
     {
-        if (!Actions.ContainsKey(id))
+        if (!linesById.TryGetValue(id, out Line? line))
         {
             return;
         }
 
         if (basal)
         {
-            BasalPotentials[id] = potential;
+            line.BasalPotential = potential;
+            basalPotentials[id] = potential;
         }
         else
         {
-            Potentials[id] = potential;
+            line.Potential = potential;
+            potentials[id] = potential;
         }
     }
 
     public void SignalAll(float potential)
     {
-        for (int i = 0; i < lineOrder.Count; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
-            Signal(lineOrder[i], potential, true);
+            lines[i].BasalPotential = potential;
+        }
+
+        foreach (string id in linesById.Keys)
+        {
+            basalPotentials[id] = potential;
         }
     }
 
     public void Run()
     {
-        int count = lineOrder.Count;
+        int count = lines.Count;
         for (int i = 0; i < count; i++)
         {
-            string id = lineOrder[i];
-            Actions[id](OwnerSilenced() ? 0f : Potentials[id] + BasalPotentials[id]);
+            Line line = lines[i];
+            line.Action(OwnerSilenced() ? 0f : line.Potential + line.BasalPotential);
         }
     }
 

@@ -224,7 +224,7 @@ public class LMOrgan : LMOrganBase
 
     // Whether this organ's class handles the substances of its blood itself; most leave the handling empty, and
     // the walk then skips a call per substance.
-    private readonly bool handlesBloodContent;
+    private protected readonly bool handlesBloodContent;
 
     public LMOrgan()
     {
