@@ -48,6 +48,7 @@ public class LMBlood : LMGroup
     private float[] linkWeights = Array.Empty<float>();
 
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
+    private static readonly int PlateletName = SubstanceRegistry.IdOfName("Platelet");
 
     /// <summary>The organ's last pick of this unit's entries for its tissue walk, while the unit is an inner unit of an organ.</summary>
     internal TissueChoice? TissuePick;
@@ -320,7 +321,7 @@ public class LMBlood : LMGroup
             FlowToEmpty(Bleeding);
         }
 
-        LMBase? platelet = GetContent(Content, "Platelet");
+        LMBase? platelet = Content.FirstOfName(PlateletName);
         if (platelet is not null)
         {
             float hemodynamics = Vessel?.Hemodynamics ?? 1f;

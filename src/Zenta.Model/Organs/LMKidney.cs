@@ -269,8 +269,7 @@ public class LMKidney : LMOrgan
     {
         LMBlood source = toFiltrate ? EfferentArteriole! : Filtrate;
         LMBlood target = toFiltrate ? Filtrate : EfferentArteriole!;
-        int plasmaAt = source.Content.IndexOfNameId(PlasmaName);
-        LMBase? plasma = plasmaAt < 0 ? null : source.Content.entries[plasmaAt].Key;
+        LMBase? plasma = source.Content.FirstOfName(PlasmaName);
         if (sodium == 0 || plasma is null)
             return;
         float fraction = Math.Clamp(sodium / source.GetVolume(), 0f, 1f);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 
@@ -21,6 +22,8 @@ public class LMLung : LMOrgan
     /// </summary>
     public const float DefaultLungVolume = 50f;
     private static readonly int O2Name = SubstanceRegistry.IdOfName("O2");
+    private static readonly int CO2Name = SubstanceRegistry.IdOfName("CO2");
+    private static readonly int N2Name = SubstanceRegistry.IdOfName("N2");
 
     public LMGroup Lobe = new();
     public LMGroup Air = new();
@@ -150,7 +153,13 @@ public class LMLung : LMOrgan
             SubstanceMap content = unit.Content;
             var walk = new SubstanceMap.Cursor(content);
             while (walk.MoveNext(content))
-                GasExchange(unit, content.entries[walk.Index].Key, content.entries[walk.Index].Amount);
+            {
+                ref SubstanceMap.Entry entry = ref content.entries[walk.Index];
+                // Hormones, enzymes and foods exchange nothing; the entry knows so without its record being read.
+                if (entry.Visit is SubstanceMap.EntryVisit.Hormone or SubstanceMap.EntryVisit.Step)
+                    continue;
+                GasExchange(unit, entry.Key, entry.Amount);
+            }
         }
     }
 
@@ -166,8 +175,9 @@ public class LMLung : LMOrgan
         int type;
         switch (content.Kind)
         {
-            case SubstanceKind.Cell: type = (int)((LMCell)content).Type; break;
-            case SubstanceKind.Chemical: type = (int)((LMChemical)content).Type; break;
+            // The kind names the class, so the casts need no check.
+            case SubstanceKind.Cell: type = (int)Unsafe.As<LMCell>(content).Type; break;
+            case SubstanceKind.Chemical: type = (int)Unsafe.As<LMChemical>(content).Type; break;
             default: return;
         }
         switch (content.BaseType)
@@ -213,9 +223,9 @@ public class LMLung : LMOrgan
 
     internal void ReadGases()
     {
-        O2 = Lobe.GetVolumeOf("O2", false);
-        CO2 = Lobe.GetVolumeOf("CO2", false);
-        N2 = Lobe.GetVolumeOf("N2", false);
+        O2 = Lobe.Content.SumOfName(O2Name);
+        CO2 = Lobe.Content.SumOfName(CO2Name);
+        N2 = Lobe.Content.SumOfName(N2Name);
         pO2 = 100f * Lobe.pO2;
         pCO2 = 100f * Lobe.pCO2;
         if (AlveolarBlood.Vessel.Count > 2)

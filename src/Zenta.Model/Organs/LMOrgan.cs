@@ -268,14 +268,16 @@ public class LMOrgan : LMOrganBase
                 float amount = entry.Amount;
                 bool respired = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose;
                 bool passes = PassesIntoTissue(entry.Role, entry.NameId, substance);
+                // The entry's position saves each take a search for it, while the map has lost no entry since.
+                int removalsHere = content.removals;
                 if (respired)
                 {
-                    CellularRespiration(unit, substance, amount);
+                    Respire(unit, substance, amount, index);
                 }
 
                 if (passes)
                 {
-                    LymphFlow(unit, substance, amount);
+                    LymphFlow(unit, substance, amount, content.removals == removalsHere ? index : -1);
                 }
             }
         }
@@ -414,7 +416,10 @@ public class LMOrgan : LMOrganBase
         return chosen;
     }
 
-    public void CellularRespiration(LMBlood blood, LMBase content, float amount)
+    public void CellularRespiration(LMBlood blood, LMBase content, float amount) => Respire(blood, content, amount, -1);
+
+    // at: where the substance sits in the unit's map, or -1 to look it up.
+    private void Respire(LMBlood blood, LMBase content, float amount, int at)
     {
         int innerUnits = OrganVessel.Vessel.Count - 2;
         switch (content.Role)
@@ -422,7 +427,7 @@ public class LMOrgan : LMOrganBase
             case NameRole.ErythrocytesO2:
             {
                 float take = MathF.Min(MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits, 1.34f * amount) / 1.34f;
-                float removed = blood.FlowOutContent(blood.Content, content, take);
+                float removed = TakeOut(blood.Content, content, at, take);
                 blood.AddChemical(LMChemical.ChemicalType.CO2, 0.9f * removed);
                 blood.AddCell(LMCell.CellType.ErythrocytesCO2, 0.1f * removed);
                 blood.AddCell(LMCell.CellType.Erythrocytes, 0.9f * removed);
@@ -432,14 +437,16 @@ public class LMOrgan : LMOrganBase
             case NameRole.Glucose:
             {
                 float take = MathF.Min(MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits, amount);
-                blood.FlowOutContent(blood.Content, content, take);
+                TakeOut(blood.Content, content, at, take);
                 break;
             }
         }
     }
 
     /// <summary>Fills the tissue compartment from an inner unit towards its nominal volume.</summary>
-    public void LymphFlow(LMBlood blood, LMBase content, float amount)
+    public void LymphFlow(LMBlood blood, LMBase content, float amount) => LymphFlow(blood, content, amount, -1);
+
+    private void LymphFlow(LMBlood blood, LMBase content, float amount, int at)
     {
         if (!PassesIntoTissue(content))
         {
@@ -451,9 +458,37 @@ public class LMOrgan : LMOrganBase
         if (share > 0f)
         {
             // Into the arrivals: only arrivals make the tissue compartment flow on into its lymphatic.
-            float moved = blood.FlowOutContent(blood.Content, content, share);
+            float moved = TakeOut(blood.Content, content, at, share);
             OrganBlood.FlowInContent(OrganBlood.PreContent, content, moved);
         }
+    }
+
+    /// <summary>
+    /// What <see cref="LMGroup.FlowOutContent"/> takes, for a substance found at <paramref name="at"/> of
+    /// <paramref name="pool"/> (or anywhere, for -1): up to the amount held, and taking all that is held removes it.
+    /// </summary>
+    private static float TakeOut(SubstanceMap pool, LMBase substance, int at, float amount)
+    {
+        if (amount <= 0)
+        {
+            return 0;
+        }
+
+        int index = at >= 0 ? at : pool.IndexOf(substance);
+        if (index < 0)
+        {
+            return 0;
+        }
+
+        float held = pool.entries[index].Amount;
+        if (held - amount <= 0)
+        {
+            pool.RemoveAt(index);
+            return held;
+        }
+
+        pool.entries[index].Amount = held - amount;
+        return amount;
     }
 
     public float GetBloodO2Level() => Math.Clamp(OrganVessel.GetO2Level(), 0f, 1f);
