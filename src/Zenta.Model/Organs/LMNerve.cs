@@ -24,26 +24,23 @@ public sealed class LMNerve
     public IReadOnlyDictionary<string, NerveAction> Actions => actions;
 
     /// <summary>Each line's phasic level, by line id.</summary>
-    public IReadOnlyDictionary<string, float> Potentials => potentials;
+    public IReadOnlyDictionary<string, float> Potentials { get; }
 
     /// <summary>Each line's tonic level, by line id.</summary>
-    public IReadOnlyDictionary<string, float> BasalPotentials => basalPotentials;
+    public IReadOnlyDictionary<string, float> BasalPotentials { get; }
 
     private readonly Dictionary<string, NerveAction> actions = new();
-    private readonly Dictionary<string, float> potentials = new();
-    private readonly Dictionary<string, float> basalPotentials = new();
 
-    // The lines again, in the order they were added, each with its callback and both levels beside it: delivery
-    // walks this list, so a step hashes no line id and allocates nothing, and a callback that adds a line cannot
-    // disturb the walk in progress. The dictionaries above are the by-id view and change with it.
-    private readonly List<Line> lines = new();
-    private readonly Dictionary<string, Line> linesById = new();
+    // The lines in the order they were added, each holding its callback and both levels: delivery walks this list,
+    // so a step hashes no line id and allocates nothing, and a callback that adds a line cannot disturb the walk in
+    // progress. The levels by id are read-only views of the same lines.
+    private readonly List<NerveLine> lines = new();
+    private readonly Dictionary<string, NerveLine> linesById = new();
 
-    private sealed class Line(NerveAction action)
+    public LMNerve()
     {
-        public NerveAction Action = action;
-        public float Potential;
-        public float BasalPotential;
+        Potentials = new NerveLevels(linesById, basal: false);
+        BasalPotentials = new NerveLevels(linesById, basal: true);
     }
 
     public void Set(Type type, string id, LMOrgan? organ)
@@ -55,13 +52,13 @@ public sealed class LMNerve
 
     public void AddAction(string id, NerveAction action)
     {
-        if (linesById.TryGetValue(id, out Line? line))
+        if (linesById.TryGetValue(id, out NerveLine? line))
         {
             line.Action = action;
         }
         else
         {
-            line = new Line(action);
+            line = new NerveLine(action);
             linesById[id] = line;
             lines.Add(line);
         }
@@ -69,13 +66,11 @@ public sealed class LMNerve
         line.Potential = 0f;
         line.BasalPotential = 0f;
         actions[id] = action;
-        potentials[id] = 0f;
-        basalPotentials[id] = 0f;
     }
 
     public void Signal(string id, float potential, bool basal)
     {
-        if (!linesById.TryGetValue(id, out Line? line))
+        if (!linesById.TryGetValue(id, out NerveLine? line))
         {
             return;
         }
@@ -83,12 +78,10 @@ public sealed class LMNerve
         if (basal)
         {
             line.BasalPotential = potential;
-            basalPotentials[id] = potential;
         }
         else
         {
             line.Potential = potential;
-            potentials[id] = potential;
         }
     }
 
@@ -98,11 +91,6 @@ public sealed class LMNerve
         {
             lines[i].BasalPotential = potential;
         }
-
-        foreach (string id in linesById.Keys)
-        {
-            basalPotentials[id] = potential;
-        }
     }
 
     public void Run()
@@ -110,7 +98,7 @@ public sealed class LMNerve
         int count = lines.Count;
         for (int i = 0; i < count; i++)
         {
-            Line line = lines[i];
+            NerveLine line = lines[i];
             line.Action(OwnerSilenced() ? 0f : line.Potential + line.BasalPotential);
         }
     }
