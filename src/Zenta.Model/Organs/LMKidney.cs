@@ -108,6 +108,8 @@ public class LMKidney : LMOrgan
         GranularCellsPressure();
     }
 
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Chemical);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
         if (content.AsChemical() is not { Type: ChemicalType.Urobilinogen })

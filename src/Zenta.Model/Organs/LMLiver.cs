@@ -164,6 +164,9 @@ public class LMLiver : LMOrgan
         }
     }
 
+    private protected override int BloodContentKinds =>
+        KindBit(SubstanceKind.Cell) | KindBit(SubstanceKind.Chemical) | KindBit(SubstanceKind.Hormone);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
         // By kind rather than by type test: this runs for every substance of the liver's blood.

@@ -73,6 +73,8 @@ public class LMMuscle : LMOrgan
         RunGlycogenStore(blood);
     }
 
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Chemical);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
         if (content.AsChemical() is not { Type: ChemicalType.Glucose })

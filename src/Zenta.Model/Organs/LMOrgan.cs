@@ -172,13 +172,18 @@ public class LMOrgan : LMOrganBase
         }
 
         // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+        int kinds = bloodContentKinds;
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
             LMBase substance = content.entries[walk.Index].Key;
             int name = content.entries[walk.Index].NameId;
             float amount = content.entries[walk.Index].Amount;
-            ProcessBloodContent(exit, substance, amount);
+            if ((kinds & KindBit(substance.Kind)) != 0)
+            {
+                ProcessBloodContent(exit, substance, amount);
+            }
+
             if (!OfferChangesNothing(name))
             {
                 ProcessHormone(exit, substance, name, amount);
@@ -226,11 +231,29 @@ public class LMOrgan : LMOrganBase
     // the walk then skips a call per substance.
     private protected readonly bool handlesBloodContent;
 
+    // The kinds of substance, a bit each, that the class's handling may act on; the walk calls it for no other.
+    private readonly int bloodContentKinds;
+
     public LMOrgan()
     {
         System.Type[] parameters = [typeof(LMBlood), typeof(LMBase), typeof(float)];
-        handlesBloodContent = GetType().GetMethod(nameof(ProcessBloodContent), parameters)!.DeclaringType != typeof(LMOrgan);
+        System.Type handler = GetType().GetMethod(nameof(ProcessBloodContent), parameters)!.DeclaringType!;
+        handlesBloodContent = handler != typeof(LMOrgan);
+        // The kinds are the handler's own word only when the class that handles also named them.
+        const System.Reflection.BindingFlags nonPublic = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        System.Type? namer = GetType().GetProperty(nameof(BloodContentKinds), nonPublic)!.DeclaringType;
+        bloodContentKinds = namer == handler ? BloodContentKinds : AllKinds;
     }
+
+    private const int AllKinds = ~0;
+
+    /// <summary>
+    /// The kinds of substance (<see cref="KindBit"/> each) that <see cref="ProcessBloodContent"/> may act on: an
+    /// override that acts on only some names them here, and the walk over the blood skips the call for the others.
+    /// </summary>
+    private protected virtual int BloodContentKinds => AllKinds;
+
+    private protected static int KindBit(SubstanceKind kind) => 1 << (int)kind;
 
     /// <summary>Organ-specific handling of one substance of the blood leaving the organ.</summary>
     public virtual void ProcessBloodContent(LMBlood blood, LMBase content, float amount)

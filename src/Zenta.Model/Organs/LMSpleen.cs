@@ -21,6 +21,8 @@ public class LMSpleen : LMOrgan
         RunOrgan();
     }
 
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Cell);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
         if (OrganEctomy || content.AsCell() is not { Type: CellType.Erythrocytes } || !(content.HL > 0))
