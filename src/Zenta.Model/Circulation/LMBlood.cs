@@ -53,6 +53,9 @@ public class LMBlood : LMGroup
     /// <summary>The organ's last pick of this unit's entries for its tissue walk, while the unit is an inner unit of an organ.</summary>
     internal TissueChoice? TissuePick;
 
+    /// <summary>The lungs' last pick of this unit's entries for the gas exchange, while the unit is an alveolar unit.</summary>
+    internal TissueChoice? GasPick;
+
     // The amounts a flow starts from. Each unit keeps its own: a buffer shared by the units of a thread would cost
     // a thread-local look-up on every flow, more than the few hundred bytes per unit.
     private float[] snapshotAmounts = new float[64];

@@ -293,6 +293,7 @@ public class LMOrgan : LMOrganBase
                 bool passes = PassesIntoTissue(entry.Role, entry.NameId, substance);
                 // The entry's position saves each take a search for it, while the map has lost no entry since.
                 int removalsHere = content.removals;
+                int filedName = entry.FiledAt == SubstanceRegistry.Generation ? entry.NameId : -1;
                 if (respired)
                 {
                     Respire(unit, substance, amount, index);
@@ -300,7 +301,7 @@ public class LMOrgan : LMOrganBase
 
                 if (passes)
                 {
-                    LymphFlow(unit, substance, amount, content.removals == removalsHere ? index : -1);
+                    PassIntoTissue(unit, substance, amount, content.removals == removalsHere ? index : -1, filedName);
                 }
             }
         }
@@ -467,22 +468,35 @@ public class LMOrgan : LMOrganBase
     }
 
     /// <summary>Fills the tissue compartment from an inner unit towards its nominal volume.</summary>
-    public void LymphFlow(LMBlood blood, LMBase content, float amount) => LymphFlow(blood, content, amount, -1);
-
-    private void LymphFlow(LMBlood blood, LMBase content, float amount, int at)
+    public void LymphFlow(LMBlood blood, LMBase content, float amount)
     {
-        if (!PassesIntoTissue(content))
+        if (PassesIntoTissue(content))
         {
-            return;
+            PassIntoTissue(blood, content, amount, -1, -1);
         }
+    }
 
+    /// <summary>
+    /// <see cref="LymphFlow(LMBlood, LMBase, float)"/> for a substance known to pass, found at <paramref name="at"/>
+    /// (-1: look it up). <paramref name="filedName"/> is its name number when it is the registered instance of its
+    /// type, which is where adding by type lands, so it is added by name straight away; -1 to add it by type.
+    /// </summary>
+    private void PassIntoTissue(LMBlood blood, LMBase content, float amount, int at, int filedName)
+    {
         float deficit = Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
         float share = deficit * amount;
         if (share > 0f)
         {
             // Into the arrivals: only arrivals make the tissue compartment flow on into its lymphatic.
             float moved = TakeOut(blood.Content, content, at, share);
-            OrganBlood.FlowInContent(OrganBlood.PreContent, content, moved);
+            if (filedName < 0)
+            {
+                OrganBlood.FlowInContent(OrganBlood.PreContent, content, moved);
+            }
+            else if (!(moved <= 0))
+            {
+                OrganBlood.PreContent.AddNamed(content, filedName, moved);
+            }
         }
     }
 

@@ -3,7 +3,7 @@ using Zenta.Model.Core;
 namespace Zenta.Model.Organs;
 
 /// <summary>
-/// One inner unit's pick of the entries the tissue walk may act on, with what the unit's map looked like when it was
+/// One unit's pick of the entries a walk may act on (the tissue walk's, the lungs' gas exchange), with what the unit's map looked like when it was
 /// made: how many entries it had lost, the number its next entry would get, and the library's enzyme names. A map
 /// that has neither gained nor lost an entry since holds the same entries at the same places. The unit keeps it
 /// (a unit's map is never replaced), so the pick holds no reference to the map.
