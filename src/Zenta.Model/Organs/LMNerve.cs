@@ -85,6 +85,9 @@ public sealed class LMNerve
         }
     }
 
+    /// <summary>The line named <paramref name="id"/>, or none; a line once added stays the same object.</summary>
+    internal NerveLine? LineOf(string id) => linesById.TryGetValue(id, out NerveLine? line) ? line : null;
+
     public void SignalAll(float potential)
     {
         for (int i = 0; i < lines.Count; i++)

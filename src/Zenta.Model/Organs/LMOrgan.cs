@@ -594,8 +594,38 @@ public class LMOrgan : LMOrganBase
 
     public void SignalNerveConnection(string id, string actionId, float potential)
     {
-        GetNerveConnection(id)?.Signal(actionId, potential, false);
+        for (int i = 0; i < signalledCount; i++)
+        {
+            ref SignalledLine known = ref signalled[i];
+            if (ReferenceEquals(known.Nerve, id) && ReferenceEquals(known.Line, actionId))
+            {
+                known.Target.Potential = potential;
+                return;
+            }
+        }
+
+        NerveLine? line = GetNerveConnection(id)?.LineOf(actionId);
+        if (line is null)
+        {
+            return;
+        }
+
+        if (signalledCount == signalled.Length)
+        {
+            Array.Resize(ref signalled, signalledCount * 2);
+        }
+
+        signalled[signalledCount++] = new SignalledLine(id, actionId, line);
+        line.Potential = potential;
     }
+
+    // The lines this organ has signalled, by the very texts it named them with: its callers name them by literals,
+    // so a signal finds its line by two reference comparisons instead of a text search and a hash. A nerve's first
+    // line of a name stays its line, and the organ's first nerve of a name stays its nerve (both are only added to).
+    private SignalledLine[] signalled = new SignalledLine[16];
+    private int signalledCount;
+
+    private readonly record struct SignalledLine(string Nerve, string Line, NerveLine Target);
 
     public void RunNerves()
     {
