@@ -202,17 +202,20 @@ public class LMKidney : LMOrgan
         LMBlood afferent = AfferentArteriole!;
         FF = FilterRate * 0.2f * afferent.SystolicPressure / 1.45f;
         float fraction = MathF.Min(1, FF * UTime.Time * 1.5f);
-        foreach (KeyValuePair<LMBase, float> entry in afferent.Content)
+        // The map's own cursor, so each substance is moved from where the walk stands.
+        SubstanceMap pool = afferent.Content;
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
-            LMBase content = entry.Key;
+            LMBase content = pool.entries[walk.Index].Key;
             if (content.Kind is SubstanceKind.Hormone or SubstanceKind.Cell)
                 continue;
             if (content.AsChemical() is { Type: ChemicalType.Plasma })
             {
-                GFRMean.AddData(fraction * entry.Value / UTime.Time * 60);
+                GFRMean.AddData(fraction * pool.entries[walk.Index].Amount / UTime.Time * 60);
                 GFR = GFRMean.Value;
             }
-            afferent.FlowTo(Filtrate, content, fraction, true);
+            afferent.FlowEntryTo(Filtrate, walk.Index, fraction, true);
         }
     }
 
