@@ -50,11 +50,11 @@ public class LMBlood : LMGroup
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
     private static readonly int PlateletName = SubstanceRegistry.IdOfName("Platelet");
 
-    /// <summary>The organ's last pick of this unit's entries for its tissue walk, while the unit is an inner unit of an organ.</summary>
+    /// <summary>
+    /// The last pick of this unit's entries for a walk that acts on a few of them: the organ's tissue walk while the
+    /// unit is an inner unit of an organ, the lungs' gas exchange while it is an alveolar unit.
+    /// </summary>
     internal TissueChoice? TissuePick;
-
-    /// <summary>The lungs' last pick of this unit's entries for the gas exchange, while the unit is an alveolar unit.</summary>
-    internal TissueChoice? GasPick;
 
     // The amounts a flow starts from. Each unit keeps its own: a buffer shared by the units of a thread would cost
     // a thread-local look-up on every flow, more than the few hundred bytes per unit.

@@ -180,8 +180,8 @@ public class LMLung : LMOrgan
     private TissueChoice GasPickOf(LMBlood unit)
     {
         SubstanceMap content = unit.Content;
-        TissueChoice pick = unit.GasPick ??= new TissueChoice();
-        if (pick.StillHolds(content))
+        TissueChoice pick = unit.TissuePick ??= new TissueChoice();
+        if (pick.StillHolds(content, TissueChoice.Walk.GasExchange))
             return pick;
         int chosen = 0;
         for (int i = 0; i < content.count; i++)
@@ -197,7 +197,7 @@ public class LMLung : LMOrgan
             gasEntrySequences[chosen] = content.entries[i].Sequence;
             chosen++;
         }
-        pick.Keep(content, gasEntryPositions, gasEntrySequences, chosen);
+        pick.Keep(content, TissueChoice.Walk.GasExchange, gasEntryPositions, gasEntrySequences, chosen);
         return pick;
     }
 

@@ -320,7 +320,7 @@ public class LMOrgan : LMOrganBase
     {
         SubstanceMap content = unit.Content;
         TissueChoice choice = unit.TissuePick ??= new TissueChoice();
-        if (choice.StillHolds(content))
+        if (choice.StillHolds(content, TissueChoice.Walk.Tissue))
         {
             return choice;
         }
@@ -331,7 +331,7 @@ public class LMOrgan : LMOrganBase
             chosenCount = ChooseTissueEntries(content);
         }
 
-        choice.Keep(content, tissueEntryPositions, tissueEntrySequences, chosenCount);
+        choice.Keep(content, TissueChoice.Walk.Tissue, tissueEntryPositions, tissueEntrySequences, chosenCount);
         return choice;
     }
 
@@ -612,7 +612,7 @@ public class LMOrgan : LMOrganBase
 
         if (signalledCount == signalled.Length)
         {
-            Array.Resize(ref signalled, signalledCount * 2);
+            Array.Resize(ref signalled, Math.Max(16, signalledCount * 2));
         }
 
         signalled[signalledCount++] = new SignalledLine(id, actionId, line);
@@ -622,7 +622,8 @@ public class LMOrgan : LMOrganBase
     // The lines this organ has signalled, by the very texts it named them with: its callers name them by literals,
     // so a signal finds its line by two reference comparisons instead of a text search and a hash. A nerve's first
     // line of a name stays its line, and the organ's first nerve of a name stays its nerve (both are only added to).
-    private SignalledLine[] signalled = new SignalledLine[16];
+    // Made at the first signal, so building the body lays out its parts as before.
+    private SignalledLine[] signalled = [];
     private int signalledCount;
 
     private readonly record struct SignalledLine(string Nerve, string Line, NerveLine Target);

@@ -19,12 +19,22 @@ internal sealed class TissueChoice
     public int[] Positions { get; private set; } = new int[16];
     public long[] Sequences { get; private set; } = new long[16];
 
-    public bool StillHolds(SubstanceMap content) =>
-        kept && removals == content.removals && snapshotEnd == content.SnapshotEnd
+    /// <summary>Which walk made the pick: a unit keeps one pick, and a pick made for another walk holds nothing for this one.</summary>
+    public enum Walk : byte
+    {
+        Tissue,
+        GasExchange,
+    }
+
+    private Walk madeFor;
+
+    public bool StillHolds(SubstanceMap content, Walk walk) =>
+        kept && madeFor == walk && removals == content.removals && snapshotEnd == content.SnapshotEnd
         && ReferenceEquals(enzymeNames, SubstanceRegistry.EnzymeNames);
 
-    public void Keep(SubstanceMap content, int[] positions, long[] sequences, int count)
+    public void Keep(SubstanceMap content, Walk walk, int[] positions, long[] sequences, int count)
     {
+        madeFor = walk;
         if (Positions.Length < count)
         {
             Positions = new int[positions.Length];
