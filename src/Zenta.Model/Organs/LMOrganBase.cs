@@ -33,6 +33,8 @@ public class LMOrganBase
     // Blood offers every substance it carries to the receptors each step; most of them are listed nowhere, and
     // the rest by one or two populations, so an offer goes only to the populations that can bind it.
     private ulong[] listingConnections = Array.Empty<ulong>();
+    // The population of connection i, taken when the listing is built, so an offer reaches it in one step.
+    private LMReceptors?[] listedReceptors = Array.Empty<LMReceptors?>();
     private int listedNamesBuiltFor = -1;
     private int listedConnectionsBuiltFor = -1;
     // With more populations than bits every connection is offered everything, as the plain walk does.
@@ -140,19 +142,29 @@ public class LMOrganBase
             return OfferToAll(hormone, amount, set);
         }
 
+        int name = hormone.NameId;
+        return Respond(hormone, name, amount, ConnectionsListing(name));
+    }
+
+    /// <summary>
+    /// The offer of <see cref="ResponseReceptors"/> to the populations in <paramref name="listing"/>, those that list
+    /// it, with at most as many populations as the mask has bits.
+    /// </summary>
+    private float Respond(LMBase hormone, int name, float amount, ulong listing)
+    {
         // A population that does not list the offer binds nothing, and its last binding is that nothing; only
         // those that may still hold one need telling.
-        ulong listing = ConnectionsListing(hormone);
         ClearBindings(bindingsHeld & ~listing);
         bindingsHeld = listing;
+        LMReceptors?[] receptors = listedReceptors;
         var strongest = new StrongestResponse();
         float total = 0f;
         for (ulong left = listing; left != 0; left &= left - 1)
         {
-            LMReceptorConnection connection = ReceptorConnections[BitOperations.TrailingZeroCount(left)];
-            float response = connection.Response(hormone, amount);
+            LMReceptors? receptor = receptors[BitOperations.TrailingZeroCount(left)];
+            float response = receptor is null ? 0f : receptor.Bind(hormone, name, amount);
             total += response;
-            strongest.Weigh(connection, response);
+            strongest.Weigh(receptor, response);
         }
 
         strongest.Colour(this);
@@ -176,7 +188,7 @@ public class LMOrganBase
             LMReceptorConnection connection = ReceptorConnections[i];
             float response = set ? connection.Set(hormone, amount) : connection.Response(hormone, amount);
             total += response;
-            strongest.Weigh(connection, response);
+            strongest.Weigh(connection.Receptor, response);
         }
 
         if (!set)
@@ -200,15 +212,15 @@ public class LMOrganBase
             receptor = null;
         }
 
-        public void Weigh(LMReceptorConnection connection, float response)
+        public void Weigh(LMReceptors? population, float response)
         {
-            if (response > 0f && connection.Receptor is not null)
+            if (response > 0f && population is not null)
             {
-                float share = response / connection.Receptor.Node;
+                float share = response / population.Node;
                 if (share >= perSite)
                 {
                     perSite = share;
-                    receptor = connection.Receptor;
+                    receptor = population;
                 }
             }
         }
@@ -243,30 +255,51 @@ public class LMOrganBase
     /// <see cref="ProcessHormone(LMGroup, LMBase, float, bool)"/> with the pass given, for a substance whose name
     /// number a map walk already has at hand.
     /// </summary>
+    // Kept out of the walks that call it: their scan stays a tight loop, and the offer gets registers of its own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void ProcessHormone(LMGroup blood, LMBase content, int nameId, float amount)
     {
         // Most of the blood is listed by none of the organ's populations. The offer of such a substance binds
         // nothing: the populations that may still hold a last binding end it at 0, and the last response becomes 0.
-        if (ConnectionsListing(nameId) == 0)
+        ulong listing = ConnectionsListing(nameId);
+        if (listing == 0)
         {
-            // With no binding left to end and the last response already 0, such an offer changes nothing at all,
-            // whatever its class: most offers of a walk end here without reading the substance.
-            if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
-            {
-                return;
-            }
-
-            if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
-            {
-                ClearBindings(bindingsHeld);
-                bindingsHeld = 0;
-                ReceptorResponded = 0f;
-            }
-
+            EndBindings(content);
             return;
         }
 
-        ProcessHormone(blood, content, amount, true);
+        if (content.BaseType is not (LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical))
+        {
+            return;
+        }
+
+        float bound = ReceptorConnections.Count > MaskedConnections
+            ? OfferToAll(content, amount, false)
+            : Respond(content, nameId, amount, listing);
+        if (bound > 0f)
+        {
+            blood.FlowOutContent(blood.Content, content, bound);
+        }
+
+        ReceptorResponded = bound;
+    }
+
+    // The offer of a substance no population lists.
+    private void EndBindings(LMBase content)
+    {
+        // With no binding left to end and the last response already 0, such an offer changes nothing at all,
+        // whatever its class: most offers of a walk end here without reading the substance.
+        if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
+        {
+            return;
+        }
+
+        if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
+        {
+            ClearBindings(bindingsHeld);
+            bindingsHeld = 0;
+            ReceptorResponded = 0f;
+        }
     }
 
     /// <summary>
@@ -376,10 +409,13 @@ public class LMOrganBase
             Array.Clear(listingConnections);
         }
 
+        listedReceptors = new LMReceptors?[ReceptorConnections.Count];
         for (int i = 0; i < ReceptorConnections.Count; i++)
         {
             ulong bit = i < MaskedConnections ? 1UL << i : ulong.MaxValue;
-            ReceptorConnections[i].Receptor?.MarkListedNames(listingConnections, bit);
+            LMReceptors? receptor = ReceptorConnections[i].Receptor;
+            listedReceptors[i] = receptor;
+            receptor?.MarkListedNames(listingConnections, bit);
         }
 
         listedNamesBuiltFor = nameCount;
@@ -398,12 +434,13 @@ public class LMOrganBase
         if (count <= MaskedConnections)
         {
             // Only the marked connections: usually the one or two the last offer reached.
+            LMReceptors?[] receptors = listedReceptors;
             for (ulong left = held; left != 0; left &= left - 1)
             {
                 int i = BitOperations.TrailingZeroCount(left);
-                if (i < count)
+                if (i < receptors.Length && receptors[i] is { } receptor)
                 {
-                    ClearBinding(ReceptorConnections[i]);
+                    receptor.Binding = 0f;
                 }
             }
 

@@ -38,39 +38,39 @@ public class LMReceptors : LMBase
     public float Binding;
 
     /// <summary>Affinity per listed ligand.</summary>
-    public OrderedDictionary<LMBase, float> Kon = new();
+    public IReadOnlyDictionary<LMBase, float> Kon => kon;
 
     /// <summary>Listed agonists and the amount of each currently bound.</summary>
-    public OrderedDictionary<LMBase, float> Agonists = new();
+    public LigandTable Agonists { get; } = new();
 
     /// <summary>Listed antagonists and the amount of each currently bound.</summary>
-    public OrderedDictionary<LMBase, float> Atagonists = new();
+    public LigandTable Atagonists { get; } = new();
 
     /// <summary>Listed inverse agonists and the amount of each currently bound.</summary>
-    public OrderedDictionary<LMBase, float> InverseAgonists = new();
+    public LigandTable InverseAgonists { get; } = new();
+
+    private readonly OrderedDictionary<LMBase, float> kon = new();
 
     /// <summary>Where the binding draws come from: the owning organ's source.</summary>
     public ModelRandom Random = ModelRandom.Unattached;
 
     /// <summary>Lists <paramref name="ligand"/> as an agonist with nothing bound and records its affinity.</summary>
-    public void AddAgonist(LMBase ligand, float kon)
-    {
-        Agonists[ligand] = 0;
-        Kon[ligand] = kon;
-    }
+    public void AddAgonist(LMBase ligand, float kon) => List(Agonists, ligand, kon);
 
     /// <summary>Lists <paramref name="ligand"/> as an antagonist with nothing bound and records its affinity.</summary>
-    public void AddAtagonist(LMBase ligand, float kon)
-    {
-        Atagonists[ligand] = 0;
-        Kon[ligand] = kon;
-    }
+    public void AddAtagonist(LMBase ligand, float kon) => List(Atagonists, ligand, kon);
 
     /// <summary>Lists <paramref name="ligand"/> as an inverse agonist with nothing bound and records its affinity.</summary>
-    public void AddInverseAtagonist(LMBase ligand, float kon)
+    public void AddInverseAtagonist(LMBase ligand, float kon) => List(InverseAgonists, ligand, kon);
+
+    private void List(LigandTable ligands, LMBase ligand, float affinity)
     {
-        InverseAgonists[ligand] = 0;
-        Kon[ligand] = kon;
+        ligands.List(ligand);
+        kon[ligand] = affinity;
+        // The record may stand in more than one list; its affinity is one.
+        Agonists.RecordAffinity(ligand, affinity);
+        Atagonists.RecordAffinity(ligand, affinity);
+        InverseAgonists.RecordAffinity(ligand, affinity);
     }
 
     // The per-step release factor, worked out again only when the halving time changes.
@@ -111,13 +111,13 @@ public class LMReceptors : LMBase
     /// <summary>The bound amount of <paramref name="agent"/> over the three lists; 0 when it is not listed.</summary>
     public float GetResponse(LMBase agent)
     {
-        return Agonists.GetValueOrDefault(agent) + Atagonists.GetValueOrDefault(agent) + InverseAgonists.GetValueOrDefault(agent);
+        return Agonists.BoundOf(agent) + Atagonists.BoundOf(agent) + InverseAgonists.BoundOf(agent);
     }
 
     /// <summary>Sites not taken by any bound ligand; negative when a set level has overfilled the population.</summary>
     public float getFreeNode()
     {
-        return Node - BoundSum(Agonists) - BoundSum(Atagonists) - BoundSum(InverseAgonists);
+        return Node - Agonists.BoundSum() - Atagonists.BoundSum() - InverseAgonists.BoundSum();
     }
 
     /// <summary>The last binding per site; reading it starts the next count from 0.</summary>
@@ -133,32 +133,22 @@ public class LMReceptors : LMBase
     /// agonists. Each matching ligand binds up to the offer, at most affinity × Ki × free × r with r uniform in
     /// [0, free fraction], so binding slows as the sites fill and stops when they are full.
     /// </summary>
-    public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
+    public float Bind(LMBase hormone, float amount, LMReceptorConnection connection) => Bind(hormone, hormone.NameId, amount);
+
+    /// <summary>
+    /// <see cref="Bind(LMBase, float, LMReceptorConnection)"/> for a ligand whose name number
+    /// <paramref name="name"/> the caller has at hand.
+    /// </summary>
+    internal float Bind(LMBase hormone, int name, float amount)
     {
-        int name = hormone.NameId;
-        // One pass over each list both finds the offered ligand and adds up what is bound, which is where the free
-        // sites of the first match come from; a later match, after a binding has changed the sums, counts afresh.
-        var offer = new Offer(hormone, name, amount);
-        float agonists = SumAndFind(Agonists, name, out int firstAgonist);
-        float antagonists = SumAndFind(Atagonists, name, out int firstAntagonist);
-        float inverse = SumAndFind(InverseAgonists, name, out int firstInverse);
-        offer.FreeSites = Node - agonists - antagonists - inverse;
-        float total = BindFrom(Agonists, firstAgonist, 0, ref offer);
-        total += BindFrom(Atagonists, firstAntagonist, Agonists.Count, ref offer);
-        total += BindFrom(InverseAgonists, firstInverse, Agonists.Count + Atagonists.Count, ref offer);
+        // The affinity is the offered record's, looked up at the first match; the free sites come from the kept sums,
+        // which a binding makes the next match add up afresh.
+        float affinity = float.NaN;
+        float total = BindFrom(Agonists, hormone, name, amount, ref affinity);
+        total += BindFrom(Atagonists, hormone, name, amount, ref affinity);
+        total += BindFrom(InverseAgonists, hormone, name, amount, ref affinity);
         Binding = total;
         return total;
-    }
-
-    /// <summary>One ligand offered to the population: its affinity, found once the first listing matches, and the free sites while they are known.</summary>
-    private struct Offer(LMBase hormone, int name, float amount)
-    {
-        public readonly LMBase Hormone = hormone;
-        public readonly int Name = name;
-        public readonly float Amount = amount;
-        public float Affinity = float.NaN;
-        /// <summary>The free sites as the bound sums give them; NaN once a binding has changed them.</summary>
-        public float FreeSites = float.NaN;
     }
 
     /// <summary>Sets every matching ligand's bound amount to <paramref name="percent"/> of the sites.</summary>
@@ -186,17 +176,17 @@ public class LMReceptors : LMBase
         }
 
         float factor = unbindFactor;
-        Release(Agonists, factor);
-        Release(Atagonists, factor);
-        Release(InverseAgonists, factor);
+        Agonists.Release(factor);
+        Atagonists.Release(factor);
+        InverseAgonists.Release(factor);
     }
 
     /// <summary>Reports the occupancy to the connection's action and triggers its callback.</summary>
     public void Activate(LMReceptorConnection connection)
     {
-        float agonist = BoundSum(Agonists);
-        float antagonist = BoundSum(Atagonists);
-        float inverse = BoundSum(InverseAgonists);
+        float agonist = Agonists.BoundSum();
+        float antagonist = Atagonists.BoundSum();
+        float inverse = InverseAgonists.BoundSum();
         LMReceptorAction? action = connection.Action;
         if (action is null)
         {
@@ -213,131 +203,55 @@ public class LMReceptors : LMBase
     /// <summary>Sets <paramref name="bit"/> in the entry, by name number, of every ligand this population lists.</summary>
     internal void MarkListedNames(ulong[] listed, ulong bit)
     {
-        Mark(Agonists, listed, bit);
-        Mark(Atagonists, listed, bit);
-        Mark(InverseAgonists, listed, bit);
+        Agonists.MarkNames(listed, bit);
+        Atagonists.MarkNames(listed, bit);
+        InverseAgonists.MarkNames(listed, bit);
     }
 
-    // <paramref name="listedBefore"/>: how many ligands the lists before this one hold, so that offset and position
-    // together give where the affinities, filled in listing order, usually keep this ligand's.
-    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int first, int listedBefore, ref Offer offer)
+    // Each ligand of the list named like the offer draws a number as the walk reaches it, whether it binds or not.
+    private float BindFrom(LigandTable ligands, LMBase hormone, int name, float amount, ref float affinity)
     {
         float total = 0;
-        if (first < 0)
+        for (int row = ligands.NextRowNamed(name, 0); row >= 0; row = ligands.NextRowNamed(name, row + 1))
         {
-            return total;
-        }
-
-        int count = ligands.Count;
-        for (int i = first; i < count; i++)
-        {
-            KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
-            if (ligand.Key.NameId != offer.Name)
+            if (float.IsNaN(affinity))
             {
-                continue;
-            }
-
-            if (float.IsNaN(offer.Affinity))
-            {
-                offer.Affinity = AffinityOf(offer.Hormone, listedBefore + i);
+                affinity = AffinityOf(hormone, ligands, row);
             }
 
             // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
-            float free = MathF.Max(0f, float.IsNaN(offer.FreeSites) ? getFreeNode() : offer.FreeSites);
+            float free = MathF.Max(0f, getFreeNode());
             float r = Random.Value * (free / Node);
-            float bind = MathF.Min(offer.Amount, offer.Affinity * Ki * free * r);
+            float bind = MathF.Min(amount, affinity * Ki * free * r);
             if (bind > 0f)
             {
-                ligands.SetAt(i, ligand.Value + bind);
+                ligands.AddToRow(row, bind);
                 total += bind;
-                offer.FreeSites = float.NaN;
             }
         }
 
         return total;
     }
 
-    /// <summary>The bound sum of a list, as <see cref="BoundSum"/> adds it, and the position of the first ligand named <paramref name="name"/> (-1 for none).</summary>
-    private static float SumAndFind(OrderedDictionary<LMBase, float> ligands, int name, out int first)
-    {
-        first = -1;
-        float sum = 0;
-        int count = ligands.Count;
-        for (int i = 0; i < count; i++)
-        {
-            KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
-            sum += ligand.Value;
-            if (first < 0 && ligand.Key.NameId == name)
-            {
-                first = i;
-            }
-        }
-
-        return sum;
-    }
-
     /// <summary>
-    /// 1 / the affinity recorded for <paramref name="hormone"/>, 0.01 when none is. The row at
-    /// <paramref name="likelyRow"/> is tried first and used only when its key is that very substance, so the result is
-    /// the look-up's in every case.
+    /// 1 / the affinity recorded for <paramref name="hormone"/>, 0.01 when none is. The matching row usually holds
+    /// that very record, and then its kept affinity is the one recorded.
     /// </summary>
-    private float AffinityOf(LMBase hormone, int likelyRow)
+    private float AffinityOf(LMBase hormone, LigandTable ligands, int row)
     {
-        if ((uint)likelyRow < (uint)Kon.Count)
+        if (ligands.IsRecordAt(row, hormone))
         {
-            KeyValuePair<LMBase, float> row = Kon.GetAt(likelyRow);
-            if (ReferenceEquals(row.Key, hormone))
-            {
-                return 1 / row.Value;
-            }
+            return ligands.AffinityAt(row);
         }
 
-        return Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
+        return kon.TryGetValue(hormone, out float recorded) ? 1 / recorded : 0.01f;
     }
 
-    private static void SetMatching(OrderedDictionary<LMBase, float> ligands, int name, float bound)
+    private static void SetMatching(LigandTable ligands, int name, float bound)
     {
-        for (int i = 0; i < ligands.Count; i++)
+        for (int row = ligands.NextRowNamed(name, 0); row >= 0; row = ligands.NextRowNamed(name, row + 1))
         {
-            if (ligands.GetAt(i).Key.NameId == name)
-            {
-                ligands.SetAt(i, bound);
-            }
-        }
-    }
-
-    private static void Release(OrderedDictionary<LMBase, float> ligands, float factor)
-    {
-        for (int i = 0; i < ligands.Count; i++)
-        {
-            float bound = ligands.GetAt(i).Value;
-            if (bound > 0f)
-            {
-                ligands.SetAt(i, MathF.Max(0f, bound * factor));
-            }
-        }
-    }
-
-    private static float BoundSum(OrderedDictionary<LMBase, float> ligands)
-    {
-        float sum = 0;
-        for (int i = 0; i < ligands.Count; i++)
-        {
-            sum += ligands.GetAt(i).Value;
-        }
-
-        return sum;
-    }
-
-    private static void Mark(OrderedDictionary<LMBase, float> ligands, ulong[] listed, ulong bit)
-    {
-        for (int i = 0; i < ligands.Count; i++)
-        {
-            int name = ligands.GetAt(i).Key.NameId;
-            if ((uint)name < (uint)listed.Length)
-            {
-                listed[name] |= bit;
-            }
+            ligands.SetRow(row, bound);
         }
     }
 }
