@@ -37,6 +37,8 @@ public class LMOrganBase
     private LMReceptors?[] listedReceptors = Array.Empty<LMReceptors?>();
     private int listedNamesBuiltFor = -1;
     private int listedConnectionsBuiltFor = -1;
+    // Counts the listing's rebuilds, so that a pick of entries made under one listing is not used under another.
+    private int listingVersion;
     // With more populations than bits every connection is offered everything, as the plain walk does.
     private const int MaskedConnections = 64;
     // The connections whose last binding may not be 0 (bit i for connection i): the ones the last offer reached.
@@ -387,6 +389,49 @@ public class LMOrganBase
         return index;
     }
 
+    /// <summary>
+    /// The entries of <paramref name="content"/> that a walk offering them in the map's order must visit, in
+    /// <paramref name="pick"/>, picked afresh only when the map or the listing has changed since: the entries some
+    /// population lists, glucose with <paramref name="glucoseToo"/>, and the hormones and chemicals that may end a
+    /// binding, which are the first after the start and the first after each listed entry. Reaching any other entry
+    /// changes nothing: no population lists it, and either it is not a hormone or chemical or an entry before it has
+    /// already ended every binding (see <see cref="OfferChangesNothing"/>).
+    /// </summary>
+    internal OfferPick PickOffers(SubstanceMap content, OfferPick pick, bool glucoseToo)
+    {
+        ulong[] listing = ListedConnections();
+        if (pick.StillHolds(content, listingVersion))
+        {
+            return pick;
+        }
+
+        pick.Begin(content, listingVersion);
+        // A binding may be held on arrival, from the walk before.
+        bool mayHold = true;
+        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        for (int index = 0; index < entries.Length; index++)
+        {
+            ref SubstanceMap.Entry entry = ref entries[index];
+            int nameId = entry.NameId;
+            if ((uint)nameId < (uint)listing.Length && listing[nameId] != 0)
+            {
+                pick.Add(index);
+                mayHold = true;
+                continue;
+            }
+
+            bool ends = entry.Key.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical;
+            if ((glucoseToo && entry.Role == NameRole.Glucose) || (ends && mayHold))
+            {
+                pick.Add(index);
+            }
+
+            mayHold &= !ends;
+        }
+
+        return pick;
+    }
+
     private ulong ConnectionsListing(int nameId)
     {
         int nameCount = SubstanceRegistry.NameCount;
@@ -420,6 +465,7 @@ public class LMOrganBase
 
         listedNamesBuiltFor = nameCount;
         listedConnectionsBuiltFor = ReceptorConnections.Count;
+        listingVersion++;
     }
 
     // Ends the last binding of the connections in <paramref name="held"/> at 0 (every connection beyond the mask's bits).
