@@ -35,6 +35,10 @@ public class LMOrganBase
     private ulong[] listingConnections = Array.Empty<ulong>();
     // The population of connection i, taken when the listing is built, so an offer reaches it in one step.
     private LMReceptors?[] listedReceptors = Array.Empty<LMReceptors?>();
+    // The steps of an offer of each name (see OfferStep); those of name n are offerSteps[offerStepStarts[n] ..
+    // offerStepStarts[n + 1]). Built with the listing, from the populations' rows as they are then.
+    private OfferStep[] offerSteps = Array.Empty<OfferStep>();
+    private int[] offerStepStarts = new int[1];
     private int listedNamesBuiltFor = -1;
     private int listedConnectionsBuiltFor = -1;
     // Counts the listing's rebuilds, so that a pick of entries made under one listing is not used under another.
@@ -158,13 +162,17 @@ public class LMOrganBase
         // those that may still hold one need telling.
         ClearBindings(bindingsHeld & ~listing);
         bindingsHeld = listing;
-        LMReceptors?[] receptors = listedReceptors;
+        // The listing populations' rows of this name, straight from the organ's plan rather than by a search of
+        // every row of each.
+        OfferStep[] steps = offerSteps;
+        int step = offerStepStarts[name];
+        int end = offerStepStarts[name + 1];
         var strongest = new StrongestResponse();
         float total = 0f;
-        for (ulong left = listing; left != 0; left &= left - 1)
+        while (step < end)
         {
-            LMReceptors? receptor = receptors[BitOperations.TrailingZeroCount(left)];
-            float response = receptor is null ? 0f : receptor.Bind(hormone, name, amount);
+            LMReceptors receptor = steps[step].Population;
+            float response = receptor.BindSteps(hormone, amount, steps, ref step, end);
             total += response;
             strongest.Weigh(receptor, response);
         }
@@ -463,9 +471,35 @@ public class LMOrganBase
             receptor?.MarkListedNames(listingConnections, bit);
         }
 
+        BuildOfferSteps(listingConnections.Length);
         listedNamesBuiltFor = nameCount;
         listedConnectionsBuiltFor = ReceptorConnections.Count;
         listingVersion++;
+    }
+
+    private void BuildOfferSteps(int nameCount)
+    {
+        // Counted by name first, then filled connection by connection and row by row, which is the offer's order.
+        int[] starts = new int[nameCount + 1];
+        foreach (LMReceptors? receptor in listedReceptors)
+        {
+            receptor?.CountRowsByName(starts);
+        }
+
+        for (int name = 0; name < nameCount; name++)
+        {
+            starts[name + 1] += starts[name];
+        }
+
+        var steps = new OfferStep[starts[nameCount]];
+        int[] next = starts[..nameCount];
+        foreach (LMReceptors? receptor in listedReceptors)
+        {
+            receptor?.AddOfferSteps(steps, next);
+        }
+
+        offerSteps = steps;
+        offerStepStarts = starts;
     }
 
     // Ends the last binding of the connections in <paramref name="held"/> at 0 (every connection beyond the mask's bits).

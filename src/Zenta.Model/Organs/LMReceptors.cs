@@ -41,41 +41,58 @@ public class LMReceptors : LMBase
     public IReadOnlyDictionary<LMBase, float> Kon => kon;
 
     /// <summary>Listed agonists and the amount of each currently bound.</summary>
-    public LigandTable Agonists { get; } = new();
+    public LigandTable Agonists { get; }
 
     /// <summary>Listed antagonists and the amount of each currently bound.</summary>
-    public LigandTable Atagonists { get; } = new();
+    public LigandTable Atagonists { get; }
 
     /// <summary>Listed inverse agonists and the amount of each currently bound.</summary>
-    public LigandTable InverseAgonists { get; } = new();
-
-    private readonly OrderedDictionary<LMBase, float> kon = new();
+    public LigandTable InverseAgonists { get; }
 
     /// <summary>Where the binding draws come from: the owning organ's source.</summary>
     public ModelRandom Random = ModelRandom.Unattached;
 
-    /// <summary>Lists <paramref name="ligand"/> as an agonist with nothing bound and records its affinity.</summary>
-    public void AddAgonist(LMBase ligand, float kon) => List(Agonists, ligand, kon);
+    // The three lists, in the order an offer reaches them.
+    internal const int AgonistList = 0;
+    internal const int AntagonistList = 1;
+    internal const int InverseAgonistList = 2;
+    private const int ListCount = 3;
 
-    /// <summary>Lists <paramref name="ligand"/> as an antagonist with nothing bound and records its affinity.</summary>
-    public void AddAtagonist(LMBase ligand, float kon) => List(Atagonists, ligand, kon);
+    private readonly OrderedDictionary<LMBase, float> kon = new();
 
-    /// <summary>Lists <paramref name="ligand"/> as an inverse agonist with nothing bound and records its affinity.</summary>
-    public void AddInverseAtagonist(LMBase ligand, float kon) => List(InverseAgonists, ligand, kon);
-
-    private void List(LigandTable ligands, LMBase ligand, float affinity)
-    {
-        ligands.List(ligand);
-        kon[ligand] = affinity;
-        // The record may stand in more than one list; its affinity is one.
-        Agonists.RecordAffinity(ligand, affinity);
-        Atagonists.RecordAffinity(ligand, affinity);
-        InverseAgonists.RecordAffinity(ligand, affinity);
-    }
+    // Every offer of blood reads the bound sums for the free sites and compares the offered name with each listed
+    // one, so the ligands of all three lists sit in one array of rows, agonists first, then antagonists, then
+    // inverse agonists, each in listing order, with the name number and affinity beside the bound amount.
+    private LigandRow[] rows = new LigandRow[8];
+    // Where each list ends among the rows; a list begins where the one before it ends.
+    private readonly int[] listEnds = new int[ListCount];
+    // Bit (name number mod 64) of every listed name: most offers to a population of a name it may list are told
+    // apart from those it cannot without a look at the rows.
+    private ulong nameBits;
+    // Each list's bound sum, kept until one of its bound amounts changes: added up afresh in listing order, it is
+    // the very number a sum over the rows gives, so the free sites come out the same to the bit.
+    private readonly float[] listSums = new float[ListCount];
+    private int listSumsKnown;
 
     // The per-step release factor, worked out again only when the halving time changes.
     private float unbindKoff = float.NaN;
     private float unbindFactor = 1;
+
+    public LMReceptors()
+    {
+        Agonists = new LigandTable(this, AgonistList);
+        Atagonists = new LigandTable(this, AntagonistList);
+        InverseAgonists = new LigandTable(this, InverseAgonistList);
+    }
+
+    /// <summary>Lists <paramref name="ligand"/> as an agonist with nothing bound and records its affinity.</summary>
+    public void AddAgonist(LMBase ligand, float kon) => List(AgonistList, ligand, kon);
+
+    /// <summary>Lists <paramref name="ligand"/> as an antagonist with nothing bound and records its affinity.</summary>
+    public void AddAtagonist(LMBase ligand, float kon) => List(AntagonistList, ligand, kon);
+
+    /// <summary>Lists <paramref name="ligand"/> as an inverse agonist with nothing bound and records its affinity.</summary>
+    public void AddInverseAtagonist(LMBase ligand, float kon) => List(InverseAgonistList, ligand, kon);
 
     /// <summary>
     /// A private population made from this template: same type, name, halving time and colour, the same
@@ -90,19 +107,12 @@ public class LMReceptors : LMBase
             Koff = Koff,
             Color = Color,
         };
-        foreach (LMBase agent in Agonists.Keys)
+        for (int list = 0; list < ListCount; list++)
         {
-            copy.AddAgonist(agent, 1);
-        }
-
-        foreach (LMBase agent in Atagonists.Keys)
-        {
-            copy.AddAtagonist(agent, 1);
-        }
-
-        foreach (LMBase agent in InverseAgonists.Keys)
-        {
-            copy.AddInverseAtagonist(agent, 1);
+            for (int row = ListStart(list); row < listEnds[list]; row++)
+            {
+                copy.List(list, rows[row].Key, 1);
+            }
         }
 
         return copy;
@@ -111,13 +121,13 @@ public class LMReceptors : LMBase
     /// <summary>The bound amount of <paramref name="agent"/> over the three lists; 0 when it is not listed.</summary>
     public float GetResponse(LMBase agent)
     {
-        return Agonists.BoundOf(agent) + Atagonists.BoundOf(agent) + InverseAgonists.BoundOf(agent);
+        return BoundIn(AgonistList, agent) + BoundIn(AntagonistList, agent) + BoundIn(InverseAgonistList, agent);
     }
 
     /// <summary>Sites not taken by any bound ligand; negative when a set level has overfilled the population.</summary>
     public float getFreeNode()
     {
-        return Node - Agonists.BoundSum() - Atagonists.BoundSum() - InverseAgonists.BoundSum();
+        return Node - ListSum(AgonistList) - ListSum(AntagonistList) - ListSum(InverseAgonistList);
     }
 
     /// <summary>The last binding per site; reading it starts the next count from 0.</summary>
@@ -141,12 +151,21 @@ public class LMReceptors : LMBase
     /// </summary>
     internal float Bind(LMBase hormone, int name, float amount)
     {
-        // The affinity is the offered record's, looked up at the first match; the free sites come from the kept sums,
-        // which a binding makes the next match add up afresh.
-        float affinity = float.NaN;
-        float total = BindFrom(Agonists, hormone, name, amount, ref affinity);
-        total += BindFrom(Atagonists, hormone, name, amount, ref affinity);
-        total += BindFrom(InverseAgonists, hormone, name, amount, ref affinity);
+        float total = 0;
+        if ((nameBits & (1UL << name)) != 0)
+        {
+            // The affinity is the offered record's, looked up at the first match. Each list adds up its own
+            // bindings before they join the total, as three separate passes would.
+            float affinity = float.NaN;
+            int start = 0;
+            for (int list = 0; list < ListCount; list++)
+            {
+                int end = listEnds[list];
+                total += BindFrom(list, start, end, hormone, name, amount, ref affinity);
+                start = end;
+            }
+        }
+
         Binding = total;
         return total;
     }
@@ -161,9 +180,16 @@ public class LMReceptors : LMBase
         }
 
         int name = hormone.NameId;
-        SetMatching(Agonists, name, bound);
-        SetMatching(Atagonists, name, bound);
-        SetMatching(InverseAgonists, name, bound);
+        Span<LigandRow> listed = rows.AsSpan(0, RowCount);
+        for (int row = 0; row < listed.Length; row++)
+        {
+            if (listed[row].Name == name)
+            {
+                listed[row].Bound = bound;
+            }
+        }
+
+        listSumsKnown = 0;
     }
 
     /// <summary>Bound ligand dissociates, halving every <see cref="Koff"/> minutes. Nothing returns to the blood.</summary>
@@ -176,17 +202,24 @@ public class LMReceptors : LMBase
         }
 
         float factor = unbindFactor;
-        Agonists.Release(factor);
-        Atagonists.Release(factor);
-        InverseAgonists.Release(factor);
+        Span<LigandRow> listed = rows.AsSpan(0, RowCount);
+        for (int row = 0; row < listed.Length; row++)
+        {
+            float bound = listed[row].Bound;
+            if (bound > 0f)
+            {
+                listed[row].Bound = MathF.Max(0f, bound * factor);
+                listSumsKnown = 0;
+            }
+        }
     }
 
     /// <summary>Reports the occupancy to the connection's action and triggers its callback.</summary>
     public void Activate(LMReceptorConnection connection)
     {
-        float agonist = Agonists.BoundSum();
-        float antagonist = Atagonists.BoundSum();
-        float inverse = InverseAgonists.BoundSum();
+        float agonist = ListSum(AgonistList);
+        float antagonist = ListSum(AntagonistList);
+        float inverse = ListSum(InverseAgonistList);
         LMReceptorAction? action = connection.Action;
         if (action is null)
         {
@@ -203,55 +236,238 @@ public class LMReceptors : LMBase
     /// <summary>Sets <paramref name="bit"/> in the entry, by name number, of every ligand this population lists.</summary>
     internal void MarkListedNames(ulong[] listed, ulong bit)
     {
-        Agonists.MarkNames(listed, bit);
-        Atagonists.MarkNames(listed, bit);
-        InverseAgonists.MarkNames(listed, bit);
+        foreach (LigandRow row in rows.AsSpan(0, RowCount))
+        {
+            if ((uint)row.Name < (uint)listed.Length)
+            {
+                listed[row.Name] |= bit;
+            }
+        }
     }
 
-    // Each ligand of the list named like the offer draws a number as the walk reaches it, whether it binds or not.
-    private float BindFrom(LigandTable ligands, LMBase hormone, int name, float amount, ref float affinity)
+    /// <summary>Adds 1 at <paramref name="counts"/>[name + 1] for each row of a name within its length.</summary>
+    internal void CountRowsByName(int[] counts)
     {
-        float total = 0;
-        for (int row = ligands.NextRowNamed(name, 0); row >= 0; row = ligands.NextRowNamed(name, row + 1))
+        foreach (LigandRow row in rows.AsSpan(0, RowCount))
         {
-            if (float.IsNaN(affinity))
+            if ((uint)row.Name < (uint)(counts.Length - 1))
             {
-                affinity = AffinityOf(hormone, ligands, row);
+                counts[row.Name + 1]++;
+            }
+        }
+    }
+
+    /// <summary>Puts a step for each row, in row order, at <paramref name="next"/>[name], which it moves on.</summary>
+    internal void AddOfferSteps(OfferStep[] steps, int[] next)
+    {
+        int list = 0;
+        for (int row = 0; row < RowCount; row++)
+        {
+            while (row >= listEnds[list])
+            {
+                list++;
             }
 
-            // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
-            float free = MathF.Max(0f, getFreeNode());
-            float r = Random.Value * (free / Node);
-            float bind = MathF.Min(amount, affinity * Ki * free * r);
-            if (bind > 0f)
+            int name = rows[row].Name;
+            if ((uint)name < (uint)next.Length)
             {
-                ligands.AddToRow(row, bind);
-                total += bind;
+                steps[next[name]++] = new OfferStep(this, row, list);
+            }
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Bind(LMBase, int, float)"/> taken by its steps: the rows of this population named like the offer,
+    /// from <paramref name="step"/> on, which is left at the first step of the next population or at <paramref name="end"/>.
+    /// </summary>
+    internal float BindSteps(LMBase hormone, float amount, OfferStep[] steps, ref int step, int end)
+    {
+        // As in Bind: the affinity found at the first row, and each list's bindings added up before they join the total.
+        float affinity = float.NaN;
+        float total = 0;
+        float part = 0;
+        int list = steps[step].List;
+        do
+        {
+            ref readonly OfferStep taken = ref steps[step];
+            if (!ReferenceEquals(taken.Population, this))
+            {
+                break;
+            }
+
+            if (taken.List != list)
+            {
+                total += part;
+                part = 0;
+                list = taken.List;
+            }
+
+            int row = taken.Row;
+            if (float.IsNaN(affinity))
+            {
+                affinity = AffinityOf(hormone, row);
+            }
+
+            part += BindRow(list, row, amount, affinity);
+            step++;
+        }
+        while (step < end);
+
+        total += part;
+        Binding = total;
+        return total;
+    }
+
+    internal int ListStart(int list) => list == 0 ? 0 : listEnds[list - 1];
+
+    internal int ListEnd(int list) => listEnds[list];
+
+    internal LMBase KeyOfRow(int row) => rows[row].Key;
+
+    internal float BoundOfRow(int row) => rows[row].Bound;
+
+    /// <summary>The row of <paramref name="ligand"/> in <paramref name="list"/>; -1 when that list does not hold it.</summary>
+    internal int RowIn(int list, LMBase ligand)
+    {
+        for (int row = ListStart(list); row < listEnds[list]; row++)
+        {
+            if (ReferenceEquals(rows[row].Key, ligand))
+            {
+                return row;
             }
         }
 
+        return -1;
+    }
+
+    private int RowCount => listEnds[ListCount - 1];
+
+    private float BoundIn(int list, LMBase agent)
+    {
+        int row = RowIn(list, agent);
+        return row >= 0 ? rows[row].Bound : 0f;
+    }
+
+    private float ListSum(int list)
+    {
+        int bit = 1 << list;
+        if ((listSumsKnown & bit) == 0)
+        {
+            float sum = 0;
+            for (int row = ListStart(list); row < listEnds[list]; row++)
+            {
+                sum += rows[row].Bound;
+            }
+
+            listSums[list] = sum;
+            listSumsKnown |= bit;
+        }
+
+        return listSums[list];
+    }
+
+    // Each ligand of the list named like the offer draws a number as the walk reaches it, whether it binds or not.
+    private float BindFrom(int list, int start, int end, LMBase hormone, int name, float amount, ref float affinity)
+    {
+        float total = 0;
+        for (int row = start; row < end; row++)
+        {
+            if (rows[row].Name != name)
+            {
+                continue;
+            }
+
+            if (float.IsNaN(affinity))
+            {
+                affinity = AffinityOf(hormone, row);
+            }
+
+            total += BindRow(list, row, amount, affinity);
+        }
+
         return total;
+    }
+
+    // One matching row's draw and binding; returns what it bound, or 0.
+    private float BindRow(int list, int row, float amount, float affinity)
+    {
+        // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
+        float free = MathF.Max(0f, getFreeNode());
+        float r = Random.Value * (free / Node);
+        float bind = MathF.Min(amount, affinity * Ki * free * r);
+        if (bind > 0f)
+        {
+            rows[row].Bound += bind;
+            listSumsKnown &= ~(1 << list);
+            return bind;
+        }
+
+        return 0;
     }
 
     /// <summary>
     /// 1 / the affinity recorded for <paramref name="hormone"/>, 0.01 when none is. The matching row usually holds
     /// that very record, and then its kept affinity is the one recorded.
     /// </summary>
-    private float AffinityOf(LMBase hormone, LigandTable ligands, int row)
+    private float AffinityOf(LMBase hormone, int row)
     {
-        if (ligands.IsRecordAt(row, hormone))
+        if (ReferenceEquals(rows[row].Key, hormone))
         {
-            return ligands.AffinityAt(row);
+            return rows[row].Affinity;
         }
 
         return kon.TryGetValue(hormone, out float recorded) ? 1 / recorded : 0.01f;
     }
 
-    private static void SetMatching(LigandTable ligands, int name, float bound)
+    /// <summary>Lists <paramref name="ligand"/> in <paramref name="list"/> with nothing bound: at its row when the list holds it already, else at the list's end.</summary>
+    private void List(int list, LMBase ligand, float affinity)
     {
-        for (int row = ligands.NextRowNamed(name, 0); row >= 0; row = ligands.NextRowNamed(name, row + 1))
+        int row = RowIn(list, ligand);
+        if (row < 0)
         {
-            ligands.SetRow(row, bound);
+            row = listEnds[list];
+            InsertRowAt(row);
+            for (int later = list; later < ListCount; later++)
+            {
+                listEnds[later]++;
+            }
+
+            rows[row].Key = ligand;
         }
+
+        rows[row].Name = ligand.NameId;
+        rows[row].Bound = 0;
+        nameBits |= 1UL << rows[row].Name;
+        listSumsKnown = 0;
+        kon[ligand] = affinity;
+        // The record may stand in more than one list; its affinity is one.
+        foreach (ref LigandRow listed in rows.AsSpan(0, RowCount))
+        {
+            if (ReferenceEquals(listed.Key, ligand))
+            {
+                listed.Affinity = 1 / affinity;
+            }
+        }
+    }
+
+    private void InsertRowAt(int row)
+    {
+        int count = RowCount;
+        if (count == rows.Length)
+        {
+            Array.Resize(ref rows, rows.Length * 2);
+        }
+
+        Array.Copy(rows, row, rows, row + 1, count - row);
+        rows[row] = default;
+    }
+
+    /// <summary>One listed ligand: its record and name number, the amount bound and 1 / its affinity.</summary>
+    private struct LigandRow
+    {
+        public LMBase Key;
+        public int Name;
+        public float Bound;
+        public float Affinity;
     }
 }
