@@ -492,12 +492,21 @@ public class LMVascular : LMOrganBase
         PickOffers(content, pick, glucoseToo: true);
         int removals = content.removals;
         int[] positions = pick.Positions;
+        OfferPick.Kind[] kinds = pick.Kinds;
         int count = pick.Count;
         for (int c = 0; c < count; c++)
         {
             int index = positions[c];
-            long sequence = content.entries[index].Sequence;
-            VisitWall(unit, content, index);
+            OfferPick.Kind kind = kinds[c];
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            LMBase substance = entry.Key;
+            OfferPicked(unit, substance, entry.NameId, 0.0003f * entry.Amount, kind);
+            if ((kind & OfferPick.Kind.Glucose) != 0)
+            {
+                ProcessGlucose(substance, unit);
+            }
+
             if (content.removals != removals)
             {
                 // An entry has gone and the ones behind it have moved up: the rest of the walk finds its entries by scan.

@@ -198,16 +198,14 @@ public class LMOrgan : LMOrganBase
         OfferPick pick = PickOffers(content, exitPick, glucoseToo: false);
         int removals = content.removals;
         int[] positions = pick.Positions;
+        OfferPick.Kind[] kinds = pick.Kinds;
         int count = pick.Count;
         for (int c = 0; c < count; c++)
         {
             int index = positions[c];
             ref SubstanceMap.Entry entry = ref content.entries[index];
             long sequence = entry.Sequence;
-            if (!OfferChangesNothing(entry.NameId))
-            {
-                ProcessHormone(exit, entry.Key, entry.NameId, entry.Amount);
-            }
+            OfferPicked(exit, entry.Key, entry.NameId, entry.Amount, kinds[c]);
 
             if (content.removals != removals)
             {

@@ -149,7 +149,16 @@ public class LMOrganBase
         }
 
         int name = hormone.NameId;
-        return Respond(hormone, name, amount, ConnectionsListing(name));
+        ulong listing = ConnectionsListing(name);
+        if (listing == 0)
+        {
+            // Listed by none: it binds nothing, and the populations that may hold a last binding end it.
+            ClearBindings(bindingsHeld);
+            bindingsHeld = 0;
+            return 0f;
+        }
+
+        return Respond(hormone, name, amount, listing);
     }
 
     /// <summary>
@@ -167,8 +176,28 @@ public class LMOrganBase
         OfferStep[] steps = offerSteps;
         int step = offerStepStarts[name];
         int end = offerStepStarts[name + 1];
+        if (step == end)
+        {
+            return 0f;
+        }
+
+        LMReceptors first = steps[step].Population;
+        float firstResponse = first.BindSteps(hormone, amount, steps, ref step, end);
+        if (step == end)
+        {
+            // One population lists the name, as for most: it colours the organ when it bound anything, whatever its
+            // share per site, which needs working out only to be weighed against another's.
+            if (firstResponse > 0f && ShareIsANumber(firstResponse, first.Node))
+            {
+                ReceptorRespondedColor = first.Color;
+            }
+
+            return firstResponse;
+        }
+
         var strongest = new StrongestResponse();
-        float total = 0f;
+        strongest.Weigh(first, firstResponse);
+        float total = firstResponse;
         while (step < end)
         {
             LMReceptors receptor = steps[step].Population;
@@ -209,6 +238,10 @@ public class LMOrganBase
         strongest.Colour(this);
         return total;
     }
+
+    // Whether response / node is a number: it is not only for a node that is not, or infinite over infinite.
+    private static bool ShareIsANumber(float response, float node) =>
+        !float.IsNaN(node) && !(float.IsInfinity(node) && float.IsInfinity(response));
 
     /// <summary>The population that bound the most per site in one offer; the last of equals wins.</summary>
     private struct StrongestResponse
@@ -265,8 +298,6 @@ public class LMOrganBase
     /// <see cref="ProcessHormone(LMGroup, LMBase, float, bool)"/> with the pass given, for a substance whose name
     /// number a map walk already has at hand.
     /// </summary>
-    // Kept out of the walks that call it: their scan stays a tight loop, and the offer gets registers of its own.
-    [MethodImpl(MethodImplOptions.NoInlining)]
     internal void ProcessHormone(LMGroup blood, LMBase content, int nameId, float amount)
     {
         // Most of the blood is listed by none of the organ's populations. The offer of such a substance binds
@@ -278,6 +309,14 @@ public class LMOrganBase
             return;
         }
 
+        OfferToListing(blood, content, nameId, amount, listing);
+    }
+
+    // The offer of a substance some population lists. Kept out of the walks that call it: their loop stays tight
+    // and the offer gets registers of its own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, ulong listing)
+    {
         if (content.BaseType is not (LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical))
         {
             return;
@@ -306,10 +345,15 @@ public class LMOrganBase
 
         if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
         {
-            ClearBindings(bindingsHeld);
-            bindingsHeld = 0;
-            ReceptorResponded = 0f;
+            EndHeldBindings();
         }
+    }
+
+    private void EndHeldBindings()
+    {
+        ClearBindings(bindingsHeld);
+        bindingsHeld = 0;
+        ReceptorResponded = 0f;
     }
 
     /// <summary>
@@ -423,21 +467,43 @@ public class LMOrganBase
             int nameId = entry.NameId;
             if ((uint)nameId < (uint)listing.Length && listing[nameId] != 0)
             {
-                pick.Add(index);
+                pick.Add(index, OfferPick.Kind.Listed | GlucoseKind(entry, glucoseToo));
                 mayHold = true;
                 continue;
             }
 
             bool ends = entry.Key.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical;
-            if ((glucoseToo && entry.Role == NameRole.Glucose) || (ends && mayHold))
+            OfferPick.Kind kind = GlucoseKind(entry, glucoseToo) | (ends && mayHold ? OfferPick.Kind.EndsBindings : 0);
+            if (kind != 0)
             {
-                pick.Add(index);
+                pick.Add(index, kind);
             }
 
             mayHold &= !ends;
         }
 
         return pick;
+    }
+
+    private static OfferPick.Kind GlucoseKind(in SubstanceMap.Entry entry, bool glucoseToo) =>
+        glucoseToo && entry.Role == NameRole.Glucose ? OfferPick.Kind.Glucose : 0;
+
+    /// <summary>
+    /// A walk's visit of a picked entry, as <see cref="ProcessHormone(LMGroup, LMBase, int, float)"/> does it: a
+    /// listed entry is offered, and one that ends the bindings ends those still held, which the pick has already
+    /// told apart from the entry's name and class.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void OfferPicked(LMGroup blood, LMBase content, int nameId, float amount, OfferPick.Kind kind)
+    {
+        if ((kind & OfferPick.Kind.Listed) != 0)
+        {
+            ProcessHormone(blood, content, nameId, amount);
+        }
+        else if ((kind & OfferPick.Kind.EndsBindings) != 0 && !OffersQuiet)
+        {
+            EndHeldBindings();
+        }
     }
 
     private ulong ConnectionsListing(int nameId)

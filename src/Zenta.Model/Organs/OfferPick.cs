@@ -16,8 +16,21 @@ internal sealed class OfferPick
     private long snapshotEnd;
     private int listingVersion;
 
+    /// <summary>What a picked entry is to the walk; a glucose entry may also end the bindings.</summary>
+    [Flags]
+    public enum Kind : byte
+    {
+        /// <summary>Some population lists its name: it is offered.</summary>
+        Listed = 1,
+        /// <summary>A hormone or chemical listed nowhere, reached while a binding may be held: it ends them.</summary>
+        EndsBindings = 2,
+        /// <summary>Glucose, which the vessel walls take up.</summary>
+        Glucose = 4,
+    }
+
     public int Count { get; private set; }
     public int[] Positions { get; private set; } = new int[16];
+    public Kind[] Kinds { get; private set; } = new Kind[16];
 
     public bool StillHolds(SubstanceMap content, int listing) =>
         removals == content.removals && snapshotEnd == content.SnapshotEnd && listingVersion == listing
@@ -33,15 +46,20 @@ internal sealed class OfferPick
         listingVersion = listing;
     }
 
-    public void Add(int position)
+    public void Add(int position, Kind kind)
     {
         if (Count == Positions.Length)
         {
             int[] grown = new int[Positions.Length * 2];
             Array.Copy(Positions, grown, Count);
             Positions = grown;
+            var grownKinds = new Kind[grown.Length];
+            Array.Copy(Kinds, grownKinds, Count);
+            Kinds = grownKinds;
         }
 
-        Positions[Count++] = position;
+        Positions[Count] = position;
+        Kinds[Count] = kind;
+        Count++;
     }
 }
