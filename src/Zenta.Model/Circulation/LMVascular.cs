@@ -501,7 +501,7 @@ public class LMVascular : LMOrganBase
             ref SubstanceMap.Entry entry = ref content.entries[index];
             long sequence = entry.Sequence;
             LMBase substance = entry.Key;
-            OfferPicked(unit, substance, entry.NameId, 0.0003f * entry.Amount, kind);
+            OfferPicked(unit, substance, entry.NameId, 0.0003f * entry.Amount, kind, index);
             if ((kind & OfferPick.Kind.Glucose) != 0)
             {
                 ProcessGlucose(substance, unit);

@@ -205,7 +205,7 @@ public class LMOrgan : LMOrganBase
             int index = positions[c];
             ref SubstanceMap.Entry entry = ref content.entries[index];
             long sequence = entry.Sequence;
-            OfferPicked(exit, entry.Key, entry.NameId, entry.Amount, kinds[c]);
+            OfferPicked(exit, entry.Key, entry.NameId, entry.Amount, kinds[c], index);
 
             if (content.removals != removals)
             {

@@ -315,22 +315,45 @@ public class LMOrganBase
     // The offer of a substance some population lists. Kept out of the walks that call it: their loop stays tight
     // and the offer gets registers of its own.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, ulong listing)
+    // <paramref name="index"/>: where a walk found the substance in the blood's map, or -1.
+    private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, ulong listing, int index = -1)
     {
         if (content.BaseType is not (LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical))
         {
             return;
         }
 
-        float bound = ReceptorConnections.Count > MaskedConnections
+        // The listing has just been checked, so the count it was built for is the connections' count.
+        float bound = listedConnectionsBuiltFor > MaskedConnections
             ? OfferToAll(content, amount, false)
             : Respond(content, nameId, amount, listing);
         if (bound > 0f)
         {
-            blood.FlowOutContent(blood.Content, content, bound);
+            TakeBound(blood, content, nameId, bound, index);
         }
 
         ReceptorResponded = bound;
+    }
+
+    /// <summary>
+    /// What <c>blood.FlowOutContent(blood.Content, content, bound)</c> does, done straight at <paramref name="index"/>
+    /// when that is the entry the look-up would find (the first of its name, holding this very record) and it keeps
+    /// some of its amount; an entry emptied is left to the look-up, which removes it.
+    /// </summary>
+    private static void TakeBound(LMGroup blood, LMBase content, int nameId, float bound, int index)
+    {
+        SubstanceMap map = blood.Content;
+        if (index >= 0 && map.IndexOfNameId(nameId) == index && ReferenceEquals(map.KeyAt(index), content))
+        {
+            float left = map.AmountAt(index) - bound;
+            if (left > 0)
+            {
+                map.SetAmountAt(index, left);
+                return;
+            }
+        }
+
+        blood.FlowOutContent(map, content, bound);
     }
 
     // The offer of a substance no population lists.
@@ -491,14 +514,21 @@ public class LMOrganBase
     /// <summary>
     /// A walk's visit of a picked entry, as <see cref="ProcessHormone(LMGroup, LMBase, int, float)"/> does it: a
     /// listed entry is offered, and one that ends the bindings ends those still held, which the pick has already
-    /// told apart from the entry's name and class.
+    /// told apart from the entry's name and class. <paramref name="index"/> is the entry's position in the blood's map.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void OfferPicked(LMGroup blood, LMBase content, int nameId, float amount, OfferPick.Kind kind)
+    internal void OfferPicked(LMGroup blood, LMBase content, int nameId, float amount, OfferPick.Kind kind, int index)
     {
         if ((kind & OfferPick.Kind.Listed) != 0)
         {
-            ProcessHormone(blood, content, nameId, amount);
+            ulong listing = ConnectionsListing(nameId);
+            if (listing == 0)
+            {
+                EndBindings(content);
+                return;
+            }
+
+            OfferToListing(blood, content, nameId, amount, listing, index);
         }
         else if ((kind & OfferPick.Kind.EndsBindings) != 0 && !OffersQuiet)
         {
