@@ -312,10 +312,9 @@ public class LMOrganBase
         OfferToListing(blood, content, nameId, amount, listing);
     }
 
-    // The offer of a substance some population lists. Kept out of the walks that call it: their loop stays tight
-    // and the offer gets registers of its own.
+    // The offer of a substance some population lists; index: where a walk found it in the blood's map, or -1. Kept
+    // out of the walks that call it: their loop stays tight and the offer gets registers of its own.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    // <paramref name="index"/>: where a walk found the substance in the blood's map, or -1.
     private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, ulong listing, int index = -1)
     {
         if (content.BaseType is not (LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical))
@@ -589,9 +588,9 @@ public class LMOrganBase
 
         var steps = new OfferStep[starts[nameCount]];
         int[] next = starts[..nameCount];
-        foreach (LMReceptors? receptor in listedReceptors)
+        for (int connection = 0; connection < listedReceptors.Length; connection++)
         {
-            receptor?.AddOfferSteps(steps, next);
+            listedReceptors[connection]?.AddOfferSteps(connection, steps, next);
         }
 
         offerSteps = steps;

@@ -257,8 +257,11 @@ public class LMReceptors : LMBase
         }
     }
 
-    /// <summary>Puts a step for each row, in row order, at <paramref name="next"/>[name], which it moves on.</summary>
-    internal void AddOfferSteps(OfferStep[] steps, int[] next)
+    /// <summary>
+    /// Puts a step of connection <paramref name="connection"/> for each row, in row order, at
+    /// <paramref name="next"/>[name], which it moves on.
+    /// </summary>
+    internal void AddOfferSteps(int connection, OfferStep[] steps, int[] next)
     {
         int list = 0;
         for (int row = 0; row < RowCount; row++)
@@ -271,14 +274,14 @@ public class LMReceptors : LMBase
             int name = rows[row].Name;
             if ((uint)name < (uint)next.Length)
             {
-                steps[next[name]++] = new OfferStep(this, row, list);
+                steps[next[name]++] = new OfferStep(connection, this, row, list);
             }
         }
     }
 
     /// <summary>
     /// <see cref="Bind(LMBase, int, float)"/> taken by its steps: the rows of this population named like the offer,
-    /// from <paramref name="step"/> on, which is left at the first step of the next population or at <paramref name="end"/>.
+    /// from <paramref name="step"/> on, which is left at the first step of the next connection or at <paramref name="end"/>.
     /// </summary>
     internal float BindSteps(LMBase hormone, float amount, OfferStep[] steps, ref int step, int end)
     {
@@ -287,10 +290,11 @@ public class LMReceptors : LMBase
         float total = 0;
         float part = 0;
         int list = steps[step].List;
+        int connection = steps[step].Connection;
         do
         {
             ref readonly OfferStep taken = ref steps[step];
-            if (!ReferenceEquals(taken.Population, this))
+            if (taken.Connection != connection)
             {
                 break;
             }

@@ -1,5 +1,6 @@
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
+using Zenta.Model.Library;
 using Zenta.Model.Organs;
 using Zenta.Model.Tests.Circulation;
 using static Zenta.Model.Tests.Circulation.Units;
@@ -56,6 +57,28 @@ public class ReceptorOfferTests
         float left = population.Agonists[histamine] + population.Atagonists[histamine];
         Assert.True(left < 6.25f);
         Assert.Equal(10 - left, population.getFreeNode(), 5);
+    }
+
+    [Fact]
+    public void A_population_connected_twice_is_offered_once_per_connection()
+    {
+        var organ = new LMOrganBase();
+        LMReceptors population = LMLibrary.GetReceptor(LMReceptors.ReceptorsType.H1)!;
+        foreach (int _ in new[] { 0, 1 })
+        {
+            var connection = new LMReceptorConnection();
+            connection.Connect(population, new LMReceptorAction(), organ, 10);
+            organ.ReceptorConnections.Add(connection);
+        }
+
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(0.5f)))
+        {
+            // The first offer binds 10 × 0.5 = 5 of 10 sites; the second finds 5 free and binds 5 × 0.25.
+            Assert.Equal(6.25f, organ.ResponseReceptors(histamine, 100, false), 5);
+        }
+
+        Assert.Equal(1.25f, population.Binding, 5); // the last offer's binding
+        Assert.Equal(6.25f, population.GetResponse(histamine), 5);
     }
 
     public static TheoryData<bool, bool, float> Affinities => new()
