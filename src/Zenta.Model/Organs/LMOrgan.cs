@@ -193,14 +193,41 @@ public class LMOrgan : LMOrganBase
 
     /// <summary>
     /// The walk of <see cref="ProcessBlood"/> for an organ that only offers: every entry in the map's order, where
-    /// a tight scan passes over the entries whose offer changes nothing.
+    /// the walk goes only to the entries picked as those whose offer may change something (see
+    /// <see cref="LMOrganBase.PickOffers"/>), picked again only when the exit unit's map has gained or lost an entry.
     /// </summary>
     private void OfferListed(LMBlood exit)
     {
         SubstanceMap content = exit.Content;
         long end = content.SnapshotEnd;
+        OfferPick pick = PickOffers(content, exitPick, glucoseToo: false);
         int removals = content.removals;
-        int index = 0;
+        int[] positions = pick.Positions;
+        OfferPick.Kind[] kinds = pick.Kinds;
+        int count = pick.Count;
+        for (int c = 0; c < count; c++)
+        {
+            int index = positions[c];
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            OfferPicked(exit, entry.Key, entry.NameId, entry.Amount, kinds[c], index);
+
+            if (content.removals != removals)
+            {
+                // An entry has gone and the ones behind it have moved up: the rest of the walk finds its entries by scan.
+                ScanOffers(exit, content.NextIndexAfter(sequence, index + 1), end);
+                return;
+            }
+        }
+    }
+
+    private readonly OfferPick exitPick = new();
+
+    /// <summary>The walk of <see cref="OfferListed"/> from <paramref name="index"/>, where a tight scan passes over the entries whose offer changes nothing.</summary>
+    private void ScanOffers(LMBlood exit, int index, long end)
+    {
+        SubstanceMap content = exit.Content;
+        int removals = content.removals;
         while (true)
         {
             index = NextOfferThatMatters(content, index);
