@@ -336,7 +336,7 @@ public class LMBlood : LMGroup
                 AccumulateEntry(Content, in arrivals[i], arrivals[i].Amount);
             }
 
-            PreContent.Clear();
+            PreContent.EmptyKeepingKeys();
         }
         else
         {
