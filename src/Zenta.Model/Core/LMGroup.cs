@@ -953,7 +953,8 @@ public class LMGroup
             pool.AddNamed(record, record.NameId, amount);
     }
 
-    private static float TakeAt(SubstanceMap pool, int index, float amount)
+    /// <summary>Takes up to <paramref name="amount"/> from the entry at <paramref name="index"/>; taking all it holds removes it.</summary>
+    internal static float TakeAt(SubstanceMap pool, int index, float amount)
     {
         float held = pool.entries[index].Amount;
         if (held - amount <= 0)
@@ -976,17 +977,5 @@ public class LMGroup
             Lose(pool, index, amount);
     }
 
-    private static float SumNamed(SubstanceMap pool, int nameId)
-    {
-        int index = pool.IndexOfNameId(nameId);
-        if (index < 0)
-            return 0;
-        float sum = 0;
-        for (; index < pool.count; index++)
-        {
-            if (pool.entries[index].NameId == nameId)
-                sum += pool.entries[index].Amount;
-        }
-        return sum;
-    }
+    private static float SumNamed(SubstanceMap pool, int nameId) => pool.SumOfName(nameId);
 }

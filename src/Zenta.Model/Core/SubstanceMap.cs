@@ -244,15 +244,9 @@ public sealed class SubstanceMap
 
     public void Clear()
     {
-        for (int index = 0; index < count; index++)
-            firstByName[entries[index].NameId] = -1;
-        Array.Clear(entries, 0, count);
-        count = 0;
-        removals++;
-        foodCount = 0;
-        pathogenCount = 0;
-        enzymeCount = 0;
-        sharedNameEntries = 0;
+        int held = count;
+        EmptyKeepingKeys();
+        Array.Clear(entries, 0, held);
     }
 
     /// <summary>

@@ -539,20 +539,7 @@ public class LMOrgan : LMOrganBase
         }
 
         int index = at >= 0 ? at : pool.IndexOf(substance);
-        if (index < 0)
-        {
-            return 0;
-        }
-
-        float held = pool.entries[index].Amount;
-        if (held - amount <= 0)
-        {
-            pool.RemoveAt(index);
-            return held;
-        }
-
-        pool.entries[index].Amount = held - amount;
-        return amount;
+        return index < 0 ? 0 : LMGroup.TakeAt(pool, index, amount);
     }
 
     public float GetBloodO2Level() => Math.Clamp(OrganVessel.GetO2Level(), 0f, 1f);
