@@ -12,6 +12,8 @@ public static class Program
                 return BodyFingerprint.Run(args);
             case "fingerprint-compare":
                 return FingerprintComparison.Run(args);
+            case "vitals-compare":
+                return VitalsComparison.Run(args);
             case "profile":
                 return StepProfile.Run(args);
             case "step-time":

@@ -48,8 +48,12 @@ public class LMBlood : LMGroup
     private float[] linkWeights = Array.Empty<float>();
 
     private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
+    private static readonly int PlateletName = SubstanceRegistry.IdOfName("Platelet");
 
-    /// <summary>The organ's last pick of this unit's entries for its tissue walk, while the unit is an inner unit of an organ.</summary>
+    /// <summary>
+    /// The last pick of this unit's entries for a walk that acts on a few of them: the organ's tissue walk while the
+    /// unit is an inner unit of an organ, the lungs' gas exchange while it is an alveolar unit.
+    /// </summary>
     internal TissueChoice? TissuePick;
 
     // The amounts a flow starts from. Each unit keeps its own: a buffer shared by the units of a thread would cost
@@ -112,11 +116,54 @@ public class LMBlood : LMGroup
         }
 
         SubstanceMap destination = direct ? blood.Content : blood.PreContent;
-        foreach (KeyValuePair<LMBase, float> entry in Content)
+        // The walk of a foreach over the map, taking from each entry where it stands and adding it by what the entry
+        // records of itself, instead of searching for it and reading its record again.
+        SubstanceMap content = Content;
+        var walk = new SubstanceMap.Cursor(content);
+        while (walk.MoveNext(content))
         {
-            float moved = entry.Value * percentage;
-            MoveOut(entry.Key, moved, destination);
+            MoveEntry(walk.Index, percentage, destination);
         }
+    }
+
+    /// <summary>
+    /// <see cref="FlowTo(LMBlood, LMBase, float, bool)"/> for the substance at <paramref name="index"/> of this unit's
+    /// content, which a walk over it stands on.
+    /// </summary>
+    internal float FlowEntryTo(LMBlood blood, int index, float percentage, bool direct)
+    {
+        if (!(percentage > 0f))
+        {
+            return 0f;
+        }
+
+        return MoveEntry(index, percentage, direct ? blood.Content : blood.PreContent);
+    }
+
+    // Moves the share of the entry at index into destination and returns it, as MoveOut does for the entry's key.
+    private float MoveEntry(int index, float percentage, SubstanceMap destination)
+    {
+        SubstanceMap content = Content;
+        ref SubstanceMap.Entry entry = ref content.entries[index];
+        float held = entry.Amount;
+        float moved = held * percentage;
+        if (!(moved > 0f))
+        {
+            return 0f;
+        }
+
+        if (held - moved <= 0)
+        {
+            // Taking all that is held removes the entry, which moves the ones after it: add from a copy.
+            SubstanceMap.Entry taken = entry;
+            content.RemoveAt(index);
+            AccumulateEntry(destination, in taken, held);
+            return held;
+        }
+
+        entry.Amount = held - moved;
+        AccumulateEntry(destination, in entry, moved);
+        return moved;
     }
 
     /// <summary>Moves <paramref name="percentage"/> of one substance into another unit and returns the amount moved.</summary>
@@ -289,7 +336,7 @@ public class LMBlood : LMGroup
                 AccumulateEntry(Content, in arrivals[i], arrivals[i].Amount);
             }
 
-            PreContent.Clear();
+            PreContent.EmptyKeepingKeys();
         }
         else
         {
@@ -320,7 +367,7 @@ public class LMBlood : LMGroup
             FlowToEmpty(Bleeding);
         }
 
-        LMBase? platelet = GetContent(Content, "Platelet");
+        LMBase? platelet = Content.FirstOfName(PlateletName);
         if (platelet is not null)
         {
             float hemodynamics = Vessel?.Hemodynamics ?? 1f;

@@ -71,13 +71,13 @@ public class LMBloodVessel
         RunUnits();
     }
 
-    public float GetThrombus() => Average(static unit => unit.Thrombus);
+    public float GetThrombus() => Average(Reading.Thrombus);
 
-    public float GetBleeding() => Average(static unit => unit.Bleeding);
+    public float GetBleeding() => Average(Reading.Bleeding);
 
-    public float GetO2Level() => Average(static unit => unit.SaO2);
+    public float GetO2Level() => Average(Reading.SaO2);
 
-    public float GetBloodSugarLevel() => Average(static unit => unit.BloodSugarLevel);
+    public float GetBloodSugarLevel() => Average(Reading.BloodSugarLevel);
 
     public float GetCO2Level() => 1;
 
@@ -100,8 +100,25 @@ public class LMBloodVessel
         }
     }
 
+    private enum Reading
+    {
+        Thrombus,
+        Bleeding,
+        SaO2,
+        BloodSugarLevel,
+    }
+
+    // A switch rather than a delegate: every organ reads its averages every step.
+    private static float Read(LMBlood unit, Reading reading) => reading switch
+    {
+        Reading.Thrombus => unit.Thrombus,
+        Reading.Bleeding => unit.Bleeding,
+        Reading.SaO2 => unit.SaO2,
+        _ => unit.BloodSugarLevel,
+    };
+
     // Organ vessels average over their inner units only: the gate and exit carry the whole flow of the organ.
-    private float Average(Func<LMBlood, float> reading)
+    private float Average(Reading reading)
     {
         int first = 0;
         int end = Vessel.Count;
@@ -119,7 +136,7 @@ public class LMBloodVessel
         float sum = 0;
         for (int i = first; i < end; i++)
         {
-            sum += reading(Vessel[i]);
+            sum += Read(Vessel[i], reading);
         }
 
         return sum / (end - first);

@@ -73,6 +73,7 @@ public class LMVascular : LMOrganBase
     private static readonly int TriglycerideName = SubstanceRegistry.IdOfName("Triglyceride");
 
     private LMBloodVessel[] toneFollowers = Array.Empty<LMBloodVessel>();
+    private OfferPick[] wallPicks = Array.Empty<OfferPick>();
 
     private LMBody Body => Patient ?? throw new InvalidOperationException("The circulation has no body.");
 
@@ -452,30 +453,74 @@ public class LMVascular : LMOrganBase
     /// <summary>The vessel walls of the arteries and veins beyond their first unit take up hormones and glucose.</summary>
     private void ProcessBlood()
     {
-        ProcessWalls(Artery);
-        ProcessWalls(Vein);
+        int wall = ProcessWalls(Artery, 0);
+        ProcessWalls(Vein, wall);
     }
 
-    private void ProcessWalls(LMBloodVessel vessel)
+    // Returns the number of the next wall: each wall unit keeps its own pick of the entries its walk visits.
+    private int ProcessWalls(LMBloodVessel vessel, int wall)
     {
         List<LMBlood> units = vessel.Vessel;
         for (int i = 1; i < units.Count; i++)
         {
-            ProcessWall(units[i]);
+            ProcessWall(units[i], WallPick(wall++));
         }
+
+        return wall;
+    }
+
+    private OfferPick WallPick(int wall)
+    {
+        if (wall >= wallPicks.Length)
+        {
+            Array.Resize(ref wallPicks, wall + 1);
+        }
+
+        return wallPicks[wall] ??= new OfferPick();
     }
 
     /// <summary>
     /// One unit's walk: every entry is offered to the receptors and glucose is taken up, in the map's order. Most
-    /// entries are listed by no population and are not glucose, and while no binding is held reaching them does
-    /// nothing, so a tight scan passes over them; only the entries that may act leave it.
+    /// entries are listed by no population and are not glucose, and reaching them does nothing, so the walk goes
+    /// only to the entries picked as those that may act (see <see cref="LMOrganBase.PickOffers"/>); the pick is made
+    /// again only when the unit's map has gained or lost an entry.
     /// </summary>
-    private void ProcessWall(LMBlood unit)
+    private void ProcessWall(LMBlood unit, OfferPick pick)
     {
         SubstanceMap content = unit.Content;
         long end = content.SnapshotEnd;
+        PickOffers(content, pick, glucoseToo: true);
         int removals = content.removals;
-        int index = 0;
+        int[] positions = pick.Positions;
+        OfferPick.Kind[] kinds = pick.Kinds;
+        int count = pick.Count;
+        for (int c = 0; c < count; c++)
+        {
+            int index = positions[c];
+            OfferPick.Kind kind = kinds[c];
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            LMBase substance = entry.Key;
+            OfferPicked(unit, substance, entry.NameId, 0.0003f * entry.Amount, kind, index);
+            if ((kind & OfferPick.Kind.Glucose) != 0)
+            {
+                ProcessGlucose(substance, unit);
+            }
+
+            if (content.removals != removals)
+            {
+                // An entry has gone and the ones behind it have moved up: the rest of the walk finds its entries by scan.
+                ScanWall(unit, content.NextIndexAfter(sequence, index + 1), end);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The walk of <see cref="ProcessWall"/> from <paramref name="index"/>, where a tight scan passes over the entries that cannot act.</summary>
+    private void ScanWall(LMBlood unit, int index, long end)
+    {
+        SubstanceMap content = unit.Content;
+        int removals = content.removals;
         while (true)
         {
             index = NextOfferThatMatters(content, index, glucoseToo: true);
@@ -484,33 +529,37 @@ public class LMVascular : LMOrganBase
                 return;
             }
 
-            ref SubstanceMap.Entry entry = ref content.entries[index];
-            long sequence = entry.Sequence;
+            long sequence = content.entries[index].Sequence;
             // Entries added during the walk are not visited.
             if (sequence >= end)
             {
                 return;
             }
 
-            LMBase substance = entry.Key;
-            NameRole role = entry.Role;
-            int nameId = entry.NameId;
-            if (!OfferChangesNothing(nameId))
-            {
-                ProcessHormone(unit, substance, nameId, 0.0003f * entry.Amount);
-            }
-
-            if (role == NameRole.Glucose)
-            {
-                ProcessGlucose(substance, unit);
-            }
-
+            VisitWall(unit, content, index);
             index++;
             if (content.removals != removals)
             {
                 removals = content.removals;
                 index = content.NextIndexAfter(sequence, index);
             }
+        }
+    }
+
+    private void VisitWall(LMBlood unit, SubstanceMap content, int index)
+    {
+        ref SubstanceMap.Entry entry = ref content.entries[index];
+        LMBase substance = entry.Key;
+        NameRole role = entry.Role;
+        int nameId = entry.NameId;
+        if (!OfferChangesNothing(nameId))
+        {
+            ProcessHormone(unit, substance, nameId, 0.0003f * entry.Amount);
+        }
+
+        if (role == NameRole.Glucose)
+        {
+            ProcessGlucose(substance, unit);
         }
     }
 

@@ -31,8 +31,11 @@ public sealed class LMDiagnosis
     public readonly List<LMCondition> StomachConditions = new();
     /// <summary>The seven lists, heart first, stomach last.</summary>
     public readonly List<List<LMCondition>> Conditions = new();
-    /// <summary>Per condition, the seconds its rule has held, or the seconds left before it is withdrawn.</summary>
-    public readonly Dictionary<LMCondition, float> ConditionBuffer = new();
+    /// <summary>
+    /// Per condition, the seconds its rule has held, or the seconds left before it is withdrawn. A copy made for
+    /// whoever inspects it; the rules keep the buffers in <see cref="ConditionBuffers"/>.
+    /// </summary>
+    public IReadOnlyDictionary<LMCondition, float> ConditionBuffer => buffers.ToDictionary();
     /// <summary>Per list, the most severe level among its reported conditions that are not good; 10 for none.</summary>
     public readonly List<int> MaxLevel = new();
     /// <summary>Something was reported or withdrawn in this frame.</summary>
@@ -42,6 +45,7 @@ public sealed class LMDiagnosis
     public float FrameSeconds = UTime.Time;
 
     private DiagnosisReadings signs = new();
+    private readonly ConditionBuffers buffers = new();
 
     public LMDiagnosis()
     {
@@ -61,7 +65,7 @@ public sealed class LMDiagnosis
         ]);
         foreach (List<LMCondition> list in Conditions)
             list.Clear();
-        ConditionBuffer.Clear();
+        buffers.Clear();
         MaxLevel.Clear();
         for (int i = 0; i < Conditions.Count; i++)
             MaxLevel.Add(NoLevel);
@@ -93,8 +97,7 @@ public sealed class LMDiagnosis
         LMCondition? c = LMLibrary.GetCondition(condition);
         if (c is null)
             return;
-        if (!ConditionBuffer.TryGetValue(c, out float buffer))
-            ConditionBuffer[c] = buffer = 0;
+        float buffer = buffers.Get(c);
         if (symptoms)
             Holds(c, index, buffer);
         else
@@ -105,7 +108,7 @@ public sealed class LMDiagnosis
     {
         if (buffer < c.BufferTime)
         {
-            ConditionBuffer[c] = buffer + FrameSeconds;
+            buffers.Set(c, buffer + FrameSeconds);
             return;
         }
         List<LMCondition> list = Conditions[index];
@@ -122,7 +125,7 @@ public sealed class LMDiagnosis
     {
         if (buffer > 0)
         {
-            ConditionBuffer[c] = buffer - FrameSeconds;
+            buffers.Set(c, buffer - FrameSeconds);
             return;
         }
         List<LMCondition> list = Conditions[index];

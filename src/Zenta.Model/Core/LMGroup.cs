@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Zenta.Model.Core;
 
@@ -61,6 +63,9 @@ public class LMGroup
 
     private bool updating;
     private float pHBeforeUpdate = 7;
+    /// <summary>The bits of the proton concentration the pH was last worked out for, and that pH (0 gives 14).</summary>
+    private int lastProtonConcentration;
+    private float pHOfLastConcentration = 14;
 
     // ---- Adding by type -------------------------------------------------------------------------
 
@@ -502,10 +507,22 @@ public class LMGroup
     }
 
     /// <summary>Whether an entry's visit needs a step or a fresh decay factor, which a run leaves to the slower visit.</summary>
-    private static bool NeedsSlowVisit(in SubstanceMap.Entry entry, bool cellsAct)
+    private static bool NeedsSlowVisit(in SubstanceMap.Entry entry, bool cellsAct) =>
+        RunsAStep(entry.Visit, cellsAct) || !DecayFactorOf(entry.Key, out _);
+
+    /// <summary>
+    /// The factor an amount of <paramref name="substance"/> decays by in one step, from the record's own cache: 1 for
+    /// a halving time not above 0 (or none at all); false when a positive halving time changed since its factor was
+    /// worked out, which the slower visit then does. The halving time is a public field anyone may change, so the
+    /// cache is checked at every visit.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool DecayFactorOf(LMBase substance, out float factor)
     {
-        LMBase substance = entry.Key;
-        return RunsAStep(entry.Visit, cellsAct) || (substance.HL > 0 && !substance.TryGetDecayFactor(out _));
+        if (substance.TryGetDecayFactor(out factor))
+            return true;
+        factor = 1;
+        return !(substance.HL > 0);
     }
 
     /// <summary>Whether visiting an entry runs the enzyme, immune or food step (names that take precedence never do).</summary>
@@ -514,169 +531,182 @@ public class LMGroup
 
     /// <summary>
     /// Visits entries from <paramref name="index"/> for as long as a visit is plain arithmetic, and returns where it
-    /// stopped. Nothing here calls out, so the sums stay in registers for the whole run; a visit that needs a step
-    /// is left to <see cref="VisitWithSteps"/>. Within a run no amount but the visited one changes, so the order of
-    /// the walk is kept exactly.
+    /// stopped. Nothing here calls out, so the busiest sums stay in registers for the whole run; a visit that needs a
+    /// step is left to <see cref="VisitWithSteps"/>. Within a run no amount but the visited one changes, so the order
+    /// of the walk is kept exactly.
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private int AccumulateRun(ref Sums sums, SubstanceMap pool, int index, int end, bool cellsAct)
     {
-        float total = sums.Total, erythrocytes = sums.Erythrocytes, o2 = sums.O2, co2 = sums.CO2, n2 = sums.N2;
-        float plasma = sums.Plasma, potassium = sums.Potassium, sodium = sums.Sodium, calcium = sums.Calcium;
-        float glucose = sums.Glucose, ethanol = sums.Ethanol, urea = sums.Urea, osmo = sums.Osmo;
-        float aspirin = sums.Aspirin, th = sums.TH, ppi = sums.PPI, nitrates = sums.Nitrates, immuno = sums.Immuno;
-        float ccb = sums.CCB, pcb = sums.PCB, scb = sums.SCB, ace = sums.ACE, nsaid = sums.NSAID, gaba = sums.GABA;
+        float total = sums.Total, osmo = sums.Osmo, immuno = sums.Immuno;
         float protonWeight = sums.ProtonWeight, protonSum = sums.ProtonSum;
 
         // The visits that run a step are the lowest two, so one comparison with a limit fixed for the run finds them.
         uint lastStepVisit = cellsAct ? (uint)SubstanceMap.EntryVisit.Cell : (uint)SubstanceMap.EntryVisit.Step;
+        // The run steps a reference through the entries rather than indexing them: end is within the map's count,
+        // and nothing here calls out, so the array stays the one the run started on.
         Span<SubstanceMap.Entry> entries = pool.entries.AsSpan(0, end);
-        for (; (uint)index < (uint)entries.Length; index++)
+        ref SubstanceMap.Entry first = ref MemoryMarshal.GetReference(entries);
+        ref SubstanceMap.Entry entry = ref Unsafe.Add(ref first, index);
+        ref SubstanceMap.Entry stop = ref Unsafe.Add(ref first, entries.Length);
+        for (; Unsafe.IsAddressLessThan(ref entry, ref stop); entry = ref Unsafe.Add(ref entry, 1))
         {
-            ref SubstanceMap.Entry entry = ref entries[index];
             SubstanceMap.EntryVisit visit = entry.Visit;
             if ((uint)visit <= lastStepVisit)
                 break;
             LMBase substance = entry.Key;
-            float factor = 1;
-            bool decays = substance.HL > 0;
-            if (decays && !substance.TryGetDecayFactor(out factor))
+            if (!DecayFactorOf(substance, out float factor))
                 break;
             float a = entry.Amount;
             total += a;
-            // Chemicals are most of the entries: a plain test sends them on without the jump table of the other kinds.
-            if ((uint)(visit - SubstanceMap.EntryVisit.Chemical) <= 1)
+            // Hormones are most of the entries, then chemicals; the other visits are few.
+            if (visit == SubstanceMap.EntryVisit.Hormone)
+            {
+                // Most hormones suppress nothing; adding their 0 leaves the sum as it is.
+                immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
+            }
+            else if ((uint)(visit - SubstanceMap.EntryVisit.Chemical) <= 1)
             {
                 LMChemical chemical = Unsafe.As<LMChemical>(substance);
                 osmo += chemical.Ion * a;
                 if (visit == SubstanceMap.EntryVisit.NamedChemical)
-                {
-                    switch (entry.Role)
-                    {
-                        case NameRole.Potassium: potassium += a; break;
-                        case NameRole.Sodium: sodium += a; break;
-                        case NameRole.Calcium: calcium += a; break;
-                        case NameRole.Glucose: glucose += a; break;
-                        case NameRole.Plasma: plasma += a; break;
-                        case NameRole.CO2: co2 += a; break;
-                        case NameRole.O2: o2 += a; break;
-                        case NameRole.N2: n2 += a; break;
-                        case NameRole.Ethanol: ethanol += a; break;
-                        case NameRole.Aspirin: aspirin += a; break;
-                        case NameRole.Succinylcholine: Paralytic = a; break;
-                        case NameRole.T3: th += a; break;
-                        case NameRole.T2: th += 0.01f * a; break;
-                        case NameRole.Omeprazole: ppi += a; break;
-                        case NameRole.Nitroglycerin: nitrates += a; break;
-                        case NameRole.Urea: urea = a; break;
-                    }
-                }
+                    AddNamed(ref sums, entry.Role, a);
                 LMChemical.BlockerType blocker = chemical.Blocker;
                 if (blocker != LMChemical.BlockerType.Null)
-                {
-                    switch (blocker)
-                    {
-                        case LMChemical.BlockerType.CCB: ccb += a; break;
-                        case LMChemical.BlockerType.PCB: pcb += a; break;
-                        case LMChemical.BlockerType.SCB: scb += a; break;
-                        case LMChemical.BlockerType.ACEInhibitor: ace += a; break;
-                        case LMChemical.BlockerType.NSAID: nsaid += a; break;
-                        case LMChemical.BlockerType.GABAInducer: gaba += a; break;
-                        case LMChemical.BlockerType.APAP: APAP = a; break;
-                    }
-                }
-                if (chemical.Proton > 0)
+                    AddBlocker(ref sums, blocker, a);
+                float proton = chemical.Proton;
+                if (proton > 0)
                 {
                     protonWeight += a;
-                    protonSum += chemical.Proton * a;
+                    protonSum += proton * a;
                 }
             }
             else
             {
-                switch (visit)
-                {
-                    case SubstanceMap.EntryVisit.Hormone:
-                        immuno += Unsafe.As<LMHormone>(substance).ImmuneSupress;
-                        break;
-                    case SubstanceMap.EntryVisit.Clot:
-                        Thrombus = a;
-                        break;
-                    case SubstanceMap.EntryVisit.Platelet:
-                        Platelet = a;
-                        break;
-                    case SubstanceMap.EntryVisit.Erythrocytes:
-                        erythrocytes += a;
-                        break;
-                    case SubstanceMap.EntryVisit.ErythrocytesO2:
-                        erythrocytes += a;
-                        o2 += a;
-                        break;
-                    case SubstanceMap.EntryVisit.ErythrocytesCO2:
-                        erythrocytes += a;
-                        co2 += a;
-                        break;
-                }
+                AddOther(ref sums, visit, a);
             }
-            if (decays)
-            {
-                float decayed = a * factor;
-                // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
-                entry.Amount = decayed < SmallestNormal ? 0 : decayed;
-            }
+            // Storing every amount, times 1 for what does not decay, costs less than telling the two apart.
+            float decayed = a * factor;
+            // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow. Plain zeros
+            // are common and stay as they are, so their bits are tested before the halving time is read again.
+            if (decayed < SmallestNormal && BitConverter.SingleToInt32Bits(decayed) != 0 && substance.HL > 0)
+                decayed = 0;
+            entry.Amount = decayed;
         }
 
-        sums.Total = total; sums.Erythrocytes = erythrocytes; sums.O2 = o2; sums.CO2 = co2; sums.N2 = n2;
-        sums.Plasma = plasma; sums.Potassium = potassium; sums.Sodium = sodium; sums.Calcium = calcium;
-        sums.Glucose = glucose; sums.Ethanol = ethanol; sums.Urea = urea; sums.Osmo = osmo;
-        sums.Aspirin = aspirin; sums.TH = th; sums.PPI = ppi; sums.Nitrates = nitrates; sums.Immuno = immuno;
-        sums.CCB = ccb; sums.PCB = pcb; sums.SCB = scb; sums.ACE = ace; sums.NSAID = nsaid; sums.GABA = gaba;
+        sums.Total = total; sums.Osmo = osmo; sums.Immuno = immuno;
         sums.ProtonWeight = protonWeight; sums.ProtonSum = protonSum;
-        return index;
+        return (int)(Unsafe.ByteOffset(ref first, ref entry) / Unsafe.SizeOf<SubstanceMap.Entry>());
+    }
+
+    /// <summary>A chemical whose name the update adds up on its own; the few "last one wins" names are assigned.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AddNamed(ref Sums sums, NameRole role, float a)
+    {
+        switch (role)
+        {
+            case NameRole.Succinylcholine: Paralytic = a; break;
+            case NameRole.Urea: sums.ByRole[(int)NameRole.Urea] = a; break;
+            // The two thyroid hormones share one level, the weaker at a hundredth.
+            case NameRole.T2: sums.ByRole[(int)NameRole.T3] += 0.01f * a; break;
+            default: sums.ByRole[(int)role] += a; break;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AddBlocker(ref Sums sums, LMChemical.BlockerType blocker, float a)
+    {
+        switch (blocker)
+        {
+            case LMChemical.BlockerType.CCB: sums.CCB += a; break;
+            case LMChemical.BlockerType.PCB: sums.PCB += a; break;
+            case LMChemical.BlockerType.SCB: sums.SCB += a; break;
+            case LMChemical.BlockerType.ACEInhibitor: sums.ACE += a; break;
+            case LMChemical.BlockerType.NSAID: sums.NSAID += a; break;
+            case LMChemical.BlockerType.GABAInducer: sums.GABA += a; break;
+            case LMChemical.BlockerType.APAP: APAP = a; break;
+        }
+    }
+
+    /// <summary>The visits of cells and the names that take precedence over the kind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AddOther(ref Sums sums, SubstanceMap.EntryVisit visit, float a)
+    {
+        switch (visit)
+        {
+            case SubstanceMap.EntryVisit.Clot:
+                Thrombus = a;
+                break;
+            case SubstanceMap.EntryVisit.Platelet:
+                Platelet = a;
+                break;
+            case SubstanceMap.EntryVisit.Erythrocytes:
+                sums.ByRole[(int)NameRole.Erythrocytes] += a;
+                break;
+            case SubstanceMap.EntryVisit.ErythrocytesO2:
+                sums.ByRole[(int)NameRole.Erythrocytes] += a;
+                sums.ByRole[(int)NameRole.O2] += a;
+                break;
+            case SubstanceMap.EntryVisit.ErythrocytesCO2:
+                sums.ByRole[(int)NameRole.Erythrocytes] += a;
+                sums.ByRole[(int)NameRole.CO2] += a;
+                break;
+        }
     }
 
     /// <summary>The derived values from the sums of a finished walk.</summary>
     private void Conclude(ref Sums sums)
     {
-        float plasma = sums.Plasma;
-        pCO2 = sums.CO2 / PressureVolume;
-        pN2 = sums.N2 / PressureVolume;
+        float plasma = sums.ByRole[(int)NameRole.Plasma];
+        float erythrocytes = sums.ByRole[(int)NameRole.Erythrocytes];
+        float o2 = sums.ByRole[(int)NameRole.O2];
+        float co2 = sums.ByRole[(int)NameRole.CO2];
+        pCO2 = co2 / PressureVolume;
+        pN2 = sums.ByRole[(int)NameRole.N2] / PressureVolume;
         ContentMass = sums.Total;
-        if (sums.Erythrocytes > 0)
+        if (erythrocytes > 0)
         {
-            SaO2 = sums.O2 / sums.Erythrocytes;
+            SaO2 = o2 / erythrocytes;
             pO2 = 0.2f * ConvertPaO2(SaO2);
         }
         else
         {
-            pO2 = sums.O2 / PressureVolume;
+            pO2 = o2 / PressureVolume;
         }
         SCB = sums.SCB;
         CCB = sums.CCB;
         PCB = sums.PCB;
-        TH = sums.TH;
+        TH = sums.ByRole[(int)NameRole.T3];
         Immunosuppressive = sums.Immuno;
         GABAInducer = sums.GABA;
         NSAID = sums.NSAID;
-        PPI = sums.PPI;
+        PPI = sums.ByRole[(int)NameRole.Omeprazole];
         ACEInhibitor = sums.ACE;
-        Aspirin = sums.Aspirin;
-        Nitrates = sums.Nitrates;
+        Aspirin = sums.ByRole[(int)NameRole.Aspirin];
+        Nitrates = sums.ByRole[(int)NameRole.Nitroglycerin];
         Pressure = pO2 + pCO2 + pN2;
         // A trace of plasma counts as none: a kidney filtering standing blood leaves ~1e-42 behind, and the
         // concentrations over it overflow to infinity.
         if (plasma > TracePlasma)
         {
-            RBC = sums.Erythrocytes / plasma;
-            BAC = sums.Ethanol / plasma;
-            SaCO2 = sums.CO2 / plasma;
-            BUN = sums.Urea / plasma;
-            SaK = sums.Potassium / plasma;
-            SaNa = sums.Sodium / plasma;
-            SaCa = sums.Calcium / plasma;
-            Osmolarity = sums.Osmo / plasma;
-            BloodSugarLevel = sums.Glucose / plasma;
+            // The divisions are most of what is left to do here; eight of them go as one, each lane exactly the
+            // division it stands for.
+            Vector256<float> concentrations = Vector256.Create(
+                erythrocytes, sums.ByRole[(int)NameRole.Ethanol], co2, sums.ByRole[(int)NameRole.Urea],
+                sums.ByRole[(int)NameRole.Potassium], sums.ByRole[(int)NameRole.Sodium], sums.ByRole[(int)NameRole.Calcium],
+                sums.Osmo) / Vector256.Create(plasma);
+            RBC = concentrations.GetElement(0);
+            BAC = concentrations.GetElement(1);
+            SaCO2 = concentrations.GetElement(2);
+            BUN = concentrations.GetElement(3);
+            SaK = concentrations.GetElement(4);
+            SaNa = concentrations.GetElement(5);
+            SaCa = concentrations.GetElement(6);
+            Osmolarity = concentrations.GetElement(7);
+            BloodSugarLevel = sums.ByRole[(int)NameRole.Glucose] / plasma;
             // Plasma without any acid-weighted chemical has no acidity to speak of: stay neutral.
             if (sums.ProtonWeight > 0)
-                pH = Math.Clamp(-MathF.Log10(1000 * sums.ProtonSum / sums.ProtonWeight), 0, 14);
+                pH = AcidityOf(1000 * sums.ProtonSum / sums.ProtonWeight);
         }
         ContentVolume = plasma;
     }
@@ -684,13 +714,40 @@ public class LMGroup
     /// <summary>Plasma at or below this carries no concentrations.</summary>
     public const float TracePlasma = 1e-20f;
 
-    /// <summary>What the update's walk adds up.</summary>
+    /// <summary>
+    /// The pH for a proton concentration. In most updates the concentration is bit for bit the one of the update
+    /// before, so the logarithm, the dearest step of the update, is reused then.
+    /// </summary>
+    private float AcidityOf(float concentration)
+    {
+        int bits = BitConverter.SingleToInt32Bits(concentration);
+        if (bits != lastProtonConcentration)
+        {
+            lastProtonConcentration = bits;
+            pHOfLastConcentration = Math.Clamp(-MathF.Log10(concentration), 0, 14);
+        }
+        return pHOfLastConcentration;
+    }
+
+    /// <summary>
+    /// What the update's walk adds up. The sums of named substances sit in one row indexed by the name's role, so a
+    /// visit adds to its row slot instead of choosing among many locals.
+    /// </summary>
     private struct Sums
     {
-        public float Total, Erythrocytes, O2, CO2, N2, Plasma, Potassium, Sodium, Calcium, Glucose, Ethanol, Urea;
-        public float Osmo, Aspirin, TH, PPI, Nitrates, Immuno, CCB, PCB, SCB, ACE, NSAID, GABA;
-        public float ProtonWeight, ProtonSum;
+        public float Total, Osmo, Immuno, ProtonWeight, ProtonSum;
+        public float CCB, PCB, SCB, ACE, NSAID, GABA;
+        public RoleSums ByRole;
     }
+
+    /// <summary>One sum per <see cref="NameRole"/>, by its number.</summary>
+    [InlineArray(RoleCount)]
+    private struct RoleSums
+    {
+        private float first;
+    }
+
+    private const int RoleCount = (int)NameRole.Bile + 1;
 
     /// <summary>Oxygen-dissociation curve: relative partial pressure for a saturation.</summary>
     public static float ConvertPaO2(float saturation)
@@ -728,9 +785,10 @@ public class LMGroup
         while (walk.MoveNext(pool))
         {
             LMBase entry = pool.entries[walk.Index].Key;
-            if (entry is LMFood food)
+            // The entry's flags say what its class is (a food portion's kind is fixed by its class), so no type test.
+            if ((pool.entries[walk.Index].Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
-                food.Content.RunEnzyme(enzyme, enzymeGroup);
+                Unsafe.As<LMFood>(entry).Content.RunEnzyme(enzyme, enzymeGroup);
                 continue;
             }
             if (!pHInRange)
@@ -756,14 +814,18 @@ public class LMGroup
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            LMBase entry = pool.entries[walk.Index].Key;
-            if (entry is LMFood food)
+            ref SubstanceMap.Entry visited = ref pool.entries[walk.Index];
+            LMBase entry = visited.Key;
+            if ((visited.Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
-                food.Content.RunCell(cell, cellGroup);
+                Unsafe.As<LMFood>(entry).Content.RunCell(cell, cellGroup);
                 continue;
             }
-            if (entry is not LMCell { PType: LMCell.PathoType.Bacteria or LMCell.PathoType.Virus } pathogen)
+            // The kind stands for the class; the pathogen type is read now, as it may have changed since the entry came.
+            if (entry.Kind != SubstanceKind.Cell
+                || Unsafe.As<LMCell>(entry).PType is not (LMCell.PathoType.Bacteria or LMCell.PathoType.Virus))
                 continue;
+            LMCell pathogen = Unsafe.As<LMCell>(entry);
             float act = (1 - Immunosuppressive) * pool.entries[walk.Index].Amount * 0.0001f;
             if (!(act > 0))
                 continue;
@@ -802,8 +864,9 @@ public class LMGroup
 
     private void Emulsify(LMEnzyme bile, LMGroup bileGroup, LMBase entry, int index)
     {
-        if (entry is not LMChemical { Hydrophobic: not LMChemical.ChemicalType.Null } chemical)
+        if (entry.Kind != SubstanceKind.Chemical || Unsafe.As<LMChemical>(entry).Hydrophobic == LMChemical.ChemicalType.Null)
             return;
+        LMChemical chemical = Unsafe.As<LMChemical>(entry);
         float converted = MathF.Min(MathF.Min(Content.entries[index].Amount, bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
         if (!(converted > 0))
             return;
@@ -828,7 +891,18 @@ public class LMGroup
             LoseSubstance(enzymeGroup.Content, enzyme, converted);
         List<LMBase?> products = enzyme.Product;
         for (int product = 0; product < products.Count; product++)
-            AddContent(products[product], converted);
+            AddProduct(products[product], converted);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> of a conversion's product, as adding by its kind and type would.</summary>
+    private void AddProduct(LMBase? product, float amount)
+    {
+        // A filed record is the registered instance of its type, where adding by type lands anyway; its name number
+        // is at hand, so neither the kind nor the type's table needs consulting.
+        if (product is not null && amount > 0 && SubstanceRegistry.IsFiled(product))
+            Content.AddNamed(product, product.NameId, amount);
+        else
+            AddContent(product, amount);
     }
 
     private void ReleaseFoodContent(LMFood food)
@@ -879,7 +953,8 @@ public class LMGroup
             pool.AddNamed(record, record.NameId, amount);
     }
 
-    private static float TakeAt(SubstanceMap pool, int index, float amount)
+    /// <summary>Takes up to <paramref name="amount"/> from the entry at <paramref name="index"/>; taking all it holds removes it.</summary>
+    internal static float TakeAt(SubstanceMap pool, int index, float amount)
     {
         float held = pool.entries[index].Amount;
         if (held - amount <= 0)
@@ -902,17 +977,5 @@ public class LMGroup
             Lose(pool, index, amount);
     }
 
-    private static float SumNamed(SubstanceMap pool, int nameId)
-    {
-        int index = pool.IndexOfNameId(nameId);
-        if (index < 0)
-            return 0;
-        float sum = 0;
-        for (; index < pool.count; index++)
-        {
-            if (pool.entries[index].NameId == nameId)
-                sum += pool.entries[index].Amount;
-        }
-        return sum;
-    }
+    private static float SumNamed(SubstanceMap pool, int nameId) => pool.SumOfName(nameId);
 }

@@ -23,7 +23,7 @@ public sealed class ModelRandom
     }
 
     public ModelRandom(int seed)
-        : this(new RandomUniformSource(seed), shared: false)
+        : this(new SeededUniformSource(seed), shared: false)
     {
     }
 
@@ -41,7 +41,7 @@ public sealed class ModelRandom
     /// <summary>A uniform number in [0, 1).</summary>
     public float Value => source.NextFloat();
 
-    public void Seed(int seed) => Replace(new RandomUniformSource(seed));
+    public void Seed(int seed) => Replace(new SeededUniformSource(seed));
 
     public void Unseed() => Replace(new RandomUniformSource());
 

@@ -149,18 +149,26 @@ public sealed class SubstanceMap
     /// </summary>
     internal int AppendCopy(in Entry source, float amount)
     {
-        Entry copy = source;
         if (count == entries.Length)
             Grow();
-        int nameId = copy.NameId;
+        int nameId = source.NameId;
         if (nameId >= firstByName.Length)
             GrowNameIndex(nameId);
         int index = count;
-        copy.Amount = amount;
-        copy.Sequence = nextSequence++;
-        copy.Leaving = false;
-        entries[index] = copy;
-        Tally(copy.Flags, 1);
+        ref Entry slot = ref entries[index];
+        // A buffer refilled every step (see EmptyKeepingKeys) mostly gets the key its slot held the step before.
+        // Writing the reference only when it differs spares the collector's write barrier on every arrival.
+        if (!ReferenceEquals(slot.Key, source.Key))
+            slot.Key = source.Key;
+        slot.Sequence = nextSequence++;
+        slot.Amount = amount;
+        slot.NameId = nameId;
+        slot.Role = source.Role;
+        slot.Flags = source.Flags;
+        slot.Visit = source.Visit;
+        slot.FiledAt = source.FiledAt;
+        slot.Leaving = false;
+        Tally(source.Flags, 1);
         if (firstByName[nameId] < 0)
             firstByName[nameId] = index;
         else
@@ -236,9 +244,20 @@ public sealed class SubstanceMap
 
     public void Clear()
     {
+        int held = count;
+        EmptyKeepingKeys();
+        Array.Clear(entries, 0, held);
+    }
+
+    /// <summary>
+    /// Empties the map like <see cref="Clear"/> but leaves the keys in the unused slots: a buffer that is emptied and
+    /// refilled in much the same order every step then rewrites few references (see <see cref="AppendCopy"/>). The
+    /// slots keep their records alive until they are written again, which suits buffers of library records.
+    /// </summary>
+    internal void EmptyKeepingKeys()
+    {
         for (int index = 0; index < count; index++)
             firstByName[entries[index].NameId] = -1;
-        Array.Clear(entries, 0, count);
         count = 0;
         removals++;
         foodCount = 0;

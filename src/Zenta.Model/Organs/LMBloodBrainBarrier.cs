@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenta.Model.Core;
 
 namespace Zenta.Model.Organs;
@@ -73,12 +74,13 @@ public sealed class LMBloodBrainBarrier
         enzymePasses = ToLookup(PassableEnzyme, Enum.GetValues<LMEnzyme.EnzymeType>().Length);
     }
 
-    public bool Pass(LMBase content) => content switch
+    // By the kind the constructors fixed, which names the class as a type test would, without the test.
+    public bool Pass(LMBase content) => content.Kind switch
     {
-        LMCell => true,
-        LMChemical chemical => Listed(chemicalPasses, (int)chemical.Type),
-        LMHormone hormone => Listed(hormonePasses, (int)hormone.Type),
-        LMEnzyme enzyme => Listed(enzymePasses, (int)enzyme.Type),
+        SubstanceKind.Cell => true,
+        SubstanceKind.Chemical => Listed(chemicalPasses, (int)Unsafe.As<LMChemical>(content).Type),
+        SubstanceKind.Hormone => Listed(hormonePasses, (int)Unsafe.As<LMHormone>(content).Type),
+        SubstanceKind.Enzyme => Listed(enzymePasses, (int)Unsafe.As<LMEnzyme>(content).Type),
         _ => false,
     };
 

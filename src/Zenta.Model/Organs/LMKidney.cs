@@ -41,6 +41,7 @@ public class LMKidney : LMOrgan
     private readonly Dictionary<string, List<float>> ReabsorptionRate = new();
     private readonly Dictionary<string, List<float>> SecretionRate = new();
     private float FilterRate = 1;
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
     // The slots of FilterRates, whose product is the filtration: ANP, dopamine on D1, α1 on the afferent arteriole.
     private static class FilterSlot
     {
@@ -107,9 +108,11 @@ public class LMKidney : LMOrgan
         GranularCellsPressure();
     }
 
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Chemical);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        if (content is not LMChemical { Type: ChemicalType.Urobilinogen })
+        if (content.AsChemical() is not { Type: ChemicalType.Urobilinogen })
             return;
         float urobilin = UrobilinRate * amount;
         if (urobilin > 0)
@@ -199,17 +202,20 @@ public class LMKidney : LMOrgan
         LMBlood afferent = AfferentArteriole!;
         FF = FilterRate * 0.2f * afferent.SystolicPressure / 1.45f;
         float fraction = MathF.Min(1, FF * UTime.Time * 1.5f);
-        foreach (KeyValuePair<LMBase, float> entry in afferent.Content)
+        // The map's own cursor, so each substance is moved from where the walk stands.
+        SubstanceMap pool = afferent.Content;
+        var walk = new SubstanceMap.Cursor(pool);
+        while (walk.MoveNext(pool))
         {
-            LMBase content = entry.Key;
-            if (content is LMHormone or LMCell)
+            LMBase content = pool.entries[walk.Index].Key;
+            if (content.Kind is SubstanceKind.Hormone or SubstanceKind.Cell)
                 continue;
-            if (content is LMChemical { Type: ChemicalType.Plasma })
+            if (content.AsChemical() is { Type: ChemicalType.Plasma })
             {
-                GFRMean.AddData(fraction * entry.Value / UTime.Time * 60);
+                GFRMean.AddData(fraction * pool.entries[walk.Index].Amount / UTime.Time * 60);
                 GFR = GFRMean.Value;
             }
-            afferent.FlowTo(Filtrate, content, fraction, true);
+            afferent.FlowEntryTo(Filtrate, walk.Index, fraction, true);
         }
     }
 
@@ -226,7 +232,7 @@ public class LMKidney : LMOrgan
         float sodiumMoved = 0;
         foreach (KeyValuePair<LMBase, float> entry in Filtrate.Content)
         {
-            if (entry.Key is not LMChemical chemical)
+            if (entry.Key.AsChemical() is not { } chemical)
                 continue;
             switch (chemical.Type)
             {
@@ -268,7 +274,7 @@ public class LMKidney : LMOrgan
     {
         LMBlood source = toFiltrate ? EfferentArteriole! : Filtrate;
         LMBlood target = toFiltrate ? Filtrate : EfferentArteriole!;
-        LMBase? plasma = source.GetContent(source.Content, "Plasma");
+        LMBase? plasma = source.Content.FirstOfName(PlasmaName);
         if (sodium == 0 || plasma is null)
             return;
         float fraction = Math.Clamp(sodium / source.GetVolume(), 0f, 1f);
@@ -285,7 +291,7 @@ public class LMKidney : LMOrgan
         // patient's blood potassium fell from 4 to 1.6 mmol/L in ten minutes.
         foreach (KeyValuePair<LMBase, float> entry in efferent.Content)
         {
-            if (entry.Key is not LMChemical chemical)
+            if (entry.Key.AsChemical() is not { } chemical)
                 continue;
             if (chemical.Type == ChemicalType.Potassium)
                 efferent.FlowTo(Filtrate, chemical, potassium, true);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
@@ -15,6 +16,9 @@ namespace Zenta.Model.Organs;
 /// </summary>
 public class LMLiver : LMOrgan
 {
+    private static readonly int NADHName = SubstanceRegistry.IdOfName("NADH");
+    private static readonly int BileName = SubstanceRegistry.IdOfName("Bile");
+
     // The liver takes the portal vein and the hepatic artery, so at the default resistance its gate and exit units
     // run at systolic 4.7 at rest, next to their vessel threshold of 5, and the first arrivals after start-up reach
     // 5.3 and rupture them: a healthy patient bled into the liver and showed an internal haemorrhage for ~15 s.
@@ -146,7 +150,7 @@ public class LMLiver : LMOrgan
 
     public void RunGlycogenStorage()
     {
-        NADHInhibition = MathF.Max(0, 1 - 0.1f * OrganBlood.GetVolumeOf(OrganBlood.Content, "NADH", false));
+        NADHInhibition = MathF.Max(0, 1 - 0.1f * OrganBlood.Content.SumOfName(NADHName));
         LMBlood blood = OrganVessel.Node!;
         float release = Release;
         foreach (KeyValuePair<LMBase, float> entry in GlycogenStorage.Content)
@@ -160,18 +164,22 @@ public class LMLiver : LMOrgan
         }
     }
 
+    private protected override int BloodContentKinds =>
+        KindBit(SubstanceKind.Cell) | KindBit(SubstanceKind.Chemical) | KindBit(SubstanceKind.Hormone);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        switch (content)
+        // By kind rather than by type test: this runs for every substance of the liver's blood.
+        switch (content.Kind)
         {
-            case LMCell { Type: CellType.Erythrocytes }:
+            case SubstanceKind.Cell when Unsafe.As<LMCell>(content).Type == CellType.Erythrocytes:
                 BreakDownErythrocytes(blood, content, amount);
                 break;
-            case LMChemical chemical:
-                ConvertChemical(blood, chemical, amount);
+            case SubstanceKind.Chemical:
+                ConvertChemical(blood, Unsafe.As<LMChemical>(content), amount);
                 break;
-            case LMHormone { HL: > 0 } hormone:
-                blood.FlowOutContent(blood.Content, hormone, amount * (1 - HalvingTime.StepFactor(hormone.HL)));
+            case SubstanceKind.Hormone when content.HL > 0:
+                blood.FlowOutContent(blood.Content, content, amount * (1 - HalvingTime.StepFactor(content.HL)));
                 break;
         }
     }
@@ -291,10 +299,10 @@ public class LMLiver : LMOrgan
             CommonHepaticDuct.FlowTo(Deduodenum, 0.01f, false);
             return;
         }
-        float free = gallbladderOrgan.Capacity - Gallbladder.GetVolumeOf(Gallbladder.Content, "Bile", false);
+        float free = gallbladderOrgan.Capacity - Gallbladder.Content.SumOfName(BileName);
         if (free > 0)
         {
-            float ductBile = CommonHepaticDuct.GetVolumeOf(CommonHepaticDuct.Content, "Bile", false);
+            float ductBile = CommonHepaticDuct.Content.SumOfName(BileName);
             // An empty duct has nothing to limit the share by: it passes all it holds.
             float fraction = ductBile > 0 ? MathF.Min(1, free / ductBile) : 1;
             CommonHepaticDuct.FlowTo(Gallbladder, fraction, false);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenta.Model.Circulation;
 using Zenta.Model.Core;
 
@@ -21,6 +22,8 @@ public class LMLung : LMOrgan
     /// </summary>
     public const float DefaultLungVolume = 50f;
     private static readonly int O2Name = SubstanceRegistry.IdOfName("O2");
+    private static readonly int CO2Name = SubstanceRegistry.IdOfName("CO2");
+    private static readonly int N2Name = SubstanceRegistry.IdOfName("N2");
 
     public LMGroup Lobe = new();
     public LMGroup Air = new();
@@ -146,13 +149,67 @@ public class LMLung : LMOrgan
         for (int i = 1; i < units.Count - 1; i++)
         {
             var unit = units[i];
-            // The map's own cursor: the same walk as a foreach over it, without a call per entry.
             SubstanceMap content = unit.Content;
-            var walk = new SubstanceMap.Cursor(content);
-            while (walk.MoveNext(content))
-                GasExchange(unit, content.entries[walk.Index].Key, content.entries[walk.Index].Amount);
+            // Only the erythrocytes and the carbon dioxide exchange anything. So the walk goes only to them, in the
+            // order and with the skips of a walk over the whole map: to the entries it picked when the map last
+            // gained or lost one, found again by their insertion numbers once the map loses one during the walk.
+            TissueChoice pick = GasPickOf(unit);
+            int count = pick.Count;
+            int[] positions = pick.Positions;
+            long[] sequences = pick.Sequences;
+            int removals = content.removals;
+            for (int c = 0; c < count; c++)
+            {
+                int index = content.removals == removals ? positions[c] : content.IndexOfSequence(sequences[c], positions[c]);
+                if (index < 0)
+                    continue;
+                GasExchange(unit, content.entries[index].Key, content.entries[index].Amount);
+            }
         }
     }
+
+    // The positions and insertion numbers a pick is filled from; one buffer serves every unit, the walks never nest.
+    private int[] gasEntryPositions = new int[8];
+    private long[] gasEntrySequences = new long[8];
+
+    /// <summary>
+    /// The entries of <paramref name="unit"/> that <see cref="GasExchange"/> acts on, as their records' kinds, types
+    /// and classes tell (none of which changes once a record is made); the unit's last pick while its map has
+    /// gained and lost nothing since.
+    /// </summary>
+    private TissueChoice GasPickOf(LMBlood unit)
+    {
+        SubstanceMap content = unit.Content;
+        TissueChoice pick = unit.TissuePick ??= new TissueChoice();
+        if (pick.StillHolds(content, TissueChoice.Walk.GasExchange))
+            return pick;
+        int chosen = 0;
+        for (int i = 0; i < content.count; i++)
+        {
+            if (!ExchangesGas(content.entries[i].Key))
+                continue;
+            if (chosen == gasEntryPositions.Length)
+            {
+                Array.Resize(ref gasEntryPositions, chosen * 2);
+                Array.Resize(ref gasEntrySequences, chosen * 2);
+            }
+            gasEntryPositions[chosen] = i;
+            gasEntrySequences[chosen] = content.entries[i].Sequence;
+            chosen++;
+        }
+        pick.Keep(content, TissueChoice.Walk.GasExchange, gasEntryPositions, gasEntrySequences, chosen);
+        return pick;
+    }
+
+    /// <summary>Whether <see cref="GasExchange"/> acts on <paramref name="content"/> when it holds something.</summary>
+    private static bool ExchangesGas(LMBase content) => content.Kind switch
+    {
+        SubstanceKind.Cell => content.BaseType == LMBase.BaseClass.Cell
+            && Unsafe.As<LMCell>(content).Type is LMCell.CellType.Erythrocytes or LMCell.CellType.ErythrocytesCO2,
+        SubstanceKind.Chemical => content.BaseType == LMBase.BaseClass.Chemical
+            && Unsafe.As<LMChemical>(content).Type == LMChemical.ChemicalType.CO2,
+        _ => false,
+    };
 
     /// <summary>
     /// Erythrocytes take up oxygen from the lobe; carried and dissolved CO2 leave into it. A substance counts as
@@ -166,8 +223,9 @@ public class LMLung : LMOrgan
         int type;
         switch (content.Kind)
         {
-            case SubstanceKind.Cell: type = (int)((LMCell)content).Type; break;
-            case SubstanceKind.Chemical: type = (int)((LMChemical)content).Type; break;
+            // The kind names the class, so the casts need no check.
+            case SubstanceKind.Cell: type = (int)Unsafe.As<LMCell>(content).Type; break;
+            case SubstanceKind.Chemical: type = (int)Unsafe.As<LMChemical>(content).Type; break;
             default: return;
         }
         switch (content.BaseType)
@@ -213,9 +271,9 @@ public class LMLung : LMOrgan
 
     internal void ReadGases()
     {
-        O2 = Lobe.GetVolumeOf("O2", false);
-        CO2 = Lobe.GetVolumeOf("CO2", false);
-        N2 = Lobe.GetVolumeOf("N2", false);
+        O2 = Lobe.Content.SumOfName(O2Name);
+        CO2 = Lobe.Content.SumOfName(CO2Name);
+        N2 = Lobe.Content.SumOfName(N2Name);
         pO2 = 100f * Lobe.pO2;
         pCO2 = 100f * Lobe.pCO2;
         if (AlveolarBlood.Vessel.Count > 2)

@@ -73,9 +73,11 @@ public class LMMuscle : LMOrgan
         RunGlycogenStore(blood);
     }
 
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Chemical);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        if (content is not LMChemical { Type: ChemicalType.Glucose })
+        if (content.AsChemical() is not { Type: ChemicalType.Glucose })
             return;
         float stored = blood.FlowOutContent(blood.Content, content,
             MathF.Min(blood.Content.AmountOf(content), GlycogenesisRate[0] + GlycogenesisRate[1]));

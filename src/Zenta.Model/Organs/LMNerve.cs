@@ -19,13 +19,29 @@ public sealed class LMNerve
     public Type NerveType = Type.Sensory;
     public LMOrgan? Organ;
     public float NerveDropRate = 0.3f;
-    public Dictionary<string, NerveAction> Actions = new();
-    public Dictionary<string, float> Potentials = new();
-    public Dictionary<string, float> BasalPotentials = new();
 
-    // Line ids in the order they were added: delivery walks this list so a step allocates nothing
-    // and a callback that adds a line cannot disturb the walk in progress.
-    private readonly List<string> lineOrder = new();
+    /// <summary>Each line's callback, by line id.</summary>
+    public IReadOnlyDictionary<string, NerveAction> Actions => actions;
+
+    /// <summary>Each line's phasic level, by line id.</summary>
+    public IReadOnlyDictionary<string, float> Potentials { get; }
+
+    /// <summary>Each line's tonic level, by line id.</summary>
+    public IReadOnlyDictionary<string, float> BasalPotentials { get; }
+
+    private readonly Dictionary<string, NerveAction> actions = new();
+
+    // The lines in the order they were added, each holding its callback and both levels: delivery walks this list,
+    // so a step hashes no line id and allocates nothing, and a callback that adds a line cannot disturb the walk in
+    // progress. The levels by id are read-only views of the same lines.
+    private readonly List<NerveLine> lines = new();
+    private readonly Dictionary<string, NerveLine> linesById = new();
+
+    public LMNerve()
+    {
+        Potentials = new NerveLevels(linesById, basal: false);
+        BasalPotentials = new NerveLevels(linesById, basal: true);
+    }
 
     public void Set(Type type, string id, LMOrgan? organ)
     {
@@ -36,48 +52,57 @@ public sealed class LMNerve
 
     public void AddAction(string id, NerveAction action)
     {
-        if (!Actions.ContainsKey(id))
+        if (linesById.TryGetValue(id, out NerveLine? line))
         {
-            lineOrder.Add(id);
+            line.Action = action;
+        }
+        else
+        {
+            line = new NerveLine(action);
+            linesById[id] = line;
+            lines.Add(line);
         }
 
-        Actions[id] = action;
-        Potentials[id] = 0f;
-        BasalPotentials[id] = 0f;
+        line.Potential = 0f;
+        line.BasalPotential = 0f;
+        actions[id] = action;
     }
 
     public void Signal(string id, float potential, bool basal)
     {
-        if (!Actions.ContainsKey(id))
+        if (!linesById.TryGetValue(id, out NerveLine? line))
         {
             return;
         }
 
         if (basal)
         {
-            BasalPotentials[id] = potential;
+            line.BasalPotential = potential;
         }
         else
         {
-            Potentials[id] = potential;
+            line.Potential = potential;
         }
     }
 
+    /// <summary>The line named <paramref name="id"/>, or none; a line once added stays the same object.</summary>
+    internal NerveLine? LineOf(string id) => linesById.TryGetValue(id, out NerveLine? line) ? line : null;
+
     public void SignalAll(float potential)
     {
-        for (int i = 0; i < lineOrder.Count; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
-            Signal(lineOrder[i], potential, true);
+            lines[i].BasalPotential = potential;
         }
     }
 
     public void Run()
     {
-        int count = lineOrder.Count;
+        int count = lines.Count;
         for (int i = 0; i < count; i++)
         {
-            string id = lineOrder[i];
-            Actions[id](OwnerSilenced() ? 0f : Potentials[id] + BasalPotentials[id]);
+            NerveLine line = lines[i];
+            line.Action(OwnerSilenced() ? 0f : line.Potential + line.BasalPotential);
         }
     }
 

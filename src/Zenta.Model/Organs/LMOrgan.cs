@@ -172,13 +172,18 @@ public class LMOrgan : LMOrganBase
         }
 
         // The map's own cursor: the same walk as a foreach over it, without a call per entry.
+        int kinds = bloodContentKinds;
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
             LMBase substance = content.entries[walk.Index].Key;
             int name = content.entries[walk.Index].NameId;
             float amount = content.entries[walk.Index].Amount;
-            ProcessBloodContent(exit, substance, amount);
+            if ((kinds & KindBit(substance.Kind)) != 0)
+            {
+                ProcessBloodContent(exit, substance, amount);
+            }
+
             if (!OfferChangesNothing(name))
             {
                 ProcessHormone(exit, substance, name, amount);
@@ -188,14 +193,41 @@ public class LMOrgan : LMOrganBase
 
     /// <summary>
     /// The walk of <see cref="ProcessBlood"/> for an organ that only offers: every entry in the map's order, where
-    /// a tight scan passes over the entries whose offer changes nothing.
+    /// the walk goes only to the entries picked as those whose offer may change something (see
+    /// <see cref="LMOrganBase.PickOffers"/>), picked again only when the exit unit's map has gained or lost an entry.
     /// </summary>
     private void OfferListed(LMBlood exit)
     {
         SubstanceMap content = exit.Content;
         long end = content.SnapshotEnd;
+        OfferPick pick = PickOffers(content, exitPick, glucoseToo: false);
         int removals = content.removals;
-        int index = 0;
+        int[] positions = pick.Positions;
+        OfferPick.Kind[] kinds = pick.Kinds;
+        int count = pick.Count;
+        for (int c = 0; c < count; c++)
+        {
+            int index = positions[c];
+            ref SubstanceMap.Entry entry = ref content.entries[index];
+            long sequence = entry.Sequence;
+            OfferPicked(exit, entry.Key, entry.NameId, entry.Amount, kinds[c], index);
+
+            if (content.removals != removals)
+            {
+                // An entry has gone and the ones behind it have moved up: the rest of the walk finds its entries by scan.
+                ScanOffers(exit, content.NextIndexAfter(sequence, index + 1), end);
+                return;
+            }
+        }
+    }
+
+    private readonly OfferPick exitPick = new();
+
+    /// <summary>The walk of <see cref="OfferListed"/> from <paramref name="index"/>, where a tight scan passes over the entries whose offer changes nothing.</summary>
+    private void ScanOffers(LMBlood exit, int index, long end)
+    {
+        SubstanceMap content = exit.Content;
+        int removals = content.removals;
         while (true)
         {
             index = NextOfferThatMatters(content, index);
@@ -224,13 +256,31 @@ public class LMOrgan : LMOrganBase
 
     // Whether this organ's class handles the substances of its blood itself; most leave the handling empty, and
     // the walk then skips a call per substance.
-    private readonly bool handlesBloodContent;
+    private protected readonly bool handlesBloodContent;
+
+    // The kinds of substance, a bit each, that the class's handling may act on; the walk calls it for no other.
+    private readonly int bloodContentKinds;
 
     public LMOrgan()
     {
         System.Type[] parameters = [typeof(LMBlood), typeof(LMBase), typeof(float)];
-        handlesBloodContent = GetType().GetMethod(nameof(ProcessBloodContent), parameters)!.DeclaringType != typeof(LMOrgan);
+        System.Type handler = GetType().GetMethod(nameof(ProcessBloodContent), parameters)!.DeclaringType!;
+        handlesBloodContent = handler != typeof(LMOrgan);
+        // The kinds are the handler's own word only when the class that handles also named them.
+        const System.Reflection.BindingFlags nonPublic = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        System.Type? namer = GetType().GetProperty(nameof(BloodContentKinds), nonPublic)!.DeclaringType;
+        bloodContentKinds = namer == handler ? BloodContentKinds : AllKinds;
     }
+
+    private const int AllKinds = ~0;
+
+    /// <summary>
+    /// The kinds of substance (<see cref="KindBit"/> each) that <see cref="ProcessBloodContent"/> may act on: an
+    /// override that acts on only some names them here, and the walk over the blood skips the call for the others.
+    /// </summary>
+    private protected virtual int BloodContentKinds => AllKinds;
+
+    private protected static int KindBit(SubstanceKind kind) => 1 << (int)kind;
 
     /// <summary>Organ-specific handling of one substance of the blood leaving the organ.</summary>
     public virtual void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
@@ -268,14 +318,17 @@ public class LMOrgan : LMOrganBase
                 float amount = entry.Amount;
                 bool respired = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose;
                 bool passes = PassesIntoTissue(entry.Role, entry.NameId, substance);
+                // The entry's position saves each take a search for it, while the map has lost no entry since.
+                int removalsHere = content.removals;
+                int filedName = entry.FiledAt == SubstanceRegistry.Generation ? entry.NameId : -1;
                 if (respired)
                 {
-                    CellularRespiration(unit, substance, amount);
+                    Respire(unit, substance, amount, index);
                 }
 
                 if (passes)
                 {
-                    LymphFlow(unit, substance, amount);
+                    PassIntoTissue(unit, substance, amount, content.removals == removalsHere ? index : -1, filedName);
                 }
             }
         }
@@ -294,7 +347,7 @@ public class LMOrgan : LMOrganBase
     {
         SubstanceMap content = unit.Content;
         TissueChoice choice = unit.TissuePick ??= new TissueChoice();
-        if (choice.StillHolds(content))
+        if (choice.StillHolds(content, TissueChoice.Walk.Tissue))
         {
             return choice;
         }
@@ -305,7 +358,7 @@ public class LMOrgan : LMOrganBase
             chosenCount = ChooseTissueEntries(content);
         }
 
-        choice.Keep(content, tissueEntryPositions, tissueEntrySequences, chosenCount);
+        choice.Keep(content, TissueChoice.Walk.Tissue, tissueEntryPositions, tissueEntrySequences, chosenCount);
         return choice;
     }
 
@@ -414,7 +467,10 @@ public class LMOrgan : LMOrganBase
         return chosen;
     }
 
-    public void CellularRespiration(LMBlood blood, LMBase content, float amount)
+    public void CellularRespiration(LMBlood blood, LMBase content, float amount) => Respire(blood, content, amount, -1);
+
+    // at: where the substance sits in the unit's map, or -1 to look it up.
+    private void Respire(LMBlood blood, LMBase content, float amount, int at)
     {
         int innerUnits = OrganVessel.Vessel.Count - 2;
         switch (content.Role)
@@ -422,7 +478,7 @@ public class LMOrgan : LMOrganBase
             case NameRole.ErythrocytesO2:
             {
                 float take = MathF.Min(MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits, 1.34f * amount) / 1.34f;
-                float removed = blood.FlowOutContent(blood.Content, content, take);
+                float removed = TakeOut(blood.Content, content, at, take);
                 blood.AddChemical(LMChemical.ChemicalType.CO2, 0.9f * removed);
                 blood.AddCell(LMCell.CellType.ErythrocytesCO2, 0.1f * removed);
                 blood.AddCell(LMCell.CellType.Erythrocytes, 0.9f * removed);
@@ -432,7 +488,7 @@ public class LMOrgan : LMOrganBase
             case NameRole.Glucose:
             {
                 float take = MathF.Min(MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits, amount);
-                blood.FlowOutContent(blood.Content, content, take);
+                TakeOut(blood.Content, content, at, take);
                 break;
             }
         }
@@ -441,19 +497,49 @@ public class LMOrgan : LMOrganBase
     /// <summary>Fills the tissue compartment from an inner unit towards its nominal volume.</summary>
     public void LymphFlow(LMBlood blood, LMBase content, float amount)
     {
-        if (!PassesIntoTissue(content))
+        if (PassesIntoTissue(content))
         {
-            return;
+            PassIntoTissue(blood, content, amount, -1, -1);
         }
+    }
 
+    /// <summary>
+    /// <see cref="LymphFlow(LMBlood, LMBase, float)"/> for a substance known to pass, found at <paramref name="at"/>
+    /// (-1: look it up). <paramref name="filedName"/> is its name number when it is the registered instance of its
+    /// type, which is where adding by type lands, so it is added by name straight away; -1 to add it by type.
+    /// </summary>
+    private void PassIntoTissue(LMBlood blood, LMBase content, float amount, int at, int filedName)
+    {
         float deficit = Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
         float share = deficit * amount;
         if (share > 0f)
         {
             // Into the arrivals: only arrivals make the tissue compartment flow on into its lymphatic.
-            float moved = blood.FlowOutContent(blood.Content, content, share);
-            OrganBlood.FlowInContent(OrganBlood.PreContent, content, moved);
+            float moved = TakeOut(blood.Content, content, at, share);
+            if (filedName < 0)
+            {
+                OrganBlood.FlowInContent(OrganBlood.PreContent, content, moved);
+            }
+            else if (!(moved <= 0))
+            {
+                OrganBlood.PreContent.AddNamed(content, filedName, moved);
+            }
         }
+    }
+
+    /// <summary>
+    /// What <see cref="LMGroup.FlowOutContent"/> takes, for a substance found at <paramref name="at"/> of
+    /// <paramref name="pool"/> (or anywhere, for -1): up to the amount held, and taking all that is held removes it.
+    /// </summary>
+    private static float TakeOut(SubstanceMap pool, LMBase substance, int at, float amount)
+    {
+        if (amount <= 0)
+        {
+            return 0;
+        }
+
+        int index = at >= 0 ? at : pool.IndexOf(substance);
+        return index < 0 ? 0 : LMGroup.TakeAt(pool, index, amount);
     }
 
     public float GetBloodO2Level() => Math.Clamp(OrganVessel.GetO2Level(), 0f, 1f);
@@ -522,8 +608,39 @@ public class LMOrgan : LMOrganBase
 
     public void SignalNerveConnection(string id, string actionId, float potential)
     {
-        GetNerveConnection(id)?.Signal(actionId, potential, false);
+        for (int i = 0; i < signalledCount; i++)
+        {
+            ref SignalledLine known = ref signalled[i];
+            if (ReferenceEquals(known.Nerve, id) && ReferenceEquals(known.Line, actionId))
+            {
+                known.Target.Potential = potential;
+                return;
+            }
+        }
+
+        NerveLine? line = GetNerveConnection(id)?.LineOf(actionId);
+        if (line is null)
+        {
+            return;
+        }
+
+        if (signalledCount == signalled.Length)
+        {
+            Array.Resize(ref signalled, Math.Max(16, signalledCount * 2));
+        }
+
+        signalled[signalledCount++] = new SignalledLine(id, actionId, line);
+        line.Potential = potential;
     }
+
+    // The lines this organ has signalled, by the very texts it named them with: its callers name them by literals,
+    // so a signal finds its line by two reference comparisons instead of a text search and a hash. A nerve's first
+    // line of a name stays its line, and the organ's first nerve of a name stays its nerve (both are only added to).
+    // Made at the first signal, so building the body lays out its parts as before.
+    private SignalledLine[] signalled = [];
+    private int signalledCount;
+
+    private readonly record struct SignalledLine(string Nerve, string Line, NerveLine Target);
 
     public void RunNerves()
     {

@@ -33,8 +33,16 @@ public class LMOrganBase
     // Blood offers every substance it carries to the receptors each step; most of them are listed nowhere, and
     // the rest by one or two populations, so an offer goes only to the populations that can bind it.
     private ulong[] listingConnections = Array.Empty<ulong>();
+    // The population of connection i, taken when the listing is built, so an offer reaches it in one step.
+    private LMReceptors?[] listedReceptors = Array.Empty<LMReceptors?>();
+    // The steps of an offer of each name (see OfferStep); those of name n are offerSteps[offerStepStarts[n] ..
+    // offerStepStarts[n + 1]). Built with the listing, from the populations' rows as they are then.
+    private OfferStep[] offerSteps = Array.Empty<OfferStep>();
+    private int[] offerStepStarts = new int[1];
     private int listedNamesBuiltFor = -1;
     private int listedConnectionsBuiltFor = -1;
+    // Counts the listing's rebuilds, so that a pick of entries made under one listing is not used under another.
+    private int listingVersion;
     // With more populations than bits every connection is offered everything, as the plain walk does.
     private const int MaskedConnections = 64;
     // The connections whose last binding may not be 0 (bit i for connection i): the ones the last offer reached.
@@ -140,19 +148,62 @@ public class LMOrganBase
             return OfferToAll(hormone, amount, set);
         }
 
+        int name = hormone.NameId;
+        ulong listing = ConnectionsListing(name);
+        if (listing == 0)
+        {
+            // Listed by none: it binds nothing, and the populations that may hold a last binding end it.
+            ClearBindings(bindingsHeld);
+            bindingsHeld = 0;
+            return 0f;
+        }
+
+        return Respond(hormone, name, amount, listing);
+    }
+
+    /// <summary>
+    /// The offer of <see cref="ResponseReceptors"/> to the populations in <paramref name="listing"/>, those that list
+    /// it, with at most as many populations as the mask has bits.
+    /// </summary>
+    private float Respond(LMBase hormone, int name, float amount, ulong listing)
+    {
         // A population that does not list the offer binds nothing, and its last binding is that nothing; only
         // those that may still hold one need telling.
-        ulong listing = ConnectionsListing(hormone);
         ClearBindings(bindingsHeld & ~listing);
         bindingsHeld = listing;
-        var strongest = new StrongestResponse();
-        float total = 0f;
-        for (ulong left = listing; left != 0; left &= left - 1)
+        // The listing populations' rows of this name, straight from the organ's plan rather than by a search of
+        // every row of each.
+        OfferStep[] steps = offerSteps;
+        int step = offerStepStarts[name];
+        int end = offerStepStarts[name + 1];
+        if (step == end)
         {
-            LMReceptorConnection connection = ReceptorConnections[BitOperations.TrailingZeroCount(left)];
-            float response = connection.Response(hormone, amount);
+            return 0f;
+        }
+
+        LMReceptors first = steps[step].Population;
+        float firstResponse = first.BindSteps(hormone, amount, steps, ref step, end);
+        if (step == end)
+        {
+            // One population lists the name, as for most: it colours the organ when it bound anything, whatever its
+            // share per site, which needs working out only to be weighed against another's.
+            if (firstResponse > 0f && ShareIsANumber(firstResponse, first.Node))
+            {
+                ReceptorRespondedColor = first.Color;
+            }
+
+            return firstResponse;
+        }
+
+        var strongest = new StrongestResponse();
+        strongest.Weigh(first, firstResponse);
+        float total = firstResponse;
+        while (step < end)
+        {
+            LMReceptors receptor = steps[step].Population;
+            float response = receptor.BindSteps(hormone, amount, steps, ref step, end);
             total += response;
-            strongest.Weigh(connection, response);
+            strongest.Weigh(receptor, response);
         }
 
         strongest.Colour(this);
@@ -176,7 +227,7 @@ public class LMOrganBase
             LMReceptorConnection connection = ReceptorConnections[i];
             float response = set ? connection.Set(hormone, amount) : connection.Response(hormone, amount);
             total += response;
-            strongest.Weigh(connection, response);
+            strongest.Weigh(connection.Receptor, response);
         }
 
         if (!set)
@@ -187,6 +238,10 @@ public class LMOrganBase
         strongest.Colour(this);
         return total;
     }
+
+    // Whether response / node is a number: it is not only for a node that is not, or infinite over infinite.
+    private static bool ShareIsANumber(float response, float node) =>
+        !float.IsNaN(node) && !(float.IsInfinity(node) && float.IsInfinity(response));
 
     /// <summary>The population that bound the most per site in one offer; the last of equals wins.</summary>
     private struct StrongestResponse
@@ -200,15 +255,15 @@ public class LMOrganBase
             receptor = null;
         }
 
-        public void Weigh(LMReceptorConnection connection, float response)
+        public void Weigh(LMReceptors? population, float response)
         {
-            if (response > 0f && connection.Receptor is not null)
+            if (response > 0f && population is not null)
             {
-                float share = response / connection.Receptor.Node;
+                float share = response / population.Node;
                 if (share >= perSite)
                 {
                     perSite = share;
-                    receptor = connection.Receptor;
+                    receptor = population;
                 }
             }
         }
@@ -247,26 +302,80 @@ public class LMOrganBase
     {
         // Most of the blood is listed by none of the organ's populations. The offer of such a substance binds
         // nothing: the populations that may still hold a last binding end it at 0, and the last response becomes 0.
-        if (ConnectionsListing(nameId) == 0)
+        ulong listing = ConnectionsListing(nameId);
+        if (listing == 0)
         {
-            // With no binding left to end and the last response already 0, such an offer changes nothing at all,
-            // whatever its class: most offers of a walk end here without reading the substance.
-            if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
-            {
-                return;
-            }
-
-            if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
-            {
-                ClearBindings(bindingsHeld);
-                bindingsHeld = 0;
-                ReceptorResponded = 0f;
-            }
-
+            EndBindings(content);
             return;
         }
 
-        ProcessHormone(blood, content, amount, true);
+        OfferToListing(blood, content, nameId, amount, listing);
+    }
+
+    // The offer of a substance some population lists; index: where a walk found it in the blood's map, or -1. Kept
+    // out of the walks that call it: their loop stays tight and the offer gets registers of its own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, ulong listing, int index = -1)
+    {
+        if (content.BaseType is not (LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical))
+        {
+            return;
+        }
+
+        // The listing has just been checked, so the count it was built for is the connections' count.
+        float bound = listedConnectionsBuiltFor > MaskedConnections
+            ? OfferToAll(content, amount, false)
+            : Respond(content, nameId, amount, listing);
+        if (bound > 0f)
+        {
+            TakeBound(blood, content, nameId, bound, index);
+        }
+
+        ReceptorResponded = bound;
+    }
+
+    /// <summary>
+    /// What <c>blood.FlowOutContent(blood.Content, content, bound)</c> does, done straight at <paramref name="index"/>
+    /// when that is the entry the look-up would find (the first of its name, holding this very record) and it keeps
+    /// some of its amount; an entry emptied is left to the look-up, which removes it.
+    /// </summary>
+    private static void TakeBound(LMGroup blood, LMBase content, int nameId, float bound, int index)
+    {
+        SubstanceMap map = blood.Content;
+        if (index >= 0 && map.IndexOfNameId(nameId) == index && ReferenceEquals(map.KeyAt(index), content))
+        {
+            float left = map.AmountAt(index) - bound;
+            if (left > 0)
+            {
+                map.SetAmountAt(index, left);
+                return;
+            }
+        }
+
+        blood.FlowOutContent(map, content, bound);
+    }
+
+    // The offer of a substance no population lists.
+    private void EndBindings(LMBase content)
+    {
+        // With no binding left to end and the last response already 0, such an offer changes nothing at all,
+        // whatever its class: most offers of a walk end here without reading the substance.
+        if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
+        {
+            return;
+        }
+
+        if (content.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical)
+        {
+            EndHeldBindings();
+        }
+    }
+
+    private void EndHeldBindings()
+    {
+        ClearBindings(bindingsHeld);
+        bindingsHeld = 0;
+        ReceptorResponded = 0f;
     }
 
     /// <summary>
@@ -354,6 +463,78 @@ public class LMOrganBase
         return index;
     }
 
+    /// <summary>
+    /// The entries of <paramref name="content"/> that a walk offering them in the map's order must visit, in
+    /// <paramref name="pick"/>, picked afresh only when the map or the listing has changed since: the entries some
+    /// population lists, glucose with <paramref name="glucoseToo"/>, and the hormones and chemicals that may end a
+    /// binding, which are the first after the start and the first after each listed entry. Reaching any other entry
+    /// changes nothing: no population lists it, and either it is not a hormone or chemical or an entry before it has
+    /// already ended every binding (see <see cref="OfferChangesNothing"/>).
+    /// </summary>
+    internal OfferPick PickOffers(SubstanceMap content, OfferPick pick, bool glucoseToo)
+    {
+        ulong[] listing = ListedConnections();
+        if (pick.StillHolds(content, listingVersion))
+        {
+            return pick;
+        }
+
+        pick.Begin(content, listingVersion);
+        // A binding may be held on arrival, from the walk before.
+        bool mayHold = true;
+        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        for (int index = 0; index < entries.Length; index++)
+        {
+            ref SubstanceMap.Entry entry = ref entries[index];
+            int nameId = entry.NameId;
+            if ((uint)nameId < (uint)listing.Length && listing[nameId] != 0)
+            {
+                pick.Add(index, OfferPick.Kind.Listed | GlucoseKind(entry, glucoseToo));
+                mayHold = true;
+                continue;
+            }
+
+            bool ends = entry.Key.BaseType is LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical;
+            OfferPick.Kind kind = GlucoseKind(entry, glucoseToo) | (ends && mayHold ? OfferPick.Kind.EndsBindings : 0);
+            if (kind != 0)
+            {
+                pick.Add(index, kind);
+            }
+
+            mayHold &= !ends;
+        }
+
+        return pick;
+    }
+
+    private static OfferPick.Kind GlucoseKind(in SubstanceMap.Entry entry, bool glucoseToo) =>
+        glucoseToo && entry.Role == NameRole.Glucose ? OfferPick.Kind.Glucose : 0;
+
+    /// <summary>
+    /// A walk's visit of a picked entry, as <see cref="ProcessHormone(LMGroup, LMBase, int, float)"/> does it: a
+    /// listed entry is offered, and one that ends the bindings ends those still held, which the pick has already
+    /// told apart from the entry's name and class. <paramref name="index"/> is the entry's position in the blood's map.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void OfferPicked(LMGroup blood, LMBase content, int nameId, float amount, OfferPick.Kind kind, int index)
+    {
+        if ((kind & OfferPick.Kind.Listed) != 0)
+        {
+            ulong listing = ConnectionsListing(nameId);
+            if (listing == 0)
+            {
+                EndBindings(content);
+                return;
+            }
+
+            OfferToListing(blood, content, nameId, amount, listing, index);
+        }
+        else if ((kind & OfferPick.Kind.EndsBindings) != 0 && !OffersQuiet)
+        {
+            EndHeldBindings();
+        }
+    }
+
     private ulong ConnectionsListing(int nameId)
     {
         int nameCount = SubstanceRegistry.NameCount;
@@ -376,14 +557,44 @@ public class LMOrganBase
             Array.Clear(listingConnections);
         }
 
+        listedReceptors = new LMReceptors?[ReceptorConnections.Count];
         for (int i = 0; i < ReceptorConnections.Count; i++)
         {
             ulong bit = i < MaskedConnections ? 1UL << i : ulong.MaxValue;
-            ReceptorConnections[i].Receptor?.MarkListedNames(listingConnections, bit);
+            LMReceptors? receptor = ReceptorConnections[i].Receptor;
+            listedReceptors[i] = receptor;
+            receptor?.MarkListedNames(listingConnections, bit);
         }
 
+        BuildOfferSteps(listingConnections.Length);
         listedNamesBuiltFor = nameCount;
         listedConnectionsBuiltFor = ReceptorConnections.Count;
+        listingVersion++;
+    }
+
+    private void BuildOfferSteps(int nameCount)
+    {
+        // Counted by name first, then filled connection by connection and row by row, which is the offer's order.
+        int[] starts = new int[nameCount + 1];
+        foreach (LMReceptors? receptor in listedReceptors)
+        {
+            receptor?.CountRowsByName(starts);
+        }
+
+        for (int name = 0; name < nameCount; name++)
+        {
+            starts[name + 1] += starts[name];
+        }
+
+        var steps = new OfferStep[starts[nameCount]];
+        int[] next = starts[..nameCount];
+        for (int connection = 0; connection < listedReceptors.Length; connection++)
+        {
+            listedReceptors[connection]?.AddOfferSteps(connection, steps, next);
+        }
+
+        offerSteps = steps;
+        offerStepStarts = starts;
     }
 
     // Ends the last binding of the connections in <paramref name="held"/> at 0 (every connection beyond the mask's bits).
@@ -398,12 +609,13 @@ public class LMOrganBase
         if (count <= MaskedConnections)
         {
             // Only the marked connections: usually the one or two the last offer reached.
+            LMReceptors?[] receptors = listedReceptors;
             for (ulong left = held; left != 0; left &= left - 1)
             {
                 int i = BitOperations.TrailingZeroCount(left);
-                if (i < count)
+                if (i < receptors.Length && receptors[i] is { } receptor)
                 {
-                    ClearBinding(ReceptorConnections[i]);
+                    receptor.Binding = 0f;
                 }
             }
 

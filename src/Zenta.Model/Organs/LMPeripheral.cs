@@ -9,6 +9,8 @@ namespace Zenta.Model.Organs;
 /// </summary>
 public class LMPeripheral : LMOrgan
 {
+    private static readonly int PlasmaName = SubstanceRegistry.IdOfName("Plasma");
+
     /// <summary>Blood below this osmolarity gives water to the tissue.</summary>
     public const float SwellingOsmolarity = 0.272f;
     /// <summary>
@@ -51,7 +53,7 @@ public class LMPeripheral : LMOrgan
     {
         LMBlood blood = OrganVessel.Gate!;
         osmo = blood.Osmolarity;
-        LMBase? plasma = blood.GetContent(blood.Content, "Plasma");
+        LMBase? plasma = blood.Content.FirstOfName(PlasmaName);
         if (plasma is null)
             return;
         float osmolarity = blood.Osmolarity;

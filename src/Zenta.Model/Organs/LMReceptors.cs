@@ -38,44 +38,61 @@ public class LMReceptors : LMBase
     public float Binding;
 
     /// <summary>Affinity per listed ligand.</summary>
-    public OrderedDictionary<LMBase, float> Kon = new();
+    public IReadOnlyDictionary<LMBase, float> Kon => kon;
 
     /// <summary>Listed agonists and the amount of each currently bound.</summary>
-    public OrderedDictionary<LMBase, float> Agonists = new();
+    public LigandTable Agonists { get; }
 
     /// <summary>Listed antagonists and the amount of each currently bound.</summary>
-    public OrderedDictionary<LMBase, float> Atagonists = new();
+    public LigandTable Atagonists { get; }
 
     /// <summary>Listed inverse agonists and the amount of each currently bound.</summary>
-    public OrderedDictionary<LMBase, float> InverseAgonists = new();
+    public LigandTable InverseAgonists { get; }
 
     /// <summary>Where the binding draws come from: the owning organ's source.</summary>
     public ModelRandom Random = ModelRandom.Unattached;
 
-    /// <summary>Lists <paramref name="ligand"/> as an agonist with nothing bound and records its affinity.</summary>
-    public void AddAgonist(LMBase ligand, float kon)
-    {
-        Agonists[ligand] = 0;
-        Kon[ligand] = kon;
-    }
+    // The three lists, in the order an offer reaches them.
+    internal const int AgonistList = 0;
+    internal const int AntagonistList = 1;
+    internal const int InverseAgonistList = 2;
+    private const int ListCount = 3;
 
-    /// <summary>Lists <paramref name="ligand"/> as an antagonist with nothing bound and records its affinity.</summary>
-    public void AddAtagonist(LMBase ligand, float kon)
-    {
-        Atagonists[ligand] = 0;
-        Kon[ligand] = kon;
-    }
+    private readonly OrderedDictionary<LMBase, float> kon = new();
 
-    /// <summary>Lists <paramref name="ligand"/> as an inverse agonist with nothing bound and records its affinity.</summary>
-    public void AddInverseAtagonist(LMBase ligand, float kon)
-    {
-        InverseAgonists[ligand] = 0;
-        Kon[ligand] = kon;
-    }
+    // Every offer of blood reads the bound sums for the free sites and compares the offered name with each listed
+    // one, so the ligands of all three lists sit in one array of rows, agonists first, then antagonists, then
+    // inverse agonists, each in listing order, with the name number and affinity beside the bound amount.
+    private LigandRow[] rows = new LigandRow[8];
+    // Where each list ends among the rows; a list begins where the one before it ends.
+    private readonly int[] listEnds = new int[ListCount];
+    // Bit (name number mod 64) of every listed name: most offers to a population of a name it may list are told
+    // apart from those it cannot without a look at the rows.
+    private ulong nameBits;
+    // Each list's bound sum, kept until one of its bound amounts changes: added up afresh in listing order, it is
+    // the very number a sum over the rows gives, so the free sites come out the same to the bit.
+    private readonly float[] listSums = new float[ListCount];
+    private int listSumsKnown;
 
     // The per-step release factor, worked out again only when the halving time changes.
     private float unbindKoff = float.NaN;
     private float unbindFactor = 1;
+
+    public LMReceptors()
+    {
+        Agonists = new LigandTable(this, AgonistList);
+        Atagonists = new LigandTable(this, AntagonistList);
+        InverseAgonists = new LigandTable(this, InverseAgonistList);
+    }
+
+    /// <summary>Lists <paramref name="ligand"/> as an agonist with nothing bound and records its affinity.</summary>
+    public void AddAgonist(LMBase ligand, float kon) => List(AgonistList, ligand, kon);
+
+    /// <summary>Lists <paramref name="ligand"/> as an antagonist with nothing bound and records its affinity.</summary>
+    public void AddAtagonist(LMBase ligand, float kon) => List(AntagonistList, ligand, kon);
+
+    /// <summary>Lists <paramref name="ligand"/> as an inverse agonist with nothing bound and records its affinity.</summary>
+    public void AddInverseAtagonist(LMBase ligand, float kon) => List(InverseAgonistList, ligand, kon);
 
     /// <summary>
     /// A private population made from this template: same type, name, halving time and colour, the same
@@ -90,19 +107,12 @@ public class LMReceptors : LMBase
             Koff = Koff,
             Color = Color,
         };
-        foreach (LMBase agent in Agonists.Keys)
+        for (int list = 0; list < ListCount; list++)
         {
-            copy.AddAgonist(agent, 1);
-        }
-
-        foreach (LMBase agent in Atagonists.Keys)
-        {
-            copy.AddAtagonist(agent, 1);
-        }
-
-        foreach (LMBase agent in InverseAgonists.Keys)
-        {
-            copy.AddInverseAtagonist(agent, 1);
+            for (int row = ListStart(list); row < listEnds[list]; row++)
+            {
+                copy.List(list, rows[row].Key, 1);
+            }
         }
 
         return copy;
@@ -111,13 +121,13 @@ public class LMReceptors : LMBase
     /// <summary>The bound amount of <paramref name="agent"/> over the three lists; 0 when it is not listed.</summary>
     public float GetResponse(LMBase agent)
     {
-        return Agonists.GetValueOrDefault(agent) + Atagonists.GetValueOrDefault(agent) + InverseAgonists.GetValueOrDefault(agent);
+        return BoundIn(AgonistList, agent) + BoundIn(AntagonistList, agent) + BoundIn(InverseAgonistList, agent);
     }
 
     /// <summary>Sites not taken by any bound ligand; negative when a set level has overfilled the population.</summary>
     public float getFreeNode()
     {
-        return Node - BoundSum(Agonists) - BoundSum(Atagonists) - BoundSum(InverseAgonists);
+        return Node - ListSum(AgonistList) - ListSum(AntagonistList) - ListSum(InverseAgonistList);
     }
 
     /// <summary>The last binding per site; reading it starts the next count from 0.</summary>
@@ -133,32 +143,31 @@ public class LMReceptors : LMBase
     /// agonists. Each matching ligand binds up to the offer, at most affinity × Ki × free × r with r uniform in
     /// [0, free fraction], so binding slows as the sites fill and stops when they are full.
     /// </summary>
-    public float Bind(LMBase hormone, float amount, LMReceptorConnection connection)
+    public float Bind(LMBase hormone, float amount, LMReceptorConnection connection) => Bind(hormone, hormone.NameId, amount);
+
+    /// <summary>
+    /// <see cref="Bind(LMBase, float, LMReceptorConnection)"/> for a ligand whose name number
+    /// <paramref name="name"/> the caller has at hand.
+    /// </summary>
+    internal float Bind(LMBase hormone, int name, float amount)
     {
-        int name = hormone.NameId;
-        // One pass over each list both finds the offered ligand and adds up what is bound, which is where the free
-        // sites of the first match come from; a later match, after a binding has changed the sums, counts afresh.
-        var offer = new Offer(hormone, name, amount);
-        float agonists = SumAndFind(Agonists, name, out int firstAgonist);
-        float antagonists = SumAndFind(Atagonists, name, out int firstAntagonist);
-        float inverse = SumAndFind(InverseAgonists, name, out int firstInverse);
-        offer.FreeSites = Node - agonists - antagonists - inverse;
-        float total = BindFrom(Agonists, firstAgonist, 0, ref offer);
-        total += BindFrom(Atagonists, firstAntagonist, Agonists.Count, ref offer);
-        total += BindFrom(InverseAgonists, firstInverse, Agonists.Count + Atagonists.Count, ref offer);
+        float total = 0;
+        if ((nameBits & (1UL << name)) != 0)
+        {
+            // The affinity is the offered record's, looked up at the first match. Each list adds up its own
+            // bindings before they join the total, as three separate passes would.
+            float affinity = float.NaN;
+            int start = 0;
+            for (int list = 0; list < ListCount; list++)
+            {
+                int end = listEnds[list];
+                total += BindFrom(list, start, end, hormone, name, amount, ref affinity);
+                start = end;
+            }
+        }
+
         Binding = total;
         return total;
-    }
-
-    /// <summary>One ligand offered to the population: its affinity, found once the first listing matches, and the free sites while they are known.</summary>
-    private struct Offer(LMBase hormone, int name, float amount)
-    {
-        public readonly LMBase Hormone = hormone;
-        public readonly int Name = name;
-        public readonly float Amount = amount;
-        public float Affinity = float.NaN;
-        /// <summary>The free sites as the bound sums give them; NaN once a binding has changed them.</summary>
-        public float FreeSites = float.NaN;
     }
 
     /// <summary>Sets every matching ligand's bound amount to <paramref name="percent"/> of the sites.</summary>
@@ -171,9 +180,16 @@ public class LMReceptors : LMBase
         }
 
         int name = hormone.NameId;
-        SetMatching(Agonists, name, bound);
-        SetMatching(Atagonists, name, bound);
-        SetMatching(InverseAgonists, name, bound);
+        Span<LigandRow> listed = rows.AsSpan(0, RowCount);
+        for (int row = 0; row < listed.Length; row++)
+        {
+            if (listed[row].Name == name)
+            {
+                listed[row].Bound = bound;
+            }
+        }
+
+        listSumsKnown = 0;
     }
 
     /// <summary>Bound ligand dissociates, halving every <see cref="Koff"/> minutes. Nothing returns to the blood.</summary>
@@ -186,17 +202,24 @@ public class LMReceptors : LMBase
         }
 
         float factor = unbindFactor;
-        Release(Agonists, factor);
-        Release(Atagonists, factor);
-        Release(InverseAgonists, factor);
+        Span<LigandRow> listed = rows.AsSpan(0, RowCount);
+        for (int row = 0; row < listed.Length; row++)
+        {
+            float bound = listed[row].Bound;
+            if (bound > 0f)
+            {
+                listed[row].Bound = MathF.Max(0f, bound * factor);
+                listSumsKnown = 0;
+            }
+        }
     }
 
     /// <summary>Reports the occupancy to the connection's action and triggers its callback.</summary>
     public void Activate(LMReceptorConnection connection)
     {
-        float agonist = BoundSum(Agonists);
-        float antagonist = BoundSum(Atagonists);
-        float inverse = BoundSum(InverseAgonists);
+        float agonist = ListSum(AgonistList);
+        float antagonist = ListSum(AntagonistList);
+        float inverse = ListSum(InverseAgonistList);
         LMReceptorAction? action = connection.Action;
         if (action is null)
         {
@@ -213,131 +236,242 @@ public class LMReceptors : LMBase
     /// <summary>Sets <paramref name="bit"/> in the entry, by name number, of every ligand this population lists.</summary>
     internal void MarkListedNames(ulong[] listed, ulong bit)
     {
-        Mark(Agonists, listed, bit);
-        Mark(Atagonists, listed, bit);
-        Mark(InverseAgonists, listed, bit);
+        foreach (LigandRow row in rows.AsSpan(0, RowCount))
+        {
+            if ((uint)row.Name < (uint)listed.Length)
+            {
+                listed[row.Name] |= bit;
+            }
+        }
     }
 
-    // <paramref name="listedBefore"/>: how many ligands the lists before this one hold, so that offset and position
-    // together give where the affinities, filled in listing order, usually keep this ligand's.
-    private float BindFrom(OrderedDictionary<LMBase, float> ligands, int first, int listedBefore, ref Offer offer)
+    /// <summary>Adds 1 at <paramref name="counts"/>[name + 1] for each row of a name within its length.</summary>
+    internal void CountRowsByName(int[] counts)
     {
-        float total = 0;
-        if (first < 0)
+        foreach (LigandRow row in rows.AsSpan(0, RowCount))
         {
-            return total;
+            if ((uint)row.Name < (uint)(counts.Length - 1))
+            {
+                counts[row.Name + 1]++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Puts a step of connection <paramref name="connection"/> for each row, in row order, at
+    /// <paramref name="next"/>[name], which it moves on.
+    /// </summary>
+    internal void AddOfferSteps(int connection, OfferStep[] steps, int[] next)
+    {
+        int list = 0;
+        for (int row = 0; row < RowCount; row++)
+        {
+            while (row >= listEnds[list])
+            {
+                list++;
+            }
+
+            int name = rows[row].Name;
+            if ((uint)name < (uint)next.Length)
+            {
+                steps[next[name]++] = new OfferStep(connection, this, row, list);
+            }
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Bind(LMBase, int, float)"/> taken by its steps: the rows of this population named like the offer,
+    /// from <paramref name="step"/> on, which is left at the first step of the next connection or at <paramref name="end"/>.
+    /// </summary>
+    internal float BindSteps(LMBase hormone, float amount, OfferStep[] steps, ref int step, int end)
+    {
+        // As in Bind: the affinity found at the first row, and each list's bindings added up before they join the total.
+        float affinity = float.NaN;
+        float total = 0;
+        float part = 0;
+        int list = steps[step].List;
+        int connection = steps[step].Connection;
+        do
+        {
+            ref readonly OfferStep taken = ref steps[step];
+            if (taken.Connection != connection)
+            {
+                break;
+            }
+
+            if (taken.List != list)
+            {
+                total += part;
+                part = 0;
+                list = taken.List;
+            }
+
+            int row = taken.Row;
+            if (float.IsNaN(affinity))
+            {
+                affinity = AffinityOf(hormone, row);
+            }
+
+            part += BindRow(list, row, amount, affinity);
+            step++;
+        }
+        while (step < end);
+
+        total += part;
+        Binding = total;
+        return total;
+    }
+
+    internal int ListStart(int list) => list == 0 ? 0 : listEnds[list - 1];
+
+    internal int ListEnd(int list) => listEnds[list];
+
+    internal LMBase KeyOfRow(int row) => rows[row].Key;
+
+    internal float BoundOfRow(int row) => rows[row].Bound;
+
+    /// <summary>The row of <paramref name="ligand"/> in <paramref name="list"/>; -1 when that list does not hold it.</summary>
+    internal int RowIn(int list, LMBase ligand)
+    {
+        for (int row = ListStart(list); row < listEnds[list]; row++)
+        {
+            if (ReferenceEquals(rows[row].Key, ligand))
+            {
+                return row;
+            }
         }
 
-        int count = ligands.Count;
-        for (int i = first; i < count; i++)
+        return -1;
+    }
+
+    private int RowCount => listEnds[ListCount - 1];
+
+    private float BoundIn(int list, LMBase agent)
+    {
+        int row = RowIn(list, agent);
+        return row >= 0 ? rows[row].Bound : 0f;
+    }
+
+    private float ListSum(int list)
+    {
+        int bit = 1 << list;
+        if ((listSumsKnown & bit) == 0)
         {
-            KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
-            if (ligand.Key.NameId != offer.Name)
+            float sum = 0;
+            for (int row = ListStart(list); row < listEnds[list]; row++)
+            {
+                sum += rows[row].Bound;
+            }
+
+            listSums[list] = sum;
+            listSumsKnown |= bit;
+        }
+
+        return listSums[list];
+    }
+
+    // Each ligand of the list named like the offer draws a number as the walk reaches it, whether it binds or not.
+    private float BindFrom(int list, int start, int end, LMBase hormone, int name, float amount, ref float affinity)
+    {
+        float total = 0;
+        for (int row = start; row < end; row++)
+        {
+            if (rows[row].Name != name)
             {
                 continue;
             }
 
-            if (float.IsNaN(offer.Affinity))
+            if (float.IsNaN(affinity))
             {
-                offer.Affinity = AffinityOf(offer.Hormone, listedBefore + i);
+                affinity = AffinityOf(hormone, row);
             }
 
-            // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
-            float free = MathF.Max(0f, float.IsNaN(offer.FreeSites) ? getFreeNode() : offer.FreeSites);
-            float r = Random.Value * (free / Node);
-            float bind = MathF.Min(offer.Amount, offer.Affinity * Ki * free * r);
-            if (bind > 0f)
-            {
-                ligands.SetAt(i, ligand.Value + bind);
-                total += bind;
-                offer.FreeSites = float.NaN;
-            }
+            total += BindRow(list, row, amount, affinity);
         }
 
         return total;
     }
 
-    /// <summary>The bound sum of a list, as <see cref="BoundSum"/> adds it, and the position of the first ligand named <paramref name="name"/> (-1 for none).</summary>
-    private static float SumAndFind(OrderedDictionary<LMBase, float> ligands, int name, out int first)
+    // One matching row's draw and binding; returns what it bound, or 0.
+    private float BindRow(int list, int row, float amount, float affinity)
     {
-        first = -1;
-        float sum = 0;
-        int count = ligands.Count;
-        for (int i = 0; i < count; i++)
+        // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
+        float free = MathF.Max(0f, getFreeNode());
+        float r = Random.Value * (free / Node);
+        float bind = MathF.Min(amount, affinity * Ki * free * r);
+        if (bind > 0f)
         {
-            KeyValuePair<LMBase, float> ligand = ligands.GetAt(i);
-            sum += ligand.Value;
-            if (first < 0 && ligand.Key.NameId == name)
-            {
-                first = i;
-            }
+            rows[row].Bound += bind;
+            listSumsKnown &= ~(1 << list);
+            return bind;
         }
 
-        return sum;
+        return 0;
     }
 
     /// <summary>
-    /// 1 / the affinity recorded for <paramref name="hormone"/>, 0.01 when none is. The row at
-    /// <paramref name="likelyRow"/> is tried first and used only when its key is that very substance, so the result is
-    /// the look-up's in every case.
+    /// 1 / the affinity recorded for <paramref name="hormone"/>, 0.01 when none is. The matching row usually holds
+    /// that very record, and then its kept affinity is the one recorded.
     /// </summary>
-    private float AffinityOf(LMBase hormone, int likelyRow)
+    private float AffinityOf(LMBase hormone, int row)
     {
-        if ((uint)likelyRow < (uint)Kon.Count)
+        if (ReferenceEquals(rows[row].Key, hormone))
         {
-            KeyValuePair<LMBase, float> row = Kon.GetAt(likelyRow);
-            if (ReferenceEquals(row.Key, hormone))
-            {
-                return 1 / row.Value;
-            }
+            return rows[row].Affinity;
         }
 
-        return Kon.TryGetValue(hormone, out float kon) ? 1 / kon : 0.01f;
+        return kon.TryGetValue(hormone, out float recorded) ? 1 / recorded : 0.01f;
     }
 
-    private static void SetMatching(OrderedDictionary<LMBase, float> ligands, int name, float bound)
+    /// <summary>Lists <paramref name="ligand"/> in <paramref name="list"/> with nothing bound: at its row when the list holds it already, else at the list's end.</summary>
+    private void List(int list, LMBase ligand, float affinity)
     {
-        for (int i = 0; i < ligands.Count; i++)
+        int row = RowIn(list, ligand);
+        if (row < 0)
         {
-            if (ligands.GetAt(i).Key.NameId == name)
+            row = listEnds[list];
+            InsertRowAt(row);
+            for (int later = list; later < ListCount; later++)
             {
-                ligands.SetAt(i, bound);
+                listEnds[later]++;
+            }
+
+            rows[row].Key = ligand;
+        }
+
+        rows[row].Name = ligand.NameId;
+        rows[row].Bound = 0;
+        nameBits |= 1UL << rows[row].Name;
+        listSumsKnown = 0;
+        kon[ligand] = affinity;
+        // The record may stand in more than one list; its affinity is one.
+        foreach (ref LigandRow listed in rows.AsSpan(0, RowCount))
+        {
+            if (ReferenceEquals(listed.Key, ligand))
+            {
+                listed.Affinity = 1 / affinity;
             }
         }
     }
 
-    private static void Release(OrderedDictionary<LMBase, float> ligands, float factor)
+    private void InsertRowAt(int row)
     {
-        for (int i = 0; i < ligands.Count; i++)
+        int count = RowCount;
+        if (count == rows.Length)
         {
-            float bound = ligands.GetAt(i).Value;
-            if (bound > 0f)
-            {
-                ligands.SetAt(i, MathF.Max(0f, bound * factor));
-            }
+            Array.Resize(ref rows, rows.Length * 2);
         }
+
+        Array.Copy(rows, row, rows, row + 1, count - row);
+        rows[row] = default;
     }
 
-    private static float BoundSum(OrderedDictionary<LMBase, float> ligands)
+    /// <summary>One listed ligand: its record and name number, the amount bound and 1 / its affinity.</summary>
+    private struct LigandRow
     {
-        float sum = 0;
-        for (int i = 0; i < ligands.Count; i++)
-        {
-            sum += ligands.GetAt(i).Value;
-        }
-
-        return sum;
-    }
-
-    private static void Mark(OrderedDictionary<LMBase, float> ligands, ulong[] listed, ulong bit)
-    {
-        for (int i = 0; i < ligands.Count; i++)
-        {
-            int name = ligands.GetAt(i).Key.NameId;
-            if ((uint)name < (uint)listed.Length)
-            {
-                listed[name] |= bit;
-            }
-        }
+        public LMBase Key;
+        public int Name;
+        public float Bound;
+        public float Affinity;
     }
 }

@@ -21,9 +21,11 @@ public class LMSpleen : LMOrgan
         RunOrgan();
     }
 
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Cell);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
-        if (OrganEctomy || content is not LMCell { Type: CellType.Erythrocytes } || !(content.HL > 0))
+        if (OrganEctomy || content.AsCell() is not { Type: CellType.Erythrocytes } || !(content.HL > 0))
             return;
         float broken = (1 - HalvingTime.StepFactor(content.HL)) * amount;
         if (broken > 0)

@@ -60,6 +60,9 @@ public class LMThyroid : LMOrgan
         CalcitoninGland.Secretion[0] = MathF.Max(0, (calcium - 0.1f) * 100) + 1;
     }
 
+    // Iodine, the only substance taken up, is a chemical.
+    private protected override int BloodContentKinds => KindBit(SubstanceKind.Chemical);
+
     public override void ProcessBloodContent(LMBlood blood, LMBase content, float amount)
     {
         if (!ReferenceEquals(content, iodine))

@@ -6,6 +6,8 @@ namespace Zenta.Model.Organs;
 /// <summary>The urinary bladder: holds the urine the kidneys pass on and empties it while the patient urinates.</summary>
 public class LMUrinaryBladder : LMOrgan
 {
+    private static readonly int UrobilinName = SubstanceRegistry.IdOfName("Urobilin");
+
     /// <summary>Urination ends once the bladder holds less than this.</summary>
     public const float EmptyVolume = 5;
 
@@ -46,7 +48,7 @@ public class LMUrinaryBladder : LMOrgan
         UrineVolume = Urine.GetVolume();
         UrobilinConcentration = UrineVolume == 0
             ? 0
-            : Math.Clamp(5000 * Urine.GetVolumeOf(Urine.Content, "Urobilin", false) / UrineVolume, 0f, 1f);
+            : Math.Clamp(5000 * Urine.Content.SumOfName(UrobilinName) / UrineVolume, 0f, 1f);
         if (!Urinating)
             return;
         Urine.FlowToEmpty(0.01f);

@@ -3,7 +3,7 @@ using Zenta.Model.Core;
 namespace Zenta.Model.Organs;
 
 /// <summary>
-/// One inner unit's pick of the entries the tissue walk may act on, with what the unit's map looked like when it was
+/// One unit's pick of the entries a walk may act on (the tissue walk's, the lungs' gas exchange), with what the unit's map looked like when it was
 /// made: how many entries it had lost, the number its next entry would get, and the library's enzyme names. A map
 /// that has neither gained nor lost an entry since holds the same entries at the same places. The unit keeps it
 /// (a unit's map is never replaced), so the pick holds no reference to the map.
@@ -19,12 +19,22 @@ internal sealed class TissueChoice
     public int[] Positions { get; private set; } = new int[16];
     public long[] Sequences { get; private set; } = new long[16];
 
-    public bool StillHolds(SubstanceMap content) =>
-        kept && removals == content.removals && snapshotEnd == content.SnapshotEnd
+    /// <summary>Which walk made the pick: a unit keeps one pick, and a pick made for another walk holds nothing for this one.</summary>
+    public enum Walk : byte
+    {
+        Tissue,
+        GasExchange,
+    }
+
+    private Walk madeFor;
+
+    public bool StillHolds(SubstanceMap content, Walk walk) =>
+        kept && madeFor == walk && removals == content.removals && snapshotEnd == content.SnapshotEnd
         && ReferenceEquals(enzymeNames, SubstanceRegistry.EnzymeNames);
 
-    public void Keep(SubstanceMap content, int[] positions, long[] sequences, int count)
+    public void Keep(SubstanceMap content, Walk walk, int[] positions, long[] sequences, int count)
     {
+        madeFor = walk;
         if (Positions.Length < count)
         {
             Positions = new int[positions.Length];

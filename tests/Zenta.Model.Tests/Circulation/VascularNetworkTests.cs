@@ -141,7 +141,7 @@ public class VascularNetworkTests
         if (receptor is not null)
         {
             LMReceptors population = vascular.ReceptorConnections.Single(c => c.Receptor!.Type == receptor).Receptor!;
-            population.BindPercent(population.Agonists.GetAt(0).Key, occupancy);
+            population.BindPercent(population.Agonists.KeyAt(0), occupancy);
         }
 
         vascular.ArteryVasoconstriction[0] = 0.5f;
@@ -164,7 +164,7 @@ public class VascularNetworkTests
         LMBody body = HeadlessBody.Start();
         LMVascular vascular = body.Vascular;
         LMReceptors ip = vascular.ReceptorConnections.Single(c => c.Receptor!.Type == LMReceptors.ReceptorsType.IP).Receptor!;
-        ip.BindPercent(ip.Agonists.GetAt(0).Key, 20); // slot 0 = 1 − 20/10
+        ip.BindPercent(ip.Agonists.KeyAt(0), 20); // slot 0 = 1 − 20/10
 
         StandInPump.StepCirculation(body);
 

@@ -99,6 +99,20 @@ public class CompartmentUpdateTests
         Assert.Equal(expected, group.pH, 4);
     }
 
+    [Fact]
+    public void pH_follows_every_change_of_acidity_between_updates()
+    {
+        LMGroup group = SubstanceFixture.Group((s.Plasma, 1), (s.HCl, 1));
+        foreach (float acid in new[] { 1, 0.01f, 0.01f, 1, 0 })
+        {
+            group.Set("HCl", acid);
+            group.GoOver();
+            LMGroup fresh = SubstanceFixture.Group((s.Plasma, 1), (s.HCl, acid));
+            fresh.GoOver();
+            Assert.Equal(fresh.pH, group.pH);
+        }
+    }
+
     [Theory]
     [InlineData(4.8e-42f)]
     [InlineData(1e-30f)]
@@ -245,18 +259,34 @@ public class CompartmentUpdateTests
         Assert.True(plain.Content[s.EColi] < 500);
     }
 
-    [Fact]
-    public void A_changed_halving_time_takes_effect_at_the_next_update()
+    public static TheoryData<float, float> HalvingTimeChanges => new()
     {
-        var hormone = new LMHormone { Name = "Changing", BaseType = LMBase.BaseClass.Hormone, HL = 1 };
+        { 1, 0.5f },
+        // Starting and stopping to decay: each entry keeps the factor it last used, which must not outlive the change.
+        { 1, 0 },
+        { 0, 1 },
+        { -1, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HalvingTimeChanges))]
+    public void A_changed_halving_time_takes_effect_at_the_next_update(float before, float after)
+    {
+        var hormone = new LMHormone { Name = "Changing", BaseType = LMBase.BaseClass.Hormone, HL = before };
         var group = new LMGroup();
         group.Content[hormone] = 1;
 
         group.GoOver();
-        hormone.HL = 0.5f;
+        // A copy of the entry, as a blood unit's arrivals are made, carries the factor worked out so far.
+        var copy = new LMGroup();
+        copy.Content.AppendCopy(in group.Content.entries[0], group.Content[hormone]);
+        hormone.HL = after;
         group.GoOver();
+        copy.GoOver();
 
-        Assert.Equal(HalvingTime.StepFactor(1) * HalvingTime.StepFactor(0.5f), group.Content[hormone]);
+        float expected = HalvingTime.StepFactor(before) * HalvingTime.StepFactor(after);
+        Assert.Equal(expected, group.Content[hormone]);
+        Assert.Equal(expected, copy.Content[hormone]);
     }
 
     [Fact]

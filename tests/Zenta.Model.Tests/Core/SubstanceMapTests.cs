@@ -25,6 +25,30 @@ public class SubstanceMapTests
         Assert.Equal(4, group.Content.Count);
     }
 
+    /// <summary>An arrival buffer is emptied with its keys left in the slots; a refill in another order must not see them.</summary>
+    [Fact]
+    public void A_buffer_emptied_with_its_keys_kept_refills_as_an_empty_map_would()
+    {
+        LMGroup source = SubstanceFixture.Group((s.Sodium, 1), (s.Potassium, 2), (s.Calcium, 3));
+        var buffer = new SubstanceMap();
+        for (int i = 0; i < 3; i++)
+            buffer.AppendCopy(in source.Content.entries[i], i + 1);
+        buffer.EmptyKeepingKeys();
+
+        Assert.Equal(0, buffer.Count);
+        Assert.False(buffer.ContainsKey(s.Sodium));
+        Assert.Equal(-1, buffer.IndexOfName("Potassium"));
+        Assert.Empty(ContentOperationTests.Keys(new LMGroup { Content = buffer }));
+
+        buffer.AppendCopy(in source.Content.entries[2], 30);
+        buffer.AppendCopy(in source.Content.entries[0], 10);
+        Assert.Equal([s.Calcium, s.Sodium], new[] { buffer.KeyAt(0), buffer.KeyAt(1) });
+        Assert.Equal([30f, 10f], new[] { buffer.AmountAt(0), buffer.AmountAt(1) });
+        Assert.Equal(0, buffer.IndexOfName("Calcium"));
+        Assert.False(buffer.ContainsKey(s.Potassium));
+        Assert.Throws<ArgumentOutOfRangeException>(() => buffer.KeyAt(2));
+    }
+
     [Fact]
     public void A_walk_survives_removals_before_and_after_its_position()
     {

@@ -183,7 +183,9 @@ public class LibraryLookupTests
         // Binding on one population touches neither the template nor another population.
         LMReceptors other = LMLibrary.GetReceptor(LMReceptors.ReceptorsType.μR)!;
         LMChemical morphine = LMLibrary.GetChemical(LMChemical.ChemicalType.Morphine)!;
-        population.Agonists[morphine] = 3;
+        population.Node = 10;
+        population.BindPercent(morphine, 0.3f);
+        Assert.Equal(3f, population.Agonists[morphine], 5);
         Assert.Equal(0f, template.Agonists[morphine]);
         Assert.Equal(0f, other.Agonists[morphine]);
     }

@@ -223,7 +223,8 @@ public sealed class ScriptedInputTests : IClassFixture<DisplayFixture>, IDisposa
             Assert.True(corner != null, "the window did not appear");
             // Well past the intro even on a slow machine, then a click on the heart-rate tile and the P key.
             Thread.Sleep(TimeSpan.FromSeconds(8));
-            var (x, y) = corner!.Value;
+            // Asked again: the window may have been placed anew since it first appeared.
+            var (x, y) = person.FindWindow("Zenta", TimeSpan.FromSeconds(5)) ?? corner!.Value;
             person.MoveTo(x + (int)(290 * Scale), y + (int)(200 * Scale));
             Thread.Sleep(200);
             // Held long enough that a frame sees it on a loaded machine, and shorter than a long press (0.5 s).

@@ -78,6 +78,23 @@ public class NerveTests
         Assert.Null(owner.GetNerveConnection("Vagus"));
     }
 
+    [Fact]
+    public void A_signal_to_a_line_that_is_added_later_reaches_it_once_it_is_there_by_any_text_of_its_name()
+    {
+        var owner = new LMOrgan();
+        owner.AddNerve("Sympathetic", LMNerve.Type.Motor, owner);
+        owner.SignalNerveConnection("Sympathetic", "Heart", 0.7f);
+        var delivered = new List<float>();
+        owner.AddNerveConnection("Sympathetic", "Heart", delivered.Add);
+
+        owner.SignalNerveConnection("Sympathetic", "Heart", 0.4f);
+        owner.RunNerves();
+        owner.SignalNerveConnection(new string("Sympathetic".AsSpan()), new string("Heart".AsSpan()), 0.2f);
+        owner.RunNerves();
+
+        Assert.Equal([0.4f, 0.2f], delivered);
+    }
+
     public static TheoryData<string, string, LMNerve.Type, string, string, string> Wiring => new()
     {
         // owner, nerve, type, line, target, callback

@@ -177,4 +177,19 @@ public class LungMechanicsTests
         Assert.Equal(1f, blood.GetVolumeOf("Erythrocytes", false), 4);
         Assert.Equal(1f, lung.Lobe.GetVolumeOf("CO2", false), 4);
     }
+
+    [Fact]
+    public void CellsThatJoinAnAlveolarUnitAfterAnExchangeUnloadAtTheNext()
+    {
+        var lung = LungWithLobeAt(0f);
+        LMBlood unit = lung.AlveolarBlood.Vessel[1];
+        unit.pCO2 = 0.05f;
+        unit.Clear("ErythrocytesCO2");
+        lung.Breathe();
+
+        unit.AddCell(LMCell.CellType.ErythrocytesCO2, 1f);
+        lung.Breathe();
+
+        Assert.InRange(unit.GetVolumeOf("ErythrocytesCO2", false), 0f, 0.999f);
+    }
 }
