@@ -302,7 +302,8 @@ public class LMBrain : LMOrgan
         var node = OrganVessel.Node!;
         if (!handlesBloodContent)
         {
-            OfferPassing(node);
+            // Only the offers: the organs' scan, with the barrier deciding what reaches the receptors.
+            ScanOffers(node, 0, node.Content.SnapshotEnd, BBB);
             return;
         }
 
@@ -317,37 +318,6 @@ public class LMBrain : LMOrgan
             ProcessBloodContent(node, content, amount);
             if (BBB.Pass(content))
                 ProcessHormone(node, content, name, amount);
-        }
-    }
-
-    /// <summary>
-    /// The walk of <see cref="ProcessBlood"/> when the brain handles nothing itself: every entry in the map's order,
-    /// where a tight scan passes over the entries whose offer changes nothing, crossing the barrier or not.
-    /// </summary>
-    private void OfferPassing(LMBlood node)
-    {
-        SubstanceMap pool = node.Content;
-        long end = pool.SnapshotEnd;
-        int removals = pool.removals;
-        int index = 0;
-        while (true)
-        {
-            index = NextOfferThatMatters(pool, index);
-            if (index >= pool.count)
-                return;
-            ref SubstanceMap.Entry entry = ref pool.entries[index];
-            long sequence = entry.Sequence;
-            // Entries added during the walk are not visited.
-            if (sequence >= end)
-                return;
-            if (BBB.Pass(entry.Key))
-                ProcessHormone(node, entry.Key, entry.NameId, entry.Amount);
-            index++;
-            if (pool.removals != removals)
-            {
-                removals = pool.removals;
-                index = pool.NextIndexAfter(sequence, index);
-            }
         }
     }
 

@@ -223,8 +223,11 @@ public class LMOrgan : LMOrganBase
 
     private readonly OfferPick exitPick = new();
 
-    /// <summary>The walk of <see cref="OfferListed"/> from <paramref name="index"/>, where a tight scan passes over the entries whose offer changes nothing.</summary>
-    private void ScanOffers(LMBlood exit, int index, long end)
+    /// <summary>
+    /// The walk of <see cref="OfferListed"/> from <paramref name="index"/>, where a tight scan passes over the entries
+    /// whose offer changes nothing; with a <paramref name="barrier"/>, only what crosses it is offered.
+    /// </summary>
+    private protected void ScanOffers(LMBlood exit, int index, long end, LMBloodBrainBarrier? barrier = null)
     {
         SubstanceMap content = exit.Content;
         int removals = content.removals;
@@ -244,7 +247,11 @@ public class LMOrgan : LMOrganBase
                 return;
             }
 
-            ProcessHormone(exit, entry.Key, entry.NameId, entry.Amount);
+            if (barrier is null || barrier.Pass(entry.Key))
+            {
+                ProcessHormone(exit, entry.Key, entry.NameId, entry.Amount);
+            }
+
             index++;
             if (content.removals != removals)
             {
