@@ -155,22 +155,16 @@ public class LMLung : LMOrgan
             // gained or lost one, found again by their insertion numbers once the map loses one during the walk.
             TissueChoice pick = GasPickOf(unit);
             int count = pick.Count;
-            int[] positions = pick.Positions;
-            long[] sequences = pick.Sequences;
             int removals = content.removals;
             for (int c = 0; c < count; c++)
             {
-                int index = content.removals == removals ? positions[c] : content.IndexOfSequence(sequences[c], positions[c]);
+                int index = pick.PositionNow(content, c, removals);
                 if (index < 0)
                     continue;
                 GasExchange(unit, content.entries[index].Key, content.entries[index].Amount);
             }
         }
     }
-
-    // The positions and insertion numbers a pick is filled from; one buffer serves every unit, the walks never nest.
-    private int[] gasEntryPositions = new int[8];
-    private long[] gasEntrySequences = new long[8];
 
     /// <summary>
     /// The entries of <paramref name="unit"/> that <see cref="GasExchange"/> acts on, as their records' kinds, types
@@ -183,21 +177,12 @@ public class LMLung : LMOrgan
         TissueChoice pick = unit.TissuePick ??= new TissueChoice();
         if (pick.StillHolds(content, TissueChoice.Walk.GasExchange))
             return pick;
-        int chosen = 0;
+        pick.Begin(content, TissueChoice.Walk.GasExchange);
         for (int i = 0; i < content.count; i++)
         {
-            if (!ExchangesGas(content.entries[i].Key))
-                continue;
-            if (chosen == gasEntryPositions.Length)
-            {
-                Array.Resize(ref gasEntryPositions, chosen * 2);
-                Array.Resize(ref gasEntrySequences, chosen * 2);
-            }
-            gasEntryPositions[chosen] = i;
-            gasEntrySequences[chosen] = content.entries[i].Sequence;
-            chosen++;
+            if (ExchangesGas(content.entries[i].Key))
+                pick.Add(i, content.entries[i].Sequence);
         }
-        pick.Keep(content, TissueChoice.Walk.GasExchange, gasEntryPositions, gasEntrySequences, chosen);
         return pick;
     }
 

@@ -307,14 +307,10 @@ public class LMOrgan : LMOrganBase
             // itself, in the order and with the skips of a walk over the whole map.
             TissueChoice choice = TissueChoiceOf(unit);
             int chosenCount = choice.Count;
-            int[] positions = choice.Positions;
-            long[] sequences = choice.Sequences;
             int removals = content.removals;
             for (int c = 0; c < chosenCount; c++)
             {
-                int index = content.removals == removals
-                    ? positions[c]
-                    : content.IndexOfSequence(sequences[c], positions[c]);
+                int index = choice.PositionNow(content, c, removals);
                 if (index < 0)
                 {
                     continue;

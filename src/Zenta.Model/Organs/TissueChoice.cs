@@ -34,19 +34,44 @@ internal sealed class TissueChoice
 
     public void Keep(SubstanceMap content, Walk walk, int[] positions, long[] sequences, int count)
     {
-        madeFor = walk;
-        if (Positions.Length < count)
-        {
-            Positions = new int[positions.Length];
-            Sequences = new long[sequences.Length];
-        }
+        Begin(content, walk);
+        for (int c = 0; c < count; c++)
+            Add(positions[c], sequences[c]);
+    }
 
-        Array.Copy(positions, Positions, count);
-        Array.Copy(sequences, Sequences, count);
-        Count = count;
+    /// <summary>Starts a new pick of <paramref name="content"/> for <paramref name="walk"/>, filled in map order by <see cref="Add"/>.</summary>
+    public void Begin(SubstanceMap content, Walk walk)
+    {
+        madeFor = walk;
+        Count = 0;
         kept = true;
         removals = content.removals;
         snapshotEnd = content.SnapshotEnd;
         enzymeNames = SubstanceRegistry.EnzymeNames;
     }
+
+    public void Add(int position, long sequence)
+    {
+        if (Count == Positions.Length)
+        {
+            int[] positions = new int[Count * 2];
+            long[] sequences = new long[Count * 2];
+            Array.Copy(Positions, positions, Count);
+            Array.Copy(Sequences, sequences, Count);
+            Positions = positions;
+            Sequences = sequences;
+        }
+
+        Positions[Count] = position;
+        Sequences[Count] = sequence;
+        Count++;
+    }
+
+    /// <summary>
+    /// Where picked entry <paramref name="c"/> sits in <paramref name="content"/> now, or -1 once it has left: at its
+    /// picked position while the map has lost nothing since the walk began (it had lost
+    /// <paramref name="removalsAtStart"/> then), else found again by its insertion number.
+    /// </summary>
+    public int PositionNow(SubstanceMap content, int c, int removalsAtStart) =>
+        content.removals == removalsAtStart ? Positions[c] : content.IndexOfSequence(Sequences[c], Positions[c]);
 }
