@@ -621,6 +621,19 @@ public class LMOrgan : LMOrganBase
             }
         }
 
+        // Texts equal to known ones but other objects (names built at run time): the known line, kept under these
+        // objects from now on, so the list grows by a line, not by a call.
+        for (int i = 0; i < signalledCount; i++)
+        {
+            ref SignalledLine known = ref signalled[i];
+            if (known.Nerve == id && known.Line == actionId)
+            {
+                known = known with { Nerve = id, Line = actionId };
+                known.Target.Potential = potential;
+                return;
+            }
+        }
+
         NerveLine? line = GetNerveConnection(id)?.LineOf(actionId);
         if (line is null)
         {
@@ -642,6 +655,9 @@ public class LMOrgan : LMOrganBase
     // Made at the first signal, so building the body lays out its parts as before.
     private SignalledLine[] signalled = [];
     private int signalledCount;
+
+    /// <summary>How many lines this organ keeps by the texts it signalled them with.</summary>
+    internal int SignalledLineCount => signalledCount;
 
     private readonly record struct SignalledLine(string Nerve, string Line, NerveLine Target);
 

@@ -95,6 +95,20 @@ public class NerveTests
         Assert.Equal([0.4f, 0.2f], delivered);
     }
 
+    [Fact]
+    public void Signals_named_by_texts_built_anew_each_time_reach_their_line_and_keep_one_entry_for_it()
+    {
+        (LMOrgan owner, LMNerve nerve, List<float> delivered) = Line();
+
+        for (int step = 1; step <= 500; step++)
+            owner.SignalNerveConnection(new string("Sympathetic".AsSpan()), new string("Heart".AsSpan()), step);
+        owner.RunNerves();
+
+        Assert.Equal([500f], delivered);
+        Assert.Equal(500f, nerve.Potentials["Heart"]);
+        Assert.Equal(1, owner.SignalledLineCount);
+    }
+
     public static TheoryData<string, string, LMNerve.Type, string, string, string> Wiring => new()
     {
         // owner, nerve, type, line, target, callback
