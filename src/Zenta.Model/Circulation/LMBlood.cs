@@ -152,18 +152,11 @@ public class LMBlood : LMGroup
             return 0f;
         }
 
-        if (held - moved <= 0)
-        {
-            // Taking all that is held removes the entry, which moves the ones after it: add from a copy.
-            SubstanceMap.Entry taken = entry;
-            content.RemoveAt(index);
-            AccumulateEntry(destination, in taken, held);
-            return held;
-        }
-
-        entry.Amount = held - moved;
-        AccumulateEntry(destination, in entry, moved);
-        return moved;
+        // Taking all that is held removes the entry and moves the ones after it, so the facts are added from a copy.
+        SubstanceMap.Entry facts = entry;
+        float taken = TakeAt(content, index, moved);
+        AccumulateEntry(destination, in facts, taken);
+        return taken;
     }
 
     /// <summary>Moves <paramref name="percentage"/> of one substance into another unit and returns the amount moved.</summary>
