@@ -262,7 +262,7 @@ public class CompartmentUpdateTests
     public static TheoryData<float, float> HalvingTimeChanges => new()
     {
         { 1, 0.5f },
-        // Starting and stopping to decay: each entry keeps the factor it last used, which must not outlive the change.
+        // Starting and stopping to decay: a factor worked out before the change must not outlive it.
         { 1, 0 },
         { 0, 1 },
         { -1, 2 },
@@ -277,7 +277,7 @@ public class CompartmentUpdateTests
         group.Content[hormone] = 1;
 
         group.GoOver();
-        // A copy of the entry, as a blood unit's arrivals are made, carries the factor worked out so far.
+        // A copy of the entry, made as a blood unit's arrivals are, must follow the change too.
         var copy = new LMGroup();
         copy.Content.AppendCopy(in group.Content.entries[0], group.Content[hormone]);
         hormone.HL = after;
