@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Zenta.Model.Clinical;
 using Zenta.Model.Clinical.Treatments;
 using Zenta.Model.Core;
@@ -47,6 +48,9 @@ public sealed class HeadlessPatient
         return new HeadlessPatient(driver) { ReadsEEG = readsEEG };
     }
 
+    // Kept out of the loops that call it: a loop that runs for seconds is compiled again while it runs, and would
+    // otherwise take the whole frame with it each time.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Frame()
     {
         Treatments.Frame();

@@ -53,21 +53,10 @@ public static class SimulateCommand
         long frames = (long)Math.Round(options.Minutes * 60 / Model.Core.UTime.Time);
         long framesPerSample = Math.Max(1, (long)Math.Round(options.EverySeconds / Model.Core.UTime.Time));
         var clock = Stopwatch.StartNew();
-        // No row before the first frame: nothing has been measured or even computed then (pressures, saturation and
-        // blood sugar all read 0), so the table starts one interval in.
-        // Counted in stepped frames: the paused frames of a game kept in the window take no simulated time.
-        while (patient.Frames < frames)
+        if (!RunFrames(patient, player, recorder, interruption, frames, framesPerSample))
         {
-            player.Frame(patient, patient.SimulatedSeconds);
-            long before = patient.Frames;
-            patient.Frame();
-            if (patient.Frames != before && patient.Frames % framesPerSample == 0)
-                recorder.Sample(patient);
-            if (interruption.Requested)
-            {
-                output.WriteLine("interrupted: no output file written");
-                return RunInterruption.ExitCode;
-            }
+            output.WriteLine("interrupted: no output file written");
+            return RunInterruption.ExitCode;
         }
         clock.Stop();
 
@@ -79,5 +68,28 @@ public static class SimulateCommand
             $"simulated {patient.SimulatedSeconds / 60:0.##} min in {clock.Elapsed.TotalSeconds:0.00} s wall"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"speed: {ratio:0}× real time"));
         return 0;
+    }
+
+    /// <summary>
+    /// The frames of a run, kept apart from the setting up around them: the loop runs for seconds, so the runtime
+    /// compiles it again while it runs, and that costs less the less the method holds. False when interrupted.
+    /// </summary>
+    private static bool RunFrames(HeadlessPatient patient, ScenarioPlayer player, VitalsRecorder recorder,
+        RunInterruption interruption, long frames, long framesPerSample)
+    {
+        // No row before the first frame: nothing has been measured or even computed then (pressures, saturation and
+        // blood sugar all read 0), so the table starts one interval in.
+        // Counted in stepped frames: the paused frames of a game kept in the window take no simulated time.
+        while (patient.Frames < frames)
+        {
+            player.Frame(patient, patient.SimulatedSeconds);
+            long before = patient.Frames;
+            patient.Frame();
+            if (patient.Frames != before && patient.Frames % framesPerSample == 0)
+                recorder.Sample(patient);
+            if (interruption.Requested)
+                return false;
+        }
+        return true;
     }
 }
