@@ -235,8 +235,16 @@ public class LMReceptors : LMBase
 
         // Only the rows that hold something release any; the lists' sums are added up afresh in the same pass, in
         // listing order, and a row released to nothing holds nothing from now on.
-        float factor = unbindFactor;
         ulong held = heldRows;
+        if (held == 0)
+        {
+            // Most populations hold nothing: every list sums to 0.
+            listSums = default;
+            listSumsKnown = AllLists;
+            return;
+        }
+
+        float factor = unbindFactor;
         for (int list = 0; list < ListCount; list++)
         {
             float sum = 0;
