@@ -79,8 +79,9 @@ public sealed class SeededUniformSource : IUniformSource
         int sample = table[at] - table[ahead];
         if (sample == int.MaxValue)
             sample--;
-        if (sample < 0)
-            sample += int.MaxValue;
+        // A negative sample wraps up by int.MaxValue. Half the samples are negative, at random, so a branch here
+        // would be mispredicted on every other draw; the sign's mask adds it without one.
+        sample += (sample >> 31) & int.MaxValue;
         table[at] = sample;
         next = at;
         nextAhead = ahead;

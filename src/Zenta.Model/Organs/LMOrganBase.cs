@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using Zenta.Model.Core;
 using Zenta.Model.Library;
@@ -33,7 +32,7 @@ public class LMOrganBase
     // Blood offers every substance it carries to the receptors each step; most of them are listed nowhere, and
     // the rest by one or two populations, so an offer goes only to the populations that can bind it.
     private ulong[] listingConnections = Array.Empty<ulong>();
-    // The population of connection i, taken when the listing is built, so an offer reaches it in one step.
+    // The population of connection i, taken when the listing is built.
     private LMReceptors?[] listedReceptors = Array.Empty<LMReceptors?>();
     // The steps of an offer of each name (see OfferStep); those of name n are offerSteps[offerStepStarts[n] ..
     // offerStepStarts[n + 1]). Built with the listing, from the populations' rows as they are then.
@@ -45,8 +44,13 @@ public class LMOrganBase
     private int listingVersion;
     // With more populations than bits every connection is offered everything, as the plain walk does.
     private const int MaskedConnections = 64;
-    // The connections whose last binding may not be 0 (bit i for connection i): the ones the last offer reached.
-    private ulong bindingsHeld;
+    // Whether some population's last binding may not be 0: the last offer reached a population.
+    private bool bindingsHeld;
+    // Counts the offers that end every population's last binding but the ones they reach (see LMReceptors.Binding).
+    private long offerNumber;
+
+    /// <summary>The number of the organ's latest offer; a population's binding made in an earlier one has ended.</summary>
+    internal long OfferNumber => offerNumber;
 
     /// <summary>
     /// Start-up code of the organ's own, run once by the body after its start-up sequence (the network exists by
@@ -153,34 +157,55 @@ public class LMOrganBase
         if (listing == 0)
         {
             // Listed by none: it binds nothing, and the populations that may hold a last binding end it.
-            ClearBindings(bindingsHeld);
-            bindingsHeld = 0;
+            EndBindingsHeld();
             return 0f;
         }
 
-        return Respond(hormone, name, amount, listing);
+        return Respond(hormone, name, amount);
     }
 
     /// <summary>
-    /// The offer of <see cref="ResponseReceptors"/> to the populations in <paramref name="listing"/>, those that list
-    /// it, with at most as many populations as the mask has bits.
+    /// The offer of <see cref="ResponseReceptors"/> of a name some population lists, with at most as many populations
+    /// as the mask has bits.
     /// </summary>
-    private float Respond(LMBase hormone, int name, float amount, ulong listing)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float Respond(LMBase hormone, int name, float amount)
     {
-        // A population that does not list the offer binds nothing, and its last binding is that nothing; only
-        // those that may still hold one need telling.
-        ClearBindings(bindingsHeld & ~listing);
-        bindingsHeld = listing;
+        // A population that does not list the offer binds nothing, and its last binding is that nothing: the new
+        // offer's number ends every last binding, and the listing populations make theirs under it.
+        offerNumber++;
+        bindingsHeld = true;
         // The listing populations' rows of this name, straight from the organ's plan rather than by a search of
         // every row of each.
-        OfferStep[] steps = offerSteps;
         int step = offerStepStarts[name];
         int end = offerStepStarts[name + 1];
+        if (end - step != 1)
+        {
+            return RespondInSteps(hormone, amount, step, end);
+        }
+
+        // One row of one population, as for most names: it colours the organ when it bound anything.
+        ref readonly OfferStep only = ref offerSteps[step];
+        LMReceptors population = only.Population;
+        float response = population.BindOne(hormone, amount, only.Row, only.List);
+        if (response > 0f && ShareIsANumber(response, population.Node))
+        {
+            ReceptorRespondedColor = population.Color;
+        }
+
+        return response;
+    }
+
+    // The offer of a name that reaches more than one row, apart from the one-row offer so that it keeps its registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private float RespondInSteps(LMBase hormone, float amount, int step, int end)
+    {
         if (step == end)
         {
             return 0f;
         }
 
+        OfferStep[] steps = offerSteps;
         LMReceptors first = steps[step].Population;
         float firstResponse = first.BindSteps(hormone, amount, steps, ref step, end);
         if (step == end)
@@ -215,9 +240,14 @@ public class LMOrganBase
     {
         if (!set && ConnectionsListing(hormone) == 0)
         {
-            ClearBindings(bindingsHeld);
-            bindingsHeld = 0;
+            EndBindingsHeld();
             return 0f;
+        }
+
+        if (!set)
+        {
+            offerNumber++;
+            bindingsHeld = true;
         }
 
         var strongest = new StrongestResponse();
@@ -228,11 +258,6 @@ public class LMOrganBase
             float response = set ? connection.Set(hormone, amount) : connection.Response(hormone, amount);
             total += response;
             strongest.Weigh(connection.Receptor, response);
-        }
-
-        if (!set)
-        {
-            bindingsHeld = ulong.MaxValue;
         }
 
         strongest.Colour(this);
@@ -309,13 +334,13 @@ public class LMOrganBase
             return;
         }
 
-        OfferToListing(blood, content, nameId, amount, listing);
+        OfferToListing(blood, content, nameId, amount);
     }
 
     // The offer of a substance some population lists; index: where a walk found it in the blood's map, or -1. Kept
     // out of the walks that call it: their loop stays tight and the offer gets registers of its own.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, ulong listing, int index = -1)
+    private void OfferToListing(LMGroup blood, LMBase content, int nameId, float amount, int index = -1)
     {
         if (content.BaseType is not (LMBase.BaseClass.Hormone or LMBase.BaseClass.Chemical))
         {
@@ -325,7 +350,7 @@ public class LMOrganBase
         // The listing has just been checked, so the count it was built for is the connections' count.
         float bound = listedConnectionsBuiltFor > MaskedConnections
             ? OfferToAll(content, amount, false)
-            : Respond(content, nameId, amount, listing);
+            : Respond(content, nameId, amount);
         if (bound > 0f)
         {
             TakeBound(blood, content, nameId, bound, index);
@@ -342,12 +367,14 @@ public class LMOrganBase
     private static void TakeBound(LMGroup blood, LMBase content, int nameId, float bound, int index)
     {
         SubstanceMap map = blood.Content;
-        if (index >= 0 && map.IndexOfNameId(nameId) == index && ReferenceEquals(map.KeyAt(index), content))
+        if (index >= 0 && map.IndexOfNameId(nameId) == index)
         {
-            float left = map.AmountAt(index) - bound;
-            if (left > 0)
+            // The look-up's index is one of the map's entries.
+            ref SubstanceMap.Entry entry = ref map.entries[index];
+            float left = entry.Amount - bound;
+            if (left > 0 && ReferenceEquals(entry.Key, content))
             {
-                map.SetAmountAt(index, left);
+                entry.Amount = left;
                 return;
             }
         }
@@ -360,7 +387,7 @@ public class LMOrganBase
     {
         // With no binding left to end and the last response already 0, such an offer changes nothing at all,
         // whatever its class: most offers of a walk end here without reading the substance.
-        if (bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
+        if (!bindingsHeld && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0)
         {
             return;
         }
@@ -373,9 +400,18 @@ public class LMOrganBase
 
     private void EndHeldBindings()
     {
-        ClearBindings(bindingsHeld);
-        bindingsHeld = 0;
+        EndBindingsHeld();
         ReceptorResponded = 0f;
+    }
+
+    // Ends every population's last binding at 0, when one may be held.
+    private void EndBindingsHeld()
+    {
+        if (bindingsHeld)
+        {
+            offerNumber++;
+            bindingsHeld = false;
+        }
     }
 
     /// <summary>
@@ -385,7 +421,7 @@ public class LMOrganBase
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool OfferChangesNothing(int nameId) =>
-        bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0 && ConnectionsListing(nameId) == 0;
+        !bindingsHeld && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0 && ConnectionsListing(nameId) == 0;
 
     public float GetReceptorActivations()
     {
@@ -419,7 +455,7 @@ public class LMOrganBase
     /// Whether no binding is held and the last response is 0: then an offer of a substance no population lists
     /// changes nothing (see <see cref="OfferChangesNothing"/>).
     /// </summary>
-    internal bool OffersQuiet => bindingsHeld == 0 && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0;
+    internal bool OffersQuiet => !bindingsHeld && BitConverter.SingleToInt32Bits(ReceptorResponded) == 0;
 
     /// <summary>
     /// The populations listing each name, by name number (see <see cref="ConnectionsListing(int)"/>), for a walk to
@@ -520,14 +556,13 @@ public class LMOrganBase
     {
         if ((kind & OfferPick.Kind.Listed) != 0)
         {
-            ulong listing = ConnectionsListing(nameId);
-            if (listing == 0)
+            if (ConnectionsListing(nameId) == 0)
             {
                 EndBindings(content);
                 return;
             }
 
-            OfferToListing(blood, content, nameId, amount, listing, index);
+            OfferToListing(blood, content, nameId, amount, index);
         }
         else if ((kind & OfferPick.Kind.EndsBindings) != 0 && !OffersQuiet)
         {
@@ -563,6 +598,7 @@ public class LMOrganBase
             ulong bit = i < MaskedConnections ? 1UL << i : ulong.MaxValue;
             LMReceptors? receptor = ReceptorConnections[i].Receptor;
             listedReceptors[i] = receptor;
+            receptor?.OwnedBy(this);
             receptor?.MarkListedNames(listingConnections, bit);
         }
 
@@ -595,48 +631,5 @@ public class LMOrganBase
 
         offerSteps = steps;
         offerStepStarts = starts;
-    }
-
-    // Ends the last binding of the connections in <paramref name="held"/> at 0 (every connection beyond the mask's bits).
-    private void ClearBindings(ulong held)
-    {
-        if (held == 0)
-        {
-            return;
-        }
-
-        int count = ReceptorConnections.Count;
-        if (count <= MaskedConnections)
-        {
-            // Only the marked connections: usually the one or two the last offer reached.
-            LMReceptors?[] receptors = listedReceptors;
-            for (ulong left = held; left != 0; left &= left - 1)
-            {
-                int i = BitOperations.TrailingZeroCount(left);
-                if (i < receptors.Length && receptors[i] is { } receptor)
-                {
-                    receptor.Binding = 0f;
-                }
-            }
-
-            return;
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            if (i >= MaskedConnections || (held & (1UL << i)) != 0)
-            {
-                ClearBinding(ReceptorConnections[i]);
-            }
-        }
-    }
-
-    private static void ClearBinding(LMReceptorConnection connection)
-    {
-        LMReceptors? receptor = connection.Receptor;
-        if (receptor is not null)
-        {
-            receptor.Binding = 0f;
-        }
     }
 }

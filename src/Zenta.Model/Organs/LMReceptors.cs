@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Zenta.Model.Core;
 
 namespace Zenta.Model.Organs;
@@ -34,8 +36,19 @@ public class LMReceptors : LMBase
     /// <summary>Binding-rate factor, 0..1.</summary>
     public float Ki = 1;
 
-    /// <summary>Total bound by the last binding call.</summary>
-    public float Binding;
+    /// <summary>
+    /// Total bound by the last binding call; 0 once the owning organ has made an offer that did not reach this
+    /// population, as if every offer set every population's binding.
+    /// </summary>
+    public float Binding
+    {
+        get => owner is null || bindingOffer == owner.OfferNumber ? lastBinding : 0f;
+        set
+        {
+            lastBinding = value;
+            bindingOffer = owner?.OfferNumber ?? 0;
+        }
+    }
 
     /// <summary>Affinity per listed ligand.</summary>
     public IReadOnlyDictionary<LMBase, float> Kon => kon;
@@ -69,10 +82,22 @@ public class LMReceptors : LMBase
     // Bit (name number mod 64) of every listed name: most offers to a population of a name it may list are told
     // apart from those it cannot without a look at the rows.
     private ulong nameBits;
-    // Each list's bound sum, kept until one of its bound amounts changes: added up afresh in listing order, it is
-    // the very number a sum over the rows gives, so the free sites come out the same to the bit.
-    private readonly float[] listSums = new float[ListCount];
+    // Each list's bound sum (bit per list in listSumsKnown), kept until one of its bound amounts changes. Added up
+    // afresh in listing order it is the very number a sum over the rows gives, so the free sites come out the same
+    // to the bit. A row that holds nothing adds exactly 0, so only the rows that may hold something are added, and a
+    // list in which one row alone may hold something sums to that row's amount, kept as the row binds.
+    private ListSums listSums;
     private int listSumsKnown;
+    // Bit r when row r may hold a bound amount; a row from the 64th on is always added.
+    private ulong heldRows;
+    // The rows of each list as bits; none for a list reaching past the 64th row.
+    private ListRows listRows;
+
+    // The organ whose offers end the last binding, and the number of the offer that made it: an offer that does not
+    // reach this population ends its binding by moving the organ's count on, not by a write here.
+    private LMOrganBase? owner;
+    private float lastBinding;
+    private long bindingOffer;
 
     // The per-step release factor, worked out again only when the halving time changes.
     private float unbindKoff = float.NaN;
@@ -186,6 +211,7 @@ public class LMReceptors : LMBase
             if (listed[row].Name == name)
             {
                 listed[row].Bound = bound;
+                heldRows |= RowBit(row);
             }
         }
 
@@ -201,17 +227,78 @@ public class LMReceptors : LMBase
             unbindFactor = HalvingTime.StepFactor(Koff);
         }
 
+        if (RowCount > RowBits)
+        {
+            UnbindEveryRow();
+            return;
+        }
+
+        // Only the rows that hold something release any; the lists' sums are added up afresh in the same pass, in
+        // listing order, and a row released to nothing holds nothing from now on.
+        ulong held = heldRows;
+        if (held == 0)
+        {
+            // Most populations hold nothing: every list sums to 0.
+            listSums = default;
+            listSumsKnown = AllLists;
+            return;
+        }
+
+        float factor = unbindFactor;
+        for (int list = 0; list < ListCount; list++)
+        {
+            float sum = 0;
+            for (ulong bits = held & listRows[list]; bits != 0; bits &= bits - 1)
+            {
+                int row = BitOperations.TrailingZeroCount(bits);
+                float bound = rows[row].Bound;
+                if (bound > 0f)
+                {
+                    bound = MathF.Max(0f, bound * factor);
+                    rows[row].Bound = bound;
+                }
+
+                held &= bound == 0f ? ~(1UL << row) : ulong.MaxValue;
+                sum += bound;
+            }
+
+            listSums[list] = sum;
+        }
+
+        heldRows = held;
+        listSumsKnown = AllLists;
+    }
+
+    // The release of a population with more rows than the held rows' bits.
+    private void UnbindEveryRow()
+    {
         float factor = unbindFactor;
         Span<LigandRow> listed = rows.AsSpan(0, RowCount);
-        for (int row = 0; row < listed.Length; row++)
+        ulong held = 0;
+        int start = 0;
+        for (int list = 0; list < ListCount; list++)
         {
-            float bound = listed[row].Bound;
-            if (bound > 0f)
+            int end = listEnds[list];
+            float sum = 0;
+            for (int row = start; row < end; row++)
             {
-                listed[row].Bound = MathF.Max(0f, bound * factor);
-                listSumsKnown = 0;
+                float bound = listed[row].Bound;
+                if (bound > 0f)
+                {
+                    bound = MathF.Max(0f, bound * factor);
+                    listed[row].Bound = bound;
+                }
+
+                held |= bound == 0f ? 0 : RowBit(row);
+                sum += bound;
             }
+
+            listSums[list] = sum;
+            start = end;
         }
+
+        heldRows = held;
+        listSumsKnown = AllLists;
     }
 
     /// <summary>Reports the occupancy to the connection's action and triggers its callback.</summary>
@@ -322,6 +409,17 @@ public class LMReceptors : LMBase
         return total;
     }
 
+    /// <summary>
+    /// <see cref="Bind(LMBase, int, float)"/> for an offer that reaches one row of this population only,
+    /// <paramref name="row"/> in <paramref name="list"/>.
+    /// </summary>
+    internal float BindOne(LMBase hormone, float amount, int row, int list)
+    {
+        float bound = BindRow(list, row, amount, AffinityOf(hormone, row));
+        Binding = bound;
+        return bound;
+    }
+
     internal int ListStart(int list) => list == 0 ? 0 : listEnds[list - 1];
 
     internal int ListEnd(int list) => listEnds[list];
@@ -352,23 +450,74 @@ public class LMReceptors : LMBase
         return row >= 0 ? rows[row].Bound : 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float ListSum(int list)
     {
-        int bit = 1 << list;
-        if ((listSumsKnown & bit) == 0)
+        if ((listSumsKnown & (1 << list)) == 0)
         {
-            float sum = 0;
-            for (int row = ListStart(list); row < listEnds[list]; row++)
-            {
-                sum += rows[row].Bound;
-            }
-
-            listSums[list] = sum;
-            listSumsKnown |= bit;
+            AddUpList(list);
         }
 
         return listSums[list];
     }
+
+    private void AddUpList(int list)
+    {
+        int start = ListStart(list);
+        int end = listEnds[list];
+        float sum = 0;
+        if (end <= RowBits)
+        {
+            // In listing order, leaving out rows that add exactly 0.
+            for (ulong held = heldRows & listRows[list]; held != 0; held &= held - 1)
+            {
+                sum += rows[BitOperations.TrailingZeroCount(held)].Bound;
+            }
+        }
+        else
+        {
+            for (int row = start; row < end; row++)
+            {
+                sum += rows[row].Bound;
+            }
+        }
+
+        listSums[list] = sum;
+        listSumsKnown |= 1 << list;
+    }
+
+    /// <summary>A row's bound amount has grown to <paramref name="bound"/>: its list's sum is that amount when no other row of the list holds any.</summary>
+    private void KeepListSum(int list, int row, float bound)
+    {
+        ulong bit = RowBit(row);
+        heldRows |= bit;
+        if (bit != 0 && (heldRows & listRows[list]) == bit)
+        {
+            listSums[list] = bound;
+            listSumsKnown |= 1 << list;
+            return;
+        }
+
+        listSumsKnown &= ~(1 << list);
+    }
+
+    private const int RowBits = 64;
+    private const int AllLists = (1 << ListCount) - 1;
+
+    private static ulong RowBit(int row) => row < RowBits ? 1UL << row : 0;
+
+    // Bits start .. end - 1 for rows below the 64th; none for a list reaching past it.
+    private static ulong RowsBetween(int start, int end) => end > RowBits ? 0 : RowsBelow(end) & ~RowsBelow(start);
+
+    private static ulong RowsBelow(int count) => count >= RowBits ? ulong.MaxValue : (1UL << count) - 1;
+
+    /// <summary>Sites not taken, at least 0: <see cref="getFreeNode"/> as a binding reads it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float FreeSites() =>
+        MathF.Max(0f, Node - ListSum(AgonistList) - ListSum(AntagonistList) - ListSum(InverseAgonistList));
+
+    /// <summary>Joins the population to the organ whose offers end its last binding.</summary>
+    internal void OwnedBy(LMOrganBase organ) => owner = organ;
 
     // Each ligand of the list named like the offer draws a number as the walk reaches it, whether it binds or not.
     private float BindFrom(int list, int start, int end, LMBase hormone, int name, float amount, ref float affinity)
@@ -396,13 +545,14 @@ public class LMReceptors : LMBase
     private float BindRow(int list, int row, float amount, float affinity)
     {
         // An overfilled population (a set level above capacity) has no free sites rather than a negative number.
-        float free = MathF.Max(0f, getFreeNode());
+        float free = FreeSites();
         float r = Random.Value * (free / Node);
         float bind = MathF.Min(amount, affinity * Ki * free * r);
         if (bind > 0f)
         {
-            rows[row].Bound += bind;
-            listSumsKnown &= ~(1 << list);
+            float bound = rows[row].Bound + bind;
+            rows[row].Bound = bound;
+            KeepListSum(list, row, bound);
             return bind;
         }
 
@@ -442,7 +592,7 @@ public class LMReceptors : LMBase
         rows[row].Name = ligand.NameId;
         rows[row].Bound = 0;
         nameBits |= 1UL << rows[row].Name;
-        listSumsKnown = 0;
+        FindRowsAfresh();
         kon[ligand] = affinity;
         // The record may stand in more than one list; its affinity is one.
         foreach (ref LigandRow listed in rows.AsSpan(0, RowCount))
@@ -452,6 +602,24 @@ public class LMReceptors : LMBase
                 listed.Affinity = 1 / affinity;
             }
         }
+    }
+
+    // After a listing has moved the rows: which hold something, where each list lies, and no sum known.
+    private void FindRowsAfresh()
+    {
+        ulong held = 0;
+        for (int row = 0; row < RowCount; row++)
+        {
+            held |= rows[row].Bound == 0f ? 0 : RowBit(row);
+        }
+
+        heldRows = held;
+        for (int list = 0; list < ListCount; list++)
+        {
+            listRows[list] = RowsBetween(ListStart(list), listEnds[list]);
+        }
+
+        listSumsKnown = 0;
     }
 
     private void InsertRowAt(int row)
@@ -464,6 +632,18 @@ public class LMReceptors : LMBase
 
         Array.Copy(rows, row, rows, row + 1, count - row);
         rows[row] = default;
+    }
+
+    [InlineArray(ListCount)]
+    private struct ListSums
+    {
+        private float sum;
+    }
+
+    [InlineArray(ListCount)]
+    private struct ListRows
+    {
+        private ulong rows;
     }
 
     /// <summary>One listed ligand: its record and name number, the amount bound and 1 / its affinity.</summary>

@@ -226,6 +226,64 @@ public class ReceptorOfferTests
         Assert.Equal(0.5f, organ.ReceptorResponded, 5);
     }
 
+    /// <summary>
+    /// The free sites a population keeps between offers are, to the bit, its capacity less each list's bound amounts
+    /// added up in listing order, whether a list has one row holding something, several, or more rows than the
+    /// population keeps bits for, through offers that reach one row or many and the release between them.
+    /// </summary>
+    [Theory]
+    [InlineData(1)] // histamine, epinephrine and acetylcholine in one row each: one held row, then two
+    [InlineData(70)] // 70 records named histamine as agonists: every offer reaches them all, past the 64th row
+    public void The_free_sites_kept_between_offers_are_those_the_rows_add_up_to(int histamineRecords)
+    {
+        LMHormone epinephrine = Hormone(LMHormone.HormoneType.Epinephrine);
+        LMHormone acetylcholine = Hormone(LMHormone.HormoneType.Acetylcholine);
+        var organ = new LMOrganBase();
+        var population = new LMReceptors { Name = "Kept" };
+        population.AddAgonist(histamine, 1);
+        for (int copy = 1; copy < histamineRecords; copy++)
+            population.AddAgonist(new LMHormone { Name = histamine.Name, BaseType = LMBase.BaseClass.Hormone }, 1);
+        population.AddAgonist(epinephrine, 0.7f);
+        population.AddAtagonist(acetylcholine, 0.3f);
+        population.AddInverseAtagonist(epinephrine, 0.7f);
+        var connection = new LMReceptorConnection();
+        connection.Connect(population, new LMReceptorAction(), organ, 10);
+        organ.ReceptorConnections.Add(connection);
+        LMBase[] offers = [histamine, histamine, epinephrine, acetylcholine, histamine, epinephrine];
+
+        using (ScriptedRandom.Install(organ, new ScriptedRandom(0.31f, 0.07f, 0.53f, 0.11f, 0.97f)))
+        {
+            foreach (int round in Enumerable.Range(0, 4))
+            {
+                foreach (LMBase offer in offers)
+                {
+                    organ.ResponseReceptors(offer, 0.2f, false);
+                    Assert.Equal(BitConverter.SingleToInt32Bits(FreeByRows(population)), BitConverter.SingleToInt32Bits(population.getFreeNode()));
+                }
+
+                population.Unbind();
+                Assert.Equal(BitConverter.SingleToInt32Bits(FreeByRows(population)), BitConverter.SingleToInt32Bits(population.getFreeNode()));
+            }
+        }
+
+        Assert.True(population.getFreeNode() < 10);
+    }
+
+    // Each list added up from 0 in listing order, as the free sites are defined.
+    private static float FreeByRows(LMReceptors population)
+    {
+        float free = population.Node;
+        foreach (LigandTable list in new[] { population.Agonists, population.Atagonists, population.InverseAgonists })
+        {
+            float sum = 0;
+            foreach (KeyValuePair<LMBase, float> row in list)
+                sum += row.Value;
+            free -= sum;
+        }
+
+        return free;
+    }
+
     private static SubstanceMap MapOf(string[] entries)
     {
         var unit = new LMBlood();
