@@ -493,7 +493,8 @@ public class LMGroup
         switch (substance.Kind)
         {
             case SubstanceKind.Enzyme:
-                RunEnzyme(Unsafe.As<LMEnzyme>(substance), this);
+                // The enzyme is the entry being visited, so its conversions need not look it up again.
+                RunEnzyme(Unsafe.As<LMEnzyme>(substance), this, index);
                 break;
             case SubstanceKind.Cell:
                 RunCell(Unsafe.As<LMCell>(substance), this);
@@ -764,21 +765,28 @@ public class LMGroup
     /// in this compartment (and in the content of every food portion here) while the holding compartment's pH
     /// lies in the enzyme's range.
     /// </summary>
-    public void RunEnzyme(LMEnzyme enzyme, LMGroup enzymeGroup)
+    public void RunEnzyme(LMEnzyme enzyme, LMGroup enzymeGroup) => RunEnzyme(enzyme, enzymeGroup, -1);
+
+    /// <summary>
+    /// The enzyme step, with where the enzyme sits in <paramref name="enzymeGroup"/>'s map when the caller knows
+    /// it (-1 otherwise); a conversion only lowers amounts and appends, so that position holds for the whole step.
+    /// </summary>
+    private void RunEnzyme(LMEnzyme enzyme, LMGroup enzymeGroup, int enzymeAt)
     {
+        // The holding compartment's acidity is the same for this map and for every food portion's content in it,
+        // so out of range nothing anywhere can react, and there is nothing to walk.
+        if (!enzymeGroup.WorksAt(enzyme))
+            return;
         SubstanceMap pool = Content;
         bool bile = enzyme.Role == NameRole.Bile;
         int substrateName = enzyme.Substrate?.NameId ?? -1;
-        bool pHInRange = enzymeGroup.WorksAt(enzyme);
-        if (pool.foodCount == 0 && !pHInRange)
-            return;
         // Without food portions and with every name held once, the substrate's entry is the only one that can
         // react: go to it directly instead of walking the whole map.
         if (!bile && pool.foodCount == 0 && pool.sharedNameEntries == 0)
         {
             int substrate = pool.IndexOfNameId(substrateName);
             if (substrate >= 0)
-                Convert(enzyme, enzymeGroup, substrate);
+                Convert(enzyme, enzymeGroup, enzymeAt, substrate);
             return;
         }
         var walk = new SubstanceMap.Cursor(pool);
@@ -788,15 +796,13 @@ public class LMGroup
             // The entry's flags say what its class is (a food portion's kind is fixed by its class), so no type test.
             if ((pool.entries[walk.Index].Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
-                Unsafe.As<LMFood>(entry).Content.RunEnzyme(enzyme, enzymeGroup);
+                Unsafe.As<LMFood>(entry).Content.RunEnzyme(enzyme, enzymeGroup, enzymeAt);
                 continue;
             }
-            if (!pHInRange)
-                continue;
             if (bile)
                 Emulsify(enzyme, enzymeGroup, entry, walk.Index);
             else if (pool.entries[walk.Index].NameId == substrateName)
-                Convert(enzyme, enzymeGroup, walk.Index);
+                Convert(enzyme, enzymeGroup, enzymeAt, walk.Index);
         }
     }
 
@@ -875,7 +881,7 @@ public class LMGroup
         AddChemical(chemical.Hydrophobic, converted);
     }
 
-    private void Convert(LMEnzyme enzyme, LMGroup enzymeGroup, int index)
+    private void Convert(LMEnzyme enzyme, LMGroup enzymeGroup, int enzymeAt, int index)
     {
         float factor = enzyme.Inhibitors switch
         {
@@ -883,12 +889,22 @@ public class LMGroup
             LMChemical.BlockerType.NSAID => 1 - 0.3f * NSAID,
             _ => 1,
         };
-        float converted = factor * MathF.Min(MathF.Min(Content.entries[index].Amount, enzyme.ConvertSpeed), enzymeGroup.Content.AmountOf(enzyme));
+        float held = Content.entries[index].Amount;
+        // With no substrate (and an inhibition that does not turn the sign) nothing converts, whatever the enzyme
+        // holds: most calls end here, before the enzyme's own entry is read.
+        if (!(held > 0) && factor >= 0)
+            return;
+        SubstanceMap enzymes = enzymeGroup.Content;
+        int enzymeIndex = enzymeAt >= 0 && enzymeAt < enzymes.count && ReferenceEquals(enzymes.entries[enzymeAt].Key, enzyme)
+            ? enzymeAt
+            : enzymes.IndexOf(enzyme);
+        float enzymeHeld = enzymeIndex >= 0 ? enzymes.entries[enzymeIndex].Amount : 0;
+        float converted = factor * MathF.Min(MathF.Min(held, enzyme.ConvertSpeed), enzymeHeld);
         if (!(converted > 0))
             return;
         Lose(Content, index, converted);
-        if (!enzyme.Sustain)
-            LoseSubstance(enzymeGroup.Content, enzyme, converted);
+        if (!enzyme.Sustain && enzymeIndex >= 0)
+            Lose(enzymes, enzymeIndex, converted);
         List<LMBase?> products = enzyme.Product;
         for (int product = 0; product < products.Count; product++)
             AddProduct(products[product], converted);

@@ -107,6 +107,28 @@ public class FoodAndEnzymeTests
         Assert.Equal(converted, Held(food.Content, "Monoglyceride"), 4);
     }
 
+    [Theory]
+    [InlineData(2, 1, 0.5f)] // the food portion, met first, takes what the enzyme can do; the lumen gets the rest
+    [InlineData(3, 0, 0)]    // above the range nothing reacts, in the lumen or in the portion
+    public void A_used_up_enzyme_shares_itself_between_its_compartment_and_the_food_portions_in_it(
+        float lumenpH, float convertedInFood, float convertedInLumen)
+    {
+        var food = new LMFood { WaterAbsorption = 0 };
+        food.AddContent(Chemical(HCl), 5);
+        var stomach = new LMGroup();
+        stomach.AddFood(food);
+        stomach.AddChemical(HCl, 5);
+        stomach.AddEnzyme(Pepsinogen, 1.5f);
+        stomach.pH = lumenpH;
+
+        stomach.Run();
+
+        Assert.Equal(convertedInFood, Held(food.Content, "Pepsin"), 4);
+        Assert.Equal(convertedInLumen, Held(stomach, "Pepsin"), 4);
+        Assert.Equal(1.5f - convertedInFood - convertedInLumen, Held(stomach, Enzyme(Pepsinogen).Name), 4);
+        Assert.Equal(5 - convertedInLumen, Held(stomach, Chemical(HCl).Name), 4);
+    }
+
     [Fact]
     public void A_food_releases_its_share_of_every_entry_into_the_compartment_holding_it()
     {
