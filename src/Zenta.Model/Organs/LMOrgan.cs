@@ -298,10 +298,19 @@ public class LMOrgan : LMOrganBase
     public virtual void ProcessLymph()
     {
         List<LMBlood> units = OrganVessel.Vessel;
+        // A full tissue compartment (as it is at rest) takes nothing in, and nothing in this walk fills it: then
+        // only breathing acts, on the two entries named for it.
+        bool tissueTakes = TissueDeficit() > 0f;
         for (int i = 1; i < units.Count - 1; i++)
         {
             LMBlood unit = units[i];
             SubstanceMap content = unit.Content;
+            if (!tissueTakes && content.sharedNameEntries == 0)
+            {
+                RespireOnly(unit);
+                continue;
+            }
+
             // Most of the blood is neither breathed nor passed into the tissue, and reaching such an entry does
             // nothing. So the walk goes only to the entries that may be, chosen by what each entry records of
             // itself, in the order and with the skips of a walk over the whole map.
@@ -334,6 +343,41 @@ public class LMOrgan : LMOrganBase
                     PassIntoTissue(unit, substance, amount, content.removals == removalsHere ? index : -1, filedName);
                 }
             }
+        }
+    }
+
+    private static readonly int ErythrocytesO2Name = SubstanceRegistry.IdOfName("ErythrocytesO2");
+    private static readonly int GlucoseName = SubstanceRegistry.IdOfName("Glucose");
+
+    /// <summary>
+    /// The tissue walk of a unit whose names occur once each while the tissue takes nothing in: the oxygen carriers
+    /// and the glucose are the only entries it acts on. Breathing the first adds to neither the second nor any entry
+    /// before the walk's start, so the two are found by name and breathed in the order of the map.
+    /// </summary>
+    private void RespireOnly(LMBlood unit)
+    {
+        SubstanceMap content = unit.Content;
+        int oxygen = content.IndexOfNameId(ErythrocytesO2Name);
+        int glucose = content.IndexOfNameId(GlucoseName);
+        if (glucose >= 0 && (oxygen < 0 || glucose < oxygen))
+        {
+            RespireAt(unit, glucose);
+            RespireAt(unit, content.IndexOfNameId(ErythrocytesO2Name));
+        }
+        else if (oxygen >= 0)
+        {
+            RespireAt(unit, oxygen);
+            // Taking the last of the carriers removes their entry and moves the glucose up.
+            RespireAt(unit, content.IndexOfNameId(GlucoseName));
+        }
+    }
+
+    private void RespireAt(LMBlood unit, int index)
+    {
+        if (index >= 0)
+        {
+            ref SubstanceMap.Entry entry = ref unit.Content.entries[index];
+            Respire(unit, entry.Key, entry.Amount, index);
         }
     }
 
@@ -513,8 +557,7 @@ public class LMOrgan : LMOrganBase
     /// </summary>
     private void PassIntoTissue(LMBlood blood, LMBase content, float amount, int at, int filedName)
     {
-        float deficit = Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
-        float share = deficit * amount;
+        float share = TissueDeficit() * amount;
         if (share > 0f)
         {
             // Into the arrivals: only arrivals make the tissue compartment flow on into its lymphatic.
@@ -529,6 +572,10 @@ public class LMOrgan : LMOrganBase
             }
         }
     }
+
+    // The share of what reaches it that the tissue compartment takes in, towards its nominal volume.
+    private float TissueDeficit() =>
+        Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
 
     /// <summary>
     /// What <see cref="LMGroup.FlowOutContent"/> takes, for a substance found at <paramref name="at"/> of
