@@ -301,13 +301,14 @@ public class LMOrgan : LMOrganBase
         // A full tissue compartment (as it is at rest) takes nothing in, and nothing in this walk fills it: then
         // only breathing acts, on the two entries named for it.
         bool tissueTakes = TissueDeficit() > 0f;
+        BreathLimits limits = BreathLimitsNow();
         for (int i = 1; i < units.Count - 1; i++)
         {
             LMBlood unit = units[i];
             SubstanceMap content = unit.Content;
             if (!tissueTakes && content.sharedNameEntries == 0)
             {
-                RespireOnly(unit);
+                RespireOnly(unit, limits);
                 continue;
             }
 
@@ -335,7 +336,7 @@ public class LMOrgan : LMOrganBase
                 int filedName = entry.FiledAt == SubstanceRegistry.Generation ? entry.NameId : -1;
                 if (respired)
                 {
-                    Respire(unit, substance, amount, index);
+                    Respire(unit, substance, amount, index, limits);
                 }
 
                 if (passes)
@@ -354,30 +355,30 @@ public class LMOrgan : LMOrganBase
     /// and the glucose are the only entries it acts on. Breathing the first adds to neither the second nor any entry
     /// before the walk's start, so the two are found by name and breathed in the order of the map.
     /// </summary>
-    private void RespireOnly(LMBlood unit)
+    private void RespireOnly(LMBlood unit, BreathLimits limits)
     {
         SubstanceMap content = unit.Content;
         int oxygen = content.IndexOfNameId(ErythrocytesO2Name);
         int glucose = content.IndexOfNameId(GlucoseName);
         if (glucose >= 0 && (oxygen < 0 || glucose < oxygen))
         {
-            RespireAt(unit, glucose);
-            RespireAt(unit, content.IndexOfNameId(ErythrocytesO2Name));
+            RespireAt(unit, glucose, limits);
+            RespireAt(unit, content.IndexOfNameId(ErythrocytesO2Name), limits);
         }
         else if (oxygen >= 0)
         {
-            RespireAt(unit, oxygen);
+            RespireAt(unit, oxygen, limits);
             // Taking the last of the carriers removes their entry and moves the glucose up.
-            RespireAt(unit, content.IndexOfNameId(GlucoseName));
+            RespireAt(unit, content.IndexOfNameId(GlucoseName), limits);
         }
     }
 
-    private void RespireAt(LMBlood unit, int index)
+    private void RespireAt(LMBlood unit, int index, BreathLimits limits)
     {
         if (index >= 0)
         {
             ref SubstanceMap.Entry entry = ref unit.Content.entries[index];
-            Respire(unit, entry.Key, entry.Amount, index);
+            Respire(unit, entry.Key, entry.Amount, index, limits);
         }
     }
 
@@ -514,17 +515,29 @@ public class LMOrgan : LMOrganBase
         return chosen;
     }
 
-    public void CellularRespiration(LMBlood blood, LMBase content, float amount) => Respire(blood, content, amount, -1);
+    public void CellularRespiration(LMBlood blood, LMBase content, float amount) =>
+        Respire(blood, content, amount, -1, BreathLimitsNow());
 
-    // at: where the substance sits in the unit's map, or -1 to look it up.
-    private void Respire(LMBlood blood, LMBase content, float amount, int at)
+    /// <summary>The most of the oxygen carriers and of the glucose that one inner unit's tissue uses in a step.</summary>
+    private readonly record struct BreathLimits(float Oxygen, float Glucose);
+
+    // The same for every inner unit of a walk, so worked out once for all of them.
+    private BreathLimits BreathLimitsNow()
     {
         int innerUnits = OrganVessel.Vessel.Count - 2;
+        return new BreathLimits(
+            MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits,
+            MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits);
+    }
+
+    // at: where the substance sits in the unit's map, or -1 to look it up.
+    private void Respire(LMBlood blood, LMBase content, float amount, int at, BreathLimits limits)
+    {
         switch (content.Role)
         {
             case NameRole.ErythrocytesO2:
             {
-                float take = MathF.Min(MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits, 1.34f * amount) / 1.34f;
+                float take = MathF.Min(limits.Oxygen, 1.34f * amount) / 1.34f;
                 float removed = TakeOut(blood.Content, content, at, take);
                 blood.AddChemical(LMChemical.ChemicalType.CO2, 0.9f * removed);
                 blood.AddCell(LMCell.CellType.ErythrocytesCO2, 0.1f * removed);
@@ -534,7 +547,7 @@ public class LMOrgan : LMOrganBase
 
             case NameRole.Glucose:
             {
-                float take = MathF.Min(MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits, amount);
+                float take = MathF.Min(limits.Glucose, amount);
                 TakeOut(blood.Content, content, at, take);
                 break;
             }
@@ -733,12 +746,13 @@ public class LMOrgan : LMOrganBase
 
     private void UpdateReadings()
     {
+        OrganVessel.AverageReadings(out float saO2, out float bloodSugar, out float bleeding);
         OxygenLevelMeanValues.SetPeriod(1, true);
-        OxygenLevelMeanValues.AddData(GetBloodO2Level());
-        BloodSugarLevelMeanValues.AddData(GetBloodSugarLevel());
+        OxygenLevelMeanValues.AddData(Math.Clamp(saO2, 0f, 1f));
+        BloodSugarLevelMeanValues.AddData(Math.Clamp(bloodSugar, 0f, 1f));
         OxygenLevel = OxygenLevelMeanValues.Max;
         BloodSugarLevel = BloodSugarLevelMeanValues.Max;
-        Bleeding = GetBloodBleeding();
+        Bleeding = Math.Clamp(bleeding, 0f, 1f);
         OrganDamage[0] = 5 * Bleeding;
         if (OrganVessel.Gate is not null)
         {
