@@ -116,9 +116,23 @@ public class LMBlood : LMGroup
         }
 
         SubstanceMap destination = direct ? blood.Content : blood.PreContent;
-        // The walk of a foreach over the map, taking from each entry where it stands and adding it by what the entry
-        // records of itself, instead of searching for it and reading its record again.
         SubstanceMap content = Content;
+        if (!ReferenceEquals(destination, content))
+        {
+            // As in a flow along the links: nothing else touches this map meanwhile, so an emptied entry is only
+            // marked and all of them leave together at the end, instead of each moving the ones behind it up (a
+            // whole chamber emptied at a beat moved its tail once per entry).
+            int firstEmptied = -1;
+            FlowAlongLink(destination, percentage, 1f, clotGoesHere: true, snapshot: null, content.count, ref firstEmptied);
+            if (firstEmptied >= 0)
+            {
+                content.RemoveLeaving(firstEmptied);
+            }
+
+            return;
+        }
+
+        // Into itself: the walk of a foreach over the map, taking from each entry where it stands.
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
