@@ -116,9 +116,23 @@ public class LMBlood : LMGroup
         }
 
         SubstanceMap destination = direct ? blood.Content : blood.PreContent;
-        // The walk of a foreach over the map, taking from each entry where it stands and adding it by what the entry
-        // records of itself, instead of searching for it and reading its record again.
         SubstanceMap content = Content;
+        if (!ReferenceEquals(destination, content))
+        {
+            // As in a flow along the links: nothing else touches this map meanwhile, so an emptied entry is only
+            // marked and all of them leave together at the end, instead of each moving the ones behind it up (a
+            // whole chamber emptied at a beat moved its tail once per entry).
+            int firstEmptied = -1;
+            FlowAlongLink(destination, percentage, 1f, clotGoesHere: true, snapshot: null, content.count, ref firstEmptied);
+            if (firstEmptied >= 0)
+            {
+                content.RemoveLeaving(firstEmptied);
+            }
+
+            return;
+        }
+
+        // Into itself: the walk of a foreach over the map, taking from each entry where it stands.
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
@@ -251,63 +265,85 @@ public class LMBlood : LMGroup
     /// <remarks>
     /// Every link's share is worked out from the amounts held when the flow began. Nothing else touches this
     /// unit's content meanwhile, so the entries stay where they are: an emptied entry is only marked, counts as
-    /// gone for the links after it, and all of them leave together at the end.
+    /// gone for the links after it, and all of them leave together at the end. With one link (most units) each
+    /// entry is reached once, while it still holds what it held at the start, so no copy of the amounts is made.
     /// </remarks>
     internal void FlowToNode(float percentage)
     {
-        int count = TakeSnapshot(out float plasma);
-        float[] snapshot = snapshotAmounts;
+        int links = linkNodes.Length;
+        float[]? snapshot = null;
+        int count;
+        float plasma;
+        if (links > 1)
+        {
+            count = TakeSnapshot(out plasma);
+            snapshot = snapshotAmounts;
+        }
+        else
+        {
+            count = Content.count;
+            // The sum the copy would make: the plasma entries in the map's order.
+            plasma = PlasmaIn(Content);
+        }
+
         float r = Random.Value;
         float c = 0;
-        SubstanceMap.Entry[] entries = Content.entries;
         int firstEmptied = -1;
-        for (int link = 0; link < linkNodes.Length; link++)
+        for (int link = 0; link < links; link++)
         {
             LMBlood node = linkNodes[link];
             float w = linkWeights[link];
             node.PreTemperature = MergeTemperature(Temperature, node.PreTemperature, w * percentage * plasma, PlasmaIn(node.Content));
             bool clotGoesHere = c < r && r <= c + w;
-            for (int i = 0; i < count; i++)
-            {
-                ref SubstanceMap.Entry entry = ref entries[i];
-                if (entry.Leaving || (entry.Role == NameRole.Clot && !clotGoesHere))
-                {
-                    continue;
-                }
-
-                float moved = snapshot[i] * percentage * w;
-                if (!(moved > 0f))
-                {
-                    continue;
-                }
-
-                float held = entry.Amount;
-                if (held - moved <= 0)
-                {
-                    moved = held;
-                    entry.Leaving = true;
-                    // The lowest emptied position, not the first one met: a later link can empty an entry before
-                    // it (a vanishing amount runs out on the first link), and an entry left marked was skipped
-                    // by every flow after and then removed with its whole amount, blood and all.
-                    if (firstEmptied < 0 || i < firstEmptied)
-                    {
-                        firstEmptied = i;
-                    }
-                }
-                else
-                {
-                    entry.Amount = held - moved;
-                }
-
-                AccumulateEntry(node.PreContent, in entry, moved);
-            }
-
+            FlowAlongLink(node.PreContent, percentage, w, clotGoesHere, snapshot, count, ref firstEmptied);
             c += w;
         }
 
         if (firstEmptied >= 0)
         {
             Content.RemoveLeaving(firstEmptied);
+        }
+    }
+
+    // One link's share of the first count entries, each from its amount at the start of the flow: the snapshot's,
+    // or with none, its own (reached first by this link).
+    private void FlowAlongLink(SubstanceMap destination, float percentage, float w, bool clotGoesHere, float[]? snapshot, int count, ref int firstEmptied)
+    {
+        SubstanceMap.Entry[] entries = Content.entries;
+        int generation = SubstanceRegistry.Generation;
+        for (int i = 0; i < count; i++)
+        {
+            ref SubstanceMap.Entry entry = ref entries[i];
+            if (entry.Leaving || (entry.Role == NameRole.Clot && !clotGoesHere))
+            {
+                continue;
+            }
+
+            float held = entry.Amount;
+            float moved = (snapshot is null ? held : snapshot[i]) * percentage * w;
+            if (!(moved > 0f))
+            {
+                continue;
+            }
+
+            if (held - moved <= 0)
+            {
+                moved = held;
+                entry.Leaving = true;
+                // The lowest emptied position, not the first one met: a later link can empty an entry before
+                // it (a vanishing amount runs out on the first link), and an entry left marked was skipped
+                // by every flow after and then removed with its whole amount, blood and all.
+                if (firstEmptied < 0 || i < firstEmptied)
+                {
+                    firstEmptied = i;
+                }
+            }
+            else
+            {
+                entry.Amount = held - moved;
+            }
+
+            AccumulateEntry(destination, in entry, moved, generation);
         }
     }
 
@@ -324,9 +360,11 @@ public class LMBlood : LMGroup
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
             int count = PreContent.count;
             SubstanceMap.Entry[] arrivals = PreContent.entries;
+            SubstanceMap content = Content;
+            int generation = SubstanceRegistry.Generation;
             for (int i = 0; i < count; i++)
             {
-                AccumulateEntry(Content, in arrivals[i], arrivals[i].Amount);
+                AccumulateEntry(content, in arrivals[i], arrivals[i].Amount, generation);
             }
 
             PreContent.EmptyKeepingKeys();
@@ -417,14 +455,18 @@ public class LMBlood : LMGroup
 
     // Accumulate for a substance that is an entry of a map: the entry already holds its name number and whether its
     // key was filed by type when it was added, so the record itself is read only when it was not.
-    private void AccumulateEntry(SubstanceMap pool, in SubstanceMap.Entry entry, float amount)
+    private void AccumulateEntry(SubstanceMap pool, in SubstanceMap.Entry entry, float amount) =>
+        AccumulateEntry(pool, in entry, amount, SubstanceRegistry.Generation);
+
+    // generation: the registry's, read once by a loop that adds many entries.
+    private void AccumulateEntry(SubstanceMap pool, in SubstanceMap.Entry entry, float amount, int generation)
     {
         if (!(amount > 0f))
         {
             return;
         }
 
-        if (entry.FiledAt != SubstanceRegistry.Generation)
+        if (entry.FiledAt != generation)
         {
             Accumulate(pool, entry.Key, amount);
             return;
@@ -444,6 +486,12 @@ public class LMBlood : LMGroup
     // The volume of a map, as GetVolume gives it, without looking the name up again on every call.
     private static float PlasmaIn(SubstanceMap pool)
     {
+        // Most units' arrival buffers are empty on most steps; their name index need not be read then.
+        if (pool.count == 0)
+        {
+            return 0;
+        }
+
         int index = pool.IndexOfNameId(PlasmaName);
         if (index < 0)
         {

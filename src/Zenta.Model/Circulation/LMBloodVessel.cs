@@ -117,17 +117,41 @@ public class LMBloodVessel
         _ => unit.BloodSugarLevel,
     };
 
-    // Organ vessels average over their inner units only: the gate and exit carry the whole flow of the organ.
-    private float Average(Reading reading)
+    /// <summary>
+    /// <see cref="GetO2Level"/>, <see cref="GetBloodSugarLevel"/> and <see cref="GetBleeding"/> in one pass over the
+    /// units, each summed in the same order: an organ reads all three every step.
+    /// </summary>
+    internal void AverageReadings(out float saO2, out float bloodSugar, out float bleeding)
     {
-        int first = 0;
-        int end = Vessel.Count;
-        if (Type == BloodVesselType.Organ)
+        (int first, int end) = AveragedUnits();
+        if (end <= first)
         {
-            first = 1;
-            end = Vessel.Count - 1;
+            saO2 = bloodSugar = bleeding = 0;
+            return;
         }
 
+        float saO2Sum = 0, bloodSugarSum = 0, bleedingSum = 0;
+        for (int i = first; i < end; i++)
+        {
+            LMBlood unit = Vessel[i];
+            saO2Sum += unit.SaO2;
+            bloodSugarSum += unit.BloodSugarLevel;
+            bleedingSum += unit.Bleeding;
+        }
+
+        int units = end - first;
+        saO2 = saO2Sum / units;
+        bloodSugar = bloodSugarSum / units;
+        bleeding = bleedingSum / units;
+    }
+
+    // Organ vessels average over their inner units only: the gate and exit carry the whole flow of the organ.
+    private (int First, int End) AveragedUnits() =>
+        Type == BloodVesselType.Organ ? (1, Vessel.Count - 1) : (0, Vessel.Count);
+
+    private float Average(Reading reading)
+    {
+        (int first, int end) = AveragedUnits();
         if (end <= first)
         {
             return 0;

@@ -230,32 +230,36 @@ public class LMKidney : LMOrgan
         // patient's blood sugar from 5 to 4.2 mmol/L in ten minutes, far faster than the liver can release any.
         float glucose = ReabsorbedFraction(glucoseReabsorption);
         float sodiumMoved = 0;
-        foreach (KeyValuePair<LMBase, float> entry in Filtrate.Content)
+        // The walk of a foreach over the filtrate, moving each entry from where it stands instead of searching for it.
+        SubstanceMap filtered = Filtrate.Content;
+        var walk = new SubstanceMap.Cursor(filtered);
+        while (walk.MoveNext(filtered))
         {
-            if (entry.Key.AsChemical() is not { } chemical)
+            int at = walk.Index;
+            if (filtered.entries[at].Key.AsChemical() is not { } chemical)
                 continue;
             switch (chemical.Type)
             {
                 case ChemicalType.Potassium:
-                    Filtrate.FlowTo(efferent, chemical, potassium, false);
+                    Filtrate.FlowEntryTo(efferent, at, potassium, false);
                     break;
                 case ChemicalType.Sodium:
-                    sodiumMoved += Filtrate.FlowTo(efferent, chemical, sodium, false);
+                    sodiumMoved += Filtrate.FlowEntryTo(efferent, at, sodium, false);
                     break;
                 case ChemicalType.Chloride:
                     // Chloride goes back with the sodium it balances. Left in the filtrate, the blood lost its
                     // main anion, its osmolarity fell to the tissue's threshold within five minutes, and the
                     // peripheral tissue then drew water out of the circulation until it stopped.
-                    Filtrate.FlowTo(efferent, chemical, sodium, false);
+                    Filtrate.FlowEntryTo(efferent, at, sodium, false);
                     break;
                 case ChemicalType.Calcium:
-                    Filtrate.FlowTo(efferent, chemical, calcium, false);
+                    Filtrate.FlowEntryTo(efferent, at, calcium, false);
                     break;
                 case ChemicalType.Plasma:
-                    Filtrate.FlowTo(efferent, chemical, plasma, false);
+                    Filtrate.FlowEntryTo(efferent, at, plasma, false);
                     break;
                 case ChemicalType.Glucose:
-                    Filtrate.FlowTo(efferent, chemical, glucose, false);
+                    Filtrate.FlowEntryTo(efferent, at, glucose, false);
                     break;
             }
         }
@@ -289,14 +293,16 @@ public class LMKidney : LMOrgan
         // Secreted ions go into the filtrate itself. The filtrate never runs as a blood unit, so whatever reached
         // its incoming buffer was never taken in again: the secreted potassium simply vanished, and a resting
         // patient's blood potassium fell from 4 to 1.6 mmol/L in ten minutes.
-        foreach (KeyValuePair<LMBase, float> entry in efferent.Content)
+        SubstanceMap blood = efferent.Content;
+        var walk = new SubstanceMap.Cursor(blood);
+        while (walk.MoveNext(blood))
         {
-            if (entry.Key.AsChemical() is not { } chemical)
+            if (blood.entries[walk.Index].Key.AsChemical() is not { } chemical)
                 continue;
             if (chemical.Type == ChemicalType.Potassium)
-                efferent.FlowTo(Filtrate, chemical, potassium, true);
+                efferent.FlowEntryTo(Filtrate, walk.Index, potassium, true);
             else if (chemical.Type == ChemicalType.Phosphate)
-                efferent.FlowTo(Filtrate, chemical, phosphate, true);
+                efferent.FlowEntryTo(Filtrate, walk.Index, phosphate, true);
         }
 
         // A frame that took no time would divide by zero and poison the running mean for a whole window:

@@ -179,7 +179,7 @@ public class LMLiver : LMOrgan
                 ConvertChemical(blood, Unsafe.As<LMChemical>(content), amount);
                 break;
             case SubstanceKind.Hormone when content.HL > 0:
-                blood.FlowOutContent(blood.Content, content, amount * (1 - HalvingTime.StepFactor(content.HL)));
+                blood.FlowOutContent(blood.Content, content, amount * (1 - content.DecayFactor));
                 break;
         }
     }
@@ -188,7 +188,7 @@ public class LMLiver : LMOrgan
     {
         if (!(cell.HL > 0))
             return;
-        float broken = (1 - HalvingTime.StepFactor(cell.HL)) * amount;
+        float broken = (1 - cell.DecayFactor) * amount;
         if (broken > 0)
         {
             blood.FlowOutContent(blood.Content, cell, broken);

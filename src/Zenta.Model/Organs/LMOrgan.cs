@@ -298,10 +298,20 @@ public class LMOrgan : LMOrganBase
     public virtual void ProcessLymph()
     {
         List<LMBlood> units = OrganVessel.Vessel;
+        // A full tissue compartment (as it is at rest) takes nothing in, and nothing in this walk fills it: then
+        // only breathing acts, on the two entries named for it.
+        bool tissueTakes = TissueDeficit() > 0f;
+        BreathLimits limits = BreathLimitsNow();
         for (int i = 1; i < units.Count - 1; i++)
         {
             LMBlood unit = units[i];
             SubstanceMap content = unit.Content;
+            if (!tissueTakes && content.sharedNameEntries == 0)
+            {
+                RespireOnly(unit, limits);
+                continue;
+            }
+
             // Most of the blood is neither breathed nor passed into the tissue, and reaching such an entry does
             // nothing. So the walk goes only to the entries that may be, chosen by what each entry records of
             // itself, in the order and with the skips of a walk over the whole map.
@@ -326,7 +336,7 @@ public class LMOrgan : LMOrganBase
                 int filedName = entry.FiledAt == SubstanceRegistry.Generation ? entry.NameId : -1;
                 if (respired)
                 {
-                    Respire(unit, substance, amount, index);
+                    Respire(unit, substance, amount, index, limits);
                 }
 
                 if (passes)
@@ -334,6 +344,41 @@ public class LMOrgan : LMOrganBase
                     PassIntoTissue(unit, substance, amount, content.removals == removalsHere ? index : -1, filedName);
                 }
             }
+        }
+    }
+
+    private static readonly int ErythrocytesO2Name = SubstanceRegistry.IdOfName("ErythrocytesO2");
+    private static readonly int GlucoseName = SubstanceRegistry.IdOfName("Glucose");
+
+    /// <summary>
+    /// The tissue walk of a unit whose names occur once each while the tissue takes nothing in: the oxygen carriers
+    /// and the glucose are the only entries it acts on. Breathing the first adds to neither the second nor any entry
+    /// before the walk's start, so the two are found by name and breathed in the order of the map.
+    /// </summary>
+    private void RespireOnly(LMBlood unit, BreathLimits limits)
+    {
+        SubstanceMap content = unit.Content;
+        int oxygen = content.IndexOfNameId(ErythrocytesO2Name);
+        int glucose = content.IndexOfNameId(GlucoseName);
+        if (glucose >= 0 && (oxygen < 0 || glucose < oxygen))
+        {
+            RespireAt(unit, glucose, limits);
+            RespireAt(unit, content.IndexOfNameId(ErythrocytesO2Name), limits);
+        }
+        else if (oxygen >= 0)
+        {
+            RespireAt(unit, oxygen, limits);
+            // Taking the last of the carriers removes their entry and moves the glucose up.
+            RespireAt(unit, content.IndexOfNameId(GlucoseName), limits);
+        }
+    }
+
+    private void RespireAt(LMBlood unit, int index, BreathLimits limits)
+    {
+        if (index >= 0)
+        {
+            ref SubstanceMap.Entry entry = ref unit.Content.entries[index];
+            Respire(unit, entry.Key, entry.Amount, index, limits);
         }
     }
 
@@ -470,17 +515,29 @@ public class LMOrgan : LMOrganBase
         return chosen;
     }
 
-    public void CellularRespiration(LMBlood blood, LMBase content, float amount) => Respire(blood, content, amount, -1);
+    public void CellularRespiration(LMBlood blood, LMBase content, float amount) =>
+        Respire(blood, content, amount, -1, BreathLimitsNow());
 
-    // at: where the substance sits in the unit's map, or -1 to look it up.
-    private void Respire(LMBlood blood, LMBase content, float amount, int at)
+    /// <summary>The most of the oxygen carriers and of the glucose that one inner unit's tissue uses in a step.</summary>
+    private readonly record struct BreathLimits(float Oxygen, float Glucose);
+
+    // The same for every inner unit of a walk, so worked out once for all of them.
+    private BreathLimits BreathLimitsNow()
     {
         int innerUnits = OrganVessel.Vessel.Count - 2;
+        return new BreathLimits(
+            MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits,
+            MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits);
+    }
+
+    // at: where the substance sits in the unit's map, or -1 to look it up.
+    private void Respire(LMBlood blood, LMBase content, float amount, int at, BreathLimits limits)
+    {
         switch (content.Role)
         {
             case NameRole.ErythrocytesO2:
             {
-                float take = MathF.Min(MetabolicRate * OxygenConsumption / 60f * UTime.Time / innerUnits, 1.34f * amount) / 1.34f;
+                float take = MathF.Min(limits.Oxygen, 1.34f * amount) / 1.34f;
                 float removed = TakeOut(blood.Content, content, at, take);
                 blood.AddChemical(LMChemical.ChemicalType.CO2, 0.9f * removed);
                 blood.AddCell(LMCell.CellType.ErythrocytesCO2, 0.1f * removed);
@@ -490,7 +547,7 @@ public class LMOrgan : LMOrganBase
 
             case NameRole.Glucose:
             {
-                float take = MathF.Min(MetabolicRate * GlucoseConsumption / 180f / 60f * UTime.Time / innerUnits, amount);
+                float take = MathF.Min(limits.Glucose, amount);
                 TakeOut(blood.Content, content, at, take);
                 break;
             }
@@ -513,8 +570,7 @@ public class LMOrgan : LMOrganBase
     /// </summary>
     private void PassIntoTissue(LMBlood blood, LMBase content, float amount, int at, int filedName)
     {
-        float deficit = Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
-        float share = deficit * amount;
+        float share = TissueDeficit() * amount;
         if (share > 0f)
         {
             // Into the arrivals: only arrivals make the tissue compartment flow on into its lymphatic.
@@ -529,6 +585,10 @@ public class LMOrgan : LMOrganBase
             }
         }
     }
+
+    // The share of what reaches it that the tissue compartment takes in, towards its nominal volume.
+    private float TissueDeficit() =>
+        Math.Clamp((OrganBlood.FlowVolume - OrganBlood.ContentVolume) / OrganBlood.FlowVolume, 0f, 1f);
 
     /// <summary>
     /// What <see cref="LMGroup.FlowOutContent"/> takes, for a substance found at <paramref name="at"/> of
@@ -686,12 +746,13 @@ public class LMOrgan : LMOrganBase
 
     private void UpdateReadings()
     {
+        OrganVessel.AverageReadings(out float saO2, out float bloodSugar, out float bleeding);
         OxygenLevelMeanValues.SetPeriod(1, true);
-        OxygenLevelMeanValues.AddData(GetBloodO2Level());
-        BloodSugarLevelMeanValues.AddData(GetBloodSugarLevel());
+        OxygenLevelMeanValues.AddData(Math.Clamp(saO2, 0f, 1f));
+        BloodSugarLevelMeanValues.AddData(Math.Clamp(bloodSugar, 0f, 1f));
         OxygenLevel = OxygenLevelMeanValues.Max;
         BloodSugarLevel = BloodSugarLevelMeanValues.Max;
-        Bleeding = GetBloodBleeding();
+        Bleeding = Math.Clamp(bleeding, 0f, 1f);
         OrganDamage[0] = 5 * Bleeding;
         if (OrganVessel.Gate is not null)
         {

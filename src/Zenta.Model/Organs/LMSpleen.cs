@@ -27,7 +27,7 @@ public class LMSpleen : LMOrgan
     {
         if (OrganEctomy || content.AsCell() is not { Type: CellType.Erythrocytes } || !(content.HL > 0))
             return;
-        float broken = (1 - HalvingTime.StepFactor(content.HL)) * amount;
+        float broken = (1 - content.DecayFactor) * amount;
         if (broken > 0)
         {
             blood.FlowOutContent(blood.Content, content, broken);

@@ -282,6 +282,36 @@ public class BloodUnitTests
         Assert.Equal(37f, direct ? to.PreTemperature : to.Temperature);
     }
 
+    /// <summary>
+    /// A flow of a whole unit that empties entries, every one of them or a trace whose share rounds to all it holds,
+    /// removes each emptied entry once, keeps the others in their order and findable by name, and lands everything in
+    /// the order it was held.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.9999f)]
+    public void FlowTo_removes_the_entries_it_empties_and_keeps_the_rest_in_order(float share)
+    {
+        LMBlood from = Unit(70, 70, glucose: 0.7f);
+        from.AddChemical(LMChemical.ChemicalType.Urea, float.Epsilon);
+        from.AddChemical(LMChemical.ChemicalType.Sodium, 1);
+        LMBlood to = Unit(70, 0);
+
+        from.FlowTo(to, share, true);
+
+        string[] kept = share >= 1 ? [] : ["Plasma", "Glucose", "Sodium"];
+        Assert.Equal(kept, Enumerable.Range(0, from.Content.Count).Select(i => from.Content.KeyAt(i).Name));
+        for (int i = 0; i < kept.Length; i++)
+        {
+            Assert.Equal(i, from.Content.IndexOfName(kept[i]));
+        }
+
+        string[] landed = ["Plasma", "Glucose", "Urea", "Sodium"];
+        Assert.Equal(landed, Enumerable.Range(0, to.Content.Count).Select(i => to.Content.KeyAt(i).Name));
+        Assert.Equal(float.Epsilon, to.Content.AmountOf(Chemical(LMChemical.ChemicalType.Urea)));
+        Assert.Equal(70, Held(from, Plasma) + Held(to, Plasma), 4);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.175f)]
     [InlineData(0f, 0f)]

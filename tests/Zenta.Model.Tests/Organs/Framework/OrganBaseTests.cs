@@ -110,6 +110,75 @@ public class OrganBaseTests
         Assert.Equal(gateBefore, Held(organ.OrganVessel.Gate!, oxygenated)); // gate and exit only carry
     }
 
+    /// <summary>Which of the two breathed entries is a trace, and whether the oxygen carriers come after the glucose in the map.</summary>
+    public static TheoryData<string, bool> TracesBreathedAway => new()
+    {
+        { "Glucose", false }, { "Glucose", true }, { "ErythrocytesO2", false }, { "ErythrocytesO2", true },
+    };
+
+    /// <summary>
+    /// A full tissue takes nothing in, so the walk only breathes: a trace breathed away whole leaves the map and the
+    /// entries behind it move up, and the other breathed entry, before or behind it, still gives up its share.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TracesBreathedAway))]
+    public void With_the_tissue_full_a_trace_breathed_away_leaves_the_other_breathed_entry_its_share(string trace, bool oxygenLast)
+    {
+        LMOrgan organ = OrganFixture.Build(parallel: 5);
+        LMBlood tissue = organ.OrganBlood;
+        tissue.Clear("Plasma");
+        tissue.AddChemical(LMChemical.ChemicalType.Plasma, tissue.FlowVolume);
+        tissue.GoOver();
+        LMCell oxygenated = Cell(LMCell.CellType.ErythrocytesO2);
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            // Small enough amounts that a step's use shows in a float.
+            unit.Set("Glucose", 1e-6f);
+            unit.Set("ErythrocytesO2", 1e-4f);
+            if (oxygenLast)
+            {
+                unit.Content.Remove(oxygenated);
+                unit.Content[oxygenated] = 1e-4f;
+            }
+
+            unit.Set(trace, 1e-12f);
+        }
+
+        foreach (LMBlood unit in organ.OrganVessel.Vessel)
+        {
+            unit.GoOver();
+        }
+
+        Assert.All(OrganFixture.Inner(organ), unit =>
+            Assert.Equal(oxygenLast, unit.Content.IndexOf(oxygenated) > unit.Content.IndexOfName("Glucose")));
+        float[] oxygenBefore = OrganFixture.Inner(organ).Select(unit => Held(unit, oxygenated)).ToArray();
+        float[] glucoseBefore = OrganFixture.Inner(organ).Select(unit => Held(unit, Glucose)).ToArray();
+        float[] plasmaBefore = OrganFixture.Inner(organ).Select(unit => unit.GetVolume()).ToArray();
+        organ.Run();
+
+        float oxygen = 0.015f * 0.1f / 60 / 60 / 5 / 1.34f;
+        float glucose = 0.015f * 1f / 180 / 60 / 60 / 5;
+        int i = 0;
+        foreach (LMBlood unit in OrganFixture.Inner(organ))
+        {
+            if (trace == "Glucose")
+            {
+                Assert.Null(unit.GetContent("Glucose"));
+                Assert.Equal(oxygenBefore[i] - oxygen, Held(unit, oxygenated), 1e-10f);
+            }
+            else
+            {
+                Assert.Null(unit.GetContent("ErythrocytesO2"));
+                Assert.Equal(glucoseBefore[i] - glucose, Held(unit, Glucose), 1e-12f);
+            }
+
+            Assert.Equal(plasmaBefore[i], unit.GetVolume()); // nothing passes into a full tissue
+            i++;
+        }
+
+        Assert.Equal(0, tissue.PreContent.Count);
+    }
+
     [Fact]
     public void A_short_tissue_compartment_fills_from_the_inner_units_and_drains_into_its_lymphatic()
     {
