@@ -17,20 +17,75 @@ public sealed class SubstanceMap
     private const int InitialCapacity = 8;
 
     /// <summary>The entries in insertion order; one array so that a walk touches one contiguous block.</summary>
-    internal Entry[] entries = new Entry[InitialCapacity];
-    internal int count;
-    /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
-    internal int removals;
-    internal int foodCount;
-    /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
-    internal int sharedNameEntries;
-    internal int pathogenCount;
-    /// <summary>Entries whose key was an enzyme when it was added.</summary>
-    internal int enzymeCount;
+    private Entry[] entries = new Entry[InitialCapacity];
+    private int count;
+    private int removals;
+    private int foodCount;
+    private int sharedNameEntries;
+    private int pathogenCount;
+    private int enzymeCount;
     private long nextSequence;
-    internal int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
+    private int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
 
     public int Count => count;
+
+    /// <summary>
+    /// The entry at <paramref name="index"/>, by reference, for the compartment's hot loops; the array's own bounds
+    /// check guards it, so a position at or past <see cref="Count"/> reaches a spare slot, not an error. The
+    /// reference is good until the map next gains or loses an entry.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref Entry At(int index) => ref entries[index];
+
+    /// <summary>The live entries in insertion order; like <see cref="At"/>, good until the map gains or loses an entry.</summary>
+    internal Span<Entry> Entries
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => entries.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// The first position of each name number, -1 where none; a loop that adds into this map by name may hold it
+    /// until the map gains an entry (see <see cref="AddNamed"/>).
+    /// </summary>
+    internal ReadOnlySpan<int> FirstByName
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => firstByName;
+    }
+
+    /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
+    internal int Removals
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => removals;
+    }
+
+    internal int FoodCount
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => foodCount;
+    }
+
+    /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
+    internal int SharedNameEntries
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => sharedNameEntries;
+    }
+
+    internal int PathogenCount
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => pathogenCount;
+    }
+
+    /// <summary>Entries whose key was an enzyme when it was added.</summary>
+    internal int EnzymeCount
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => enzymeCount;
+    }
 
     /// <summary>The amount held for <paramref name="key"/>; throws when the key is absent.</summary>
     public float this[LMBase key]
