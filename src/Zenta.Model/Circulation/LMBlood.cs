@@ -309,9 +309,9 @@ public class LMBlood : LMGroup
     // or with none, its own (reached first by this link).
     private void FlowAlongLink(SubstanceMap destination, float percentage, float w, bool clotGoesHere, float[]? snapshot, int count, ref int firstEmptied)
     {
-        Span<SubstanceMap.Entry> entries = Content.Entries;
+        Span<SubstanceMap.Entry> entries = Content.Entries[..count];
         int generation = SubstanceRegistry.Generation;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
             ref SubstanceMap.Entry entry = ref entries[i];
             if (entry.Leaving || (entry.Role == NameRole.Clot && !clotGoesHere))
@@ -358,11 +358,10 @@ public class LMBlood : LMGroup
         if (percentage >= 1f)
         {
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
-            int count = PreContent.Count;
             Span<SubstanceMap.Entry> arrivals = PreContent.Entries;
             SubstanceMap content = Content;
             int generation = SubstanceRegistry.Generation;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < arrivals.Length; i++)
             {
                 AccumulateEntry(content, in arrivals[i], arrivals[i].Amount, generation);
             }
@@ -528,7 +527,7 @@ public class LMBlood : LMGroup
 
         Span<SubstanceMap.Entry> entries = Content.Entries;
         float sum = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
             float amount = entries[i].Amount;
             amounts[i] = amount;

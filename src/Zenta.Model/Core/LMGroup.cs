@@ -331,9 +331,6 @@ public class LMGroup
         Span<SubstanceMap.Entry> source = pool.Entries;
         int filed = SubstanceRegistry.Generation;
         int firstEmptied = -1;
-        // The target's arrays stay the same until it gains an entry, so they are read again only then.
-        ReadOnlySpan<int> targetFirst = into.FirstByName;
-        Span<SubstanceMap.Entry> targetEntries = into.Entries;
         for (int index = 0; index < source.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref source[index];
@@ -344,9 +341,9 @@ public class LMGroup
             int nameId = entry.NameId;
             int at;
             // Food portions are never filed by type, so the common case needs one test.
-            if (entry.FiledAt == filed && (uint)nameId < (uint)targetFirst.Length && (at = targetFirst[nameId]) >= 0)
+            if (entry.FiledAt == filed && (at = into.IndexOfNameId(nameId)) >= 0)
             {
-                targetEntries[at].Amount += moved;
+                into.At(at).Amount += moved;
             }
             else
             {
@@ -356,8 +353,6 @@ public class LMGroup
                     into.Append(entry.Key, moved);
                 else
                     FlowInContent(into, entry.Key, moved);
-                targetFirst = into.FirstByName;
-                targetEntries = into.Entries;
             }
             float left = held - moved;
             if (left <= 0)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Zenta.Model.Core;
 
@@ -40,18 +41,9 @@ public sealed class SubstanceMap
     /// <summary>The live entries in insertion order; like <see cref="At"/>, good until the map gains or loses an entry.</summary>
     internal Span<Entry> Entries
     {
+        // The count never exceeds the array's length, so the range check AsSpan would make is left out.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => entries.AsSpan(0, count);
-    }
-
-    /// <summary>
-    /// The first position of each name number, -1 where none; a loop that adds into this map by name may hold it
-    /// until the map gains an entry (see <see cref="AddNamed"/>).
-    /// </summary>
-    internal ReadOnlySpan<int> FirstByName
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => firstByName;
+        get => MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(entries), count);
     }
 
     /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
@@ -149,6 +141,7 @@ public sealed class SubstanceMap
     /// <summary>Position of the first entry whose name is <paramref name="name"/>, or -1.</summary>
     public int IndexOfName(string name) => IndexOfNameId(SubstanceRegistry.IdOfName(name));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int IndexOfNameId(int nameId) =>
         (uint)nameId < (uint)firstByName.Length ? firstByName[nameId] : -1;
 
