@@ -320,58 +320,37 @@ public sealed class SubstanceMap
     public struct Walker
     {
         private readonly SubstanceMap map;
-        private readonly long end;
-        private long lastVisited;
-        private int next;
-        private int index;
-        private int removals;
+        private Cursor cursor;
         private float amount;
 
         internal Walker(SubstanceMap map)
         {
             this.map = map;
-            end = map.nextSequence;
-            lastVisited = -1;
-            next = 0;
-            index = -1;
-            removals = map.removals;
+            cursor = new Cursor(map);
             amount = 0;
         }
 
         /// <summary>The entry reached, with its amount at the moment it was reached.</summary>
-        public readonly KeyValuePair<LMBase, float> Current => new(map.entries[index].Key, amount);
+        public readonly KeyValuePair<LMBase, float> Current => new(map.entries[cursor.Index].Key, amount);
 
         /// <summary>Position of the current entry in the map, valid until the map next loses an entry.</summary>
-        internal readonly int Index => index;
+        internal readonly int Index => cursor.Index;
 
         /// <summary>The current entry's amount at the moment it was reached.</summary>
         internal readonly float Amount => amount;
 
         public bool MoveNext()
         {
-            SubstanceMap walked = map;
-            int position = next;
-            if (walked.removals != removals)
-            {
-                position = walked.NextIndexAfter(lastVisited, position);
-                removals = walked.removals;
-            }
-            if (position >= walked.count || walked.entries[position].Sequence >= end)
-            {
-                next = position;
+            if (!cursor.MoveNext(map))
                 return false;
-            }
-            lastVisited = walked.entries[position].Sequence;
-            amount = walked.entries[position].Amount;
-            index = position;
-            next = position + 1;
+            amount = map.entries[cursor.Index].Amount;
             return true;
         }
     }
 
     /// <summary>
-    /// The lean walk the compartment's hot loops use: the same snapshot rules as <see cref="Walker"/>, with few
-    /// enough fields to live in registers.
+    /// The walk under every walk of the map: the snapshot rules of the class's remarks, with few enough fields to
+    /// live in registers, so the compartment's hot loops use it bare and pass the map in.
     /// </summary>
     internal struct Cursor
     {
