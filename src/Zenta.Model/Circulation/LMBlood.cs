@@ -123,7 +123,7 @@ public class LMBlood : LMGroup
             // marked and all of them leave together at the end, instead of each moving the ones behind it up (a
             // whole chamber emptied at a beat moved its tail once per entry).
             int firstEmptied = -1;
-            FlowAlongLink(destination, percentage, 1f, clotGoesHere: true, snapshot: null, content.count, ref firstEmptied);
+            FlowAlongLink(destination, percentage, 1f, clotGoesHere: true, snapshot: null, content.Count, ref firstEmptied);
             if (firstEmptied >= 0)
             {
                 content.RemoveLeaving(firstEmptied);
@@ -158,7 +158,7 @@ public class LMBlood : LMGroup
     private float MoveEntry(int index, float percentage, SubstanceMap destination)
     {
         SubstanceMap content = Content;
-        ref SubstanceMap.Entry entry = ref content.entries[index];
+        ref SubstanceMap.Entry entry = ref content.At(index);
         float held = entry.Amount;
         float moved = held * percentage;
         if (!(moved > 0f))
@@ -281,7 +281,7 @@ public class LMBlood : LMGroup
         }
         else
         {
-            count = Content.count;
+            count = Content.Count;
             // The sum the copy would make: the plasma entries in the map's order.
             plasma = PlasmaIn(Content);
         }
@@ -309,9 +309,9 @@ public class LMBlood : LMGroup
     // or with none, its own (reached first by this link).
     private void FlowAlongLink(SubstanceMap destination, float percentage, float w, bool clotGoesHere, float[]? snapshot, int count, ref int firstEmptied)
     {
-        SubstanceMap.Entry[] entries = Content.entries;
+        Span<SubstanceMap.Entry> entries = Content.Entries[..count];
         int generation = SubstanceRegistry.Generation;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
             ref SubstanceMap.Entry entry = ref entries[i];
             if (entry.Leaving || (entry.Role == NameRole.Clot && !clotGoesHere))
@@ -358,11 +358,10 @@ public class LMBlood : LMGroup
         if (percentage >= 1f)
         {
             // Everything leaves the buffer, so every entry would be removed one by one: add and clear at once.
-            int count = PreContent.count;
-            SubstanceMap.Entry[] arrivals = PreContent.entries;
+            Span<SubstanceMap.Entry> arrivals = PreContent.Entries;
             SubstanceMap content = Content;
             int generation = SubstanceRegistry.Generation;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < arrivals.Length; i++)
             {
                 AccumulateEntry(content, in arrivals[i], arrivals[i].Amount, generation);
             }
@@ -445,7 +444,7 @@ public class LMBlood : LMGroup
         int index = pool.IndexOfNameId(substance.NameId);
         if (index >= 0)
         {
-            pool.entries[index].Amount += amount;
+            pool.At(index).Amount += amount;
         }
         else
         {
@@ -475,7 +474,7 @@ public class LMBlood : LMGroup
         int index = pool.IndexOfNameId(entry.NameId);
         if (index >= 0)
         {
-            pool.entries[index].Amount += amount;
+            pool.At(index).Amount += amount;
         }
         else
         {
@@ -487,7 +486,7 @@ public class LMBlood : LMGroup
     private static float PlasmaIn(SubstanceMap pool)
     {
         // Most units' arrival buffers are empty on most steps; their name index need not be read then.
-        if (pool.count == 0)
+        if (pool.Count == 0)
         {
             return 0;
         }
@@ -499,17 +498,17 @@ public class LMBlood : LMGroup
         }
 
         // With every name held once, the first plasma entry is the only one.
-        if (pool.sharedNameEntries == 0)
+        if (pool.SharedNameEntries == 0)
         {
-            return pool.entries[index].Amount;
+            return pool.At(index).Amount;
         }
 
         float sum = 0;
-        for (; index < pool.count; index++)
+        for (; index < pool.Count; index++)
         {
-            if (pool.entries[index].NameId == PlasmaName)
+            if (pool.At(index).NameId == PlasmaName)
             {
-                sum += pool.entries[index].Amount;
+                sum += pool.At(index).Amount;
             }
         }
 
@@ -519,16 +518,16 @@ public class LMBlood : LMGroup
     // Copies the amounts the flow starts from and adds up their plasma on the way, in the same order.
     private int TakeSnapshot(out float plasma)
     {
-        int count = Content.count;
+        int count = Content.Count;
         float[] amounts = snapshotAmounts;
         if (amounts.Length < count)
         {
             amounts = snapshotAmounts = new float[count * 2];
         }
 
-        SubstanceMap.Entry[] entries = Content.entries;
+        Span<SubstanceMap.Entry> entries = Content.Entries;
         float sum = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
             float amount = entries[i].Amount;
             amounts[i] = amount;

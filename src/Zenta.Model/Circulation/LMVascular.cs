@@ -490,7 +490,7 @@ public class LMVascular : LMOrganBase
         SubstanceMap content = unit.Content;
         long end = content.SnapshotEnd;
         PickOffers(content, pick, glucoseToo: true);
-        int removals = content.removals;
+        int removals = content.Removals;
         int[] positions = pick.Positions;
         OfferPick.Kind[] kinds = pick.Kinds;
         int count = pick.Count;
@@ -498,7 +498,7 @@ public class LMVascular : LMOrganBase
         {
             int index = positions[c];
             OfferPick.Kind kind = kinds[c];
-            ref SubstanceMap.Entry entry = ref content.entries[index];
+            ref SubstanceMap.Entry entry = ref content.At(index);
             long sequence = entry.Sequence;
             LMBase substance = entry.Key;
             OfferPicked(unit, substance, entry.NameId, 0.0003f * entry.Amount, kind, index);
@@ -507,7 +507,7 @@ public class LMVascular : LMOrganBase
                 ProcessGlucose(substance, unit);
             }
 
-            if (content.removals != removals)
+            if (content.Removals != removals)
             {
                 // An entry has gone and the ones behind it have moved up: the rest of the walk finds its entries by scan.
                 ScanWall(unit, content.NextIndexAfter(sequence, index + 1), end);
@@ -520,16 +520,16 @@ public class LMVascular : LMOrganBase
     private void ScanWall(LMBlood unit, int index, long end)
     {
         SubstanceMap content = unit.Content;
-        int removals = content.removals;
+        int removals = content.Removals;
         while (true)
         {
             index = NextOfferThatMatters(content, index, glucoseToo: true);
-            if (index >= content.count)
+            if (index >= content.Count)
             {
                 return;
             }
 
-            long sequence = content.entries[index].Sequence;
+            long sequence = content.At(index).Sequence;
             // Entries added during the walk are not visited.
             if (sequence >= end)
             {
@@ -538,9 +538,9 @@ public class LMVascular : LMOrganBase
 
             VisitWall(unit, content, index);
             index++;
-            if (content.removals != removals)
+            if (content.Removals != removals)
             {
-                removals = content.removals;
+                removals = content.Removals;
                 index = content.NextIndexAfter(sequence, index);
             }
         }
@@ -548,7 +548,7 @@ public class LMVascular : LMOrganBase
 
     private void VisitWall(LMBlood unit, SubstanceMap content, int index)
     {
-        ref SubstanceMap.Entry entry = ref content.entries[index];
+        ref SubstanceMap.Entry entry = ref content.At(index);
         LMBase substance = entry.Key;
         NameRole role = entry.Role;
         int nameId = entry.NameId;

@@ -150,7 +150,7 @@ public class LMGroup
         int index = pool.IndexOfName(name);
         if (index < 0)
             return false;
-        pool.entries[index].Amount += amount;
+        pool.At(index).Amount += amount;
         return true;
     }
 
@@ -160,7 +160,7 @@ public class LMGroup
     public LMBase? GetContent(SubstanceMap pool, string name)
     {
         int index = pool.IndexOfName(name);
-        return index < 0 ? null : pool.entries[index].Key;
+        return index < 0 ? null : pool.At(index).Key;
     }
 
     /// <summary>Sets the amount of the first entry named <paramref name="name"/>; nothing when there is none.</summary>
@@ -168,7 +168,7 @@ public class LMGroup
     {
         int index = Content.IndexOfName(name);
         if (index >= 0)
-            Content.entries[index].Amount = amount;
+            Content.At(index).Amount = amount;
     }
 
     public void Clear() => Content.Clear();
@@ -185,8 +185,8 @@ public class LMGroup
     {
         float mass = 0;
         SubstanceMap pool = Content;
-        for (int index = 0; index < pool.count; index++)
-            mass += pool.entries[index].Amount;
+        for (int index = 0; index < pool.Count; index++)
+            mass += pool.At(index).Amount;
         return mass;
     }
 
@@ -204,15 +204,15 @@ public class LMGroup
     public float GetVolumeOf(SubstanceMap pool, string name, bool withFood)
     {
         int nameId = SubstanceRegistry.IdOfName(name);
-        if (!withFood || pool.foodCount == 0)
+        if (!withFood || pool.FoodCount == 0)
             return SumNamed(pool, nameId);
         float sum = 0;
-        for (int index = 0; index < pool.count; index++)
+        for (int index = 0; index < pool.Count; index++)
         {
-            if (pool.entries[index].Key is LMFood food)
+            if (pool.At(index).Key is LMFood food)
                 sum += food.Content.GetVolumeOf(food.Content.Content, name, true);
-            else if (pool.entries[index].NameId == nameId)
-                sum += pool.entries[index].Amount;
+            else if (pool.At(index).NameId == nameId)
+                sum += pool.At(index).Amount;
         }
         return sum;
     }
@@ -252,11 +252,11 @@ public class LMGroup
         int index = pool.IndexOfNameId(PlasmaName);
         if (index < 0)
             return 0;
-        float held = pool.entries[index].Amount;
+        float held = pool.At(index).Amount;
         float taken = MathF.Min(held, volume);
         if (taken <= 0)
             return 0;
-        pool.entries[index].Amount = held - taken;
+        pool.At(index).Amount = held - taken;
         return taken;
     }
 
@@ -284,8 +284,8 @@ public class LMGroup
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            LMBase substance = pool.entries[walk.Index].Key;
-            float held = pool.entries[walk.Index].Amount;
+            LMBase substance = pool.At(walk.Index).Key;
+            float held = pool.At(walk.Index).Amount;
             float moved = Share(held, wholeAmount ? 1 : percentage * sphincter);
             if (debugging)
                 ModelLog.Write($"{substance.Name}, {substance.BaseType}, {moved}");
@@ -293,7 +293,7 @@ public class LMGroup
                 continue;
             if (onlyWater)
             {
-                if (pool.entries[walk.Index].Role != NameRole.Plasma)
+                if (pool.At(walk.Index).Role != NameRole.Plasma)
                     continue;
                 MoveOut(target, walk.Index, substance, moved);
                 break;
@@ -328,12 +328,9 @@ public class LMGroup
     private void MoveShare(SubstanceMap into, float percentage, float sphincter, bool wholeAmount)
     {
         SubstanceMap pool = Content;
-        Span<SubstanceMap.Entry> source = pool.entries.AsSpan(0, pool.count);
+        Span<SubstanceMap.Entry> source = pool.Entries;
         int filed = SubstanceRegistry.Generation;
         int firstEmptied = -1;
-        // The target's arrays stay the same until it gains an entry, so they are read again only then.
-        int[] targetFirst = into.firstByName;
-        SubstanceMap.Entry[] targetEntries = into.entries;
         for (int index = 0; index < source.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref source[index];
@@ -344,9 +341,9 @@ public class LMGroup
             int nameId = entry.NameId;
             int at;
             // Food portions are never filed by type, so the common case needs one test.
-            if (entry.FiledAt == filed && (uint)nameId < (uint)targetFirst.Length && (at = targetFirst[nameId]) >= 0)
+            if (entry.FiledAt == filed && (at = into.IndexOfNameId(nameId)) >= 0)
             {
-                targetEntries[at].Amount += moved;
+                into.At(at).Amount += moved;
             }
             else
             {
@@ -356,8 +353,6 @@ public class LMGroup
                     into.Append(entry.Key, moved);
                 else
                     FlowInContent(into, entry.Key, moved);
-                targetFirst = into.firstByName;
-                targetEntries = into.entries;
             }
             float left = held - moved;
             if (left <= 0)
@@ -382,7 +377,7 @@ public class LMGroup
         SubstanceMap pool = Content;
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
-            target.FlowInContent(target.Content, pool.entries[walk.Index].Key, pool.entries[walk.Index].Amount * percentage);
+            target.FlowInContent(target.Content, pool.At(walk.Index).Key, pool.At(walk.Index).Amount * percentage);
     }
 
     /// <summary>Removes the fraction <paramref name="percentage"/> (0 to 1) of every substance from the model.</summary>
@@ -392,7 +387,7 @@ public class LMGroup
         SubstanceMap pool = Content;
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
-            FlowOutContent(pool, pool.entries[walk.Index].Key, pool.entries[walk.Index].Amount * percentage);
+            FlowOutContent(pool, pool.At(walk.Index).Key, pool.At(walk.Index).Amount * percentage);
     }
 
     // ---- Update -----------------------------------------------------------------------------------
@@ -434,31 +429,31 @@ public class LMGroup
         // food content), which leaves the positions of the walked entries alone; should an entry ever leave
         // meanwhile, the walk finds its place again by insertion number.
         long snapshotEnd = pool.SnapshotEnd;
-        int removals = pool.removals;
+        int removals = pool.Removals;
         long visited = -1;
-        int end = pool.count;
+        int end = pool.Count;
         int index = 0;
         while (index < end)
         {
-            if (pool.removals != removals)
+            if (pool.Removals != removals)
             {
-                removals = pool.removals;
+                removals = pool.Removals;
                 index = pool.NextIndexAfter(visited, index);
                 end = pool.CountBefore(snapshotEnd);
                 if (index >= end)
                     break;
             }
-            bool cellsAct = (pool.foodCount | pool.pathogenCount) != 0;
-            int next = debugging || NeedsSlowVisit(pool.entries[index], cellsAct)
+            bool cellsAct = (pool.FoodCount | pool.PathogenCount) != 0;
+            int next = debugging || NeedsSlowVisit(pool.At(index), cellsAct)
                 ? index
                 : AccumulateRun(ref sums, pool, index, end, cellsAct);
             if (next > index)
             {
-                visited = pool.entries[next - 1].Sequence;
+                visited = pool.At(next - 1).Sequence;
                 index = next;
                 continue;
             }
-            visited = pool.entries[index].Sequence;
+            visited = pool.At(index).Sequence;
             VisitWithSteps(ref sums, pool, index, debugging, cellsAct);
             index++;
         }
@@ -472,8 +467,8 @@ public class LMGroup
     /// </summary>
     private void VisitWithSteps(ref Sums sums, SubstanceMap pool, int index, bool debugging, bool cellsAct)
     {
-        LMBase substance = pool.entries[index].Key;
-        float a = pool.entries[index].Amount;
+        LMBase substance = pool.At(index).Key;
+        float a = pool.At(index).Amount;
         if (debugging)
         {
             ModelLog.Write($"{substance.Name}, {substance.GetType().Name}, {a}");
@@ -484,7 +479,7 @@ public class LMGroup
         }
         if (substance.HL > 0)
             _ = substance.DecayFactor;
-        if (!RunsAStep(pool.entries[index].Visit, cellsAct))
+        if (!RunsAStep(pool.At(index).Visit, cellsAct))
         {
             AccumulateRun(ref sums, pool, index, index + 1, cellsAct);
             return;
@@ -546,7 +541,7 @@ public class LMGroup
         uint lastStepVisit = cellsAct ? (uint)SubstanceMap.EntryVisit.Cell : (uint)SubstanceMap.EntryVisit.Step;
         // The run steps a reference through the entries rather than indexing them: end is within the map's count,
         // and nothing here calls out, so the array stays the one the run started on.
-        Span<SubstanceMap.Entry> entries = pool.entries.AsSpan(0, end);
+        Span<SubstanceMap.Entry> entries = pool.Entries.Slice(0, end);
         ref SubstanceMap.Entry first = ref MemoryMarshal.GetReference(entries);
         ref SubstanceMap.Entry entry = ref Unsafe.Add(ref first, index);
         ref SubstanceMap.Entry stop = ref Unsafe.Add(ref first, entries.Length);
@@ -782,7 +777,7 @@ public class LMGroup
         int substrateName = enzyme.Substrate?.NameId ?? -1;
         // Without food portions and with every name held once, the substrate's entry is the only one that can
         // react: go to it directly instead of walking the whole map.
-        if (!bile && pool.foodCount == 0 && pool.sharedNameEntries == 0)
+        if (!bile && pool.FoodCount == 0 && pool.SharedNameEntries == 0)
         {
             int substrate = pool.IndexOfNameId(substrateName);
             if (substrate >= 0)
@@ -792,16 +787,16 @@ public class LMGroup
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            LMBase entry = pool.entries[walk.Index].Key;
+            LMBase entry = pool.At(walk.Index).Key;
             // The entry's flags say what its class is (a food portion's kind is fixed by its class), so no type test.
-            if ((pool.entries[walk.Index].Flags & SubstanceMap.EntryFlags.Food) != 0)
+            if ((pool.At(walk.Index).Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
                 Unsafe.As<LMFood>(entry).Content.RunEnzyme(enzyme, enzymeGroup, enzymeAt);
                 continue;
             }
             if (bile)
                 Emulsify(enzyme, enzymeGroup, entry, walk.Index);
-            else if (pool.entries[walk.Index].NameId == substrateName)
+            else if (pool.At(walk.Index).NameId == substrateName)
                 Convert(enzyme, enzymeGroup, enzymeAt, walk.Index);
         }
     }
@@ -813,14 +808,14 @@ public class LMGroup
     public void RunCell(LMCell cell, LMGroup cellGroup)
     {
         SubstanceMap pool = Content;
-        if (pool.foodCount == 0 && pool.pathogenCount == 0)
+        if (pool.FoodCount == 0 && pool.PathogenCount == 0)
             return;
         if (cell.Type is not (LMCell.CellType.Neutrophils or LMCell.CellType.Lymphocytes or LMCell.CellType.Macrophage))
             return;
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            ref SubstanceMap.Entry visited = ref pool.entries[walk.Index];
+            ref SubstanceMap.Entry visited = ref pool.At(walk.Index);
             LMBase entry = visited.Key;
             if ((visited.Flags & SubstanceMap.EntryFlags.Food) != 0)
             {
@@ -832,7 +827,7 @@ public class LMGroup
                 || Unsafe.As<LMCell>(entry).PType is not (LMCell.PathoType.Bacteria or LMCell.PathoType.Virus))
                 continue;
             LMCell pathogen = Unsafe.As<LMCell>(entry);
-            float act = (1 - Immunosuppressive) * pool.entries[walk.Index].Amount * 0.0001f;
+            float act = (1 - Immunosuppressive) * pool.At(walk.Index).Amount * 0.0001f;
             if (!(act > 0))
                 continue;
             Fight(cell.Type, pathogen.PType, walk.Index, act);
@@ -873,7 +868,7 @@ public class LMGroup
         if (entry.Kind != SubstanceKind.Chemical || Unsafe.As<LMChemical>(entry).Hydrophobic == LMChemical.ChemicalType.Null)
             return;
         LMChemical chemical = Unsafe.As<LMChemical>(entry);
-        float converted = MathF.Min(MathF.Min(Content.entries[index].Amount, bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
+        float converted = MathF.Min(MathF.Min(Content.At(index).Amount, bile.ConvertSpeed), bileGroup.Content.AmountOf(bile));
         if (!(converted > 0))
             return;
         Lose(Content, index, converted);
@@ -889,16 +884,16 @@ public class LMGroup
             LMChemical.BlockerType.NSAID => 1 - 0.3f * NSAID,
             _ => 1,
         };
-        float held = Content.entries[index].Amount;
+        float held = Content.At(index).Amount;
         // With no substrate (and an inhibition that does not turn the sign) nothing converts, whatever the enzyme
         // holds: most calls end here, before the enzyme's own entry is read.
         if (!(held > 0) && factor >= 0)
             return;
         SubstanceMap enzymes = enzymeGroup.Content;
-        int enzymeIndex = enzymeAt >= 0 && enzymeAt < enzymes.count && ReferenceEquals(enzymes.entries[enzymeAt].Key, enzyme)
+        int enzymeIndex = enzymeAt >= 0 && enzymeAt < enzymes.Count && ReferenceEquals(enzymes.At(enzymeAt).Key, enzyme)
             ? enzymeAt
             : enzymes.IndexOf(enzyme);
-        float enzymeHeld = enzymeIndex >= 0 ? enzymes.entries[enzymeIndex].Amount : 0;
+        float enzymeHeld = enzymeIndex >= 0 ? enzymes.At(enzymeIndex).Amount : 0;
         float converted = factor * MathF.Min(MathF.Min(held, enzyme.ConvertSpeed), enzymeHeld);
         if (!(converted > 0))
             return;
@@ -930,15 +925,15 @@ public class LMGroup
     /// <summary>Where <paramref name="substance"/> sits now: at <paramref name="index"/> unless the map lost an entry meanwhile.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int IndexOf(SubstanceMap pool, int index, LMBase substance) =>
-        index < pool.count && ReferenceEquals(pool.entries[index].Key, substance) ? index : pool.IndexOf(substance);
+        index < pool.Count && ReferenceEquals(pool.At(index).Key, substance) ? index : pool.IndexOf(substance);
 
     private static void Decay(SubstanceMap pool, int index, float decayFactor)
     {
         if (index < 0)
             return;
-        float decayed = pool.entries[index].Amount * decayFactor;
+        float decayed = pool.At(index).Amount * decayFactor;
         // Amounts that have decayed into the subnormal range mean nothing and make arithmetic slow.
-        pool.entries[index].Amount = decayed < SmallestNormal ? 0 : decayed;
+        pool.At(index).Amount = decayed < SmallestNormal ? 0 : decayed;
     }
 
     private void MixTemperatureInto(LMGroup target, float percentage)
@@ -955,7 +950,7 @@ public class LMGroup
         // Adding by type lands on the registered instance of the substance's type. When that is the substance
         // itself (always, for library records), its name number is already at hand.
         if (SubstanceRegistry.IsFiled(substance))
-            target.Content.AddNamed(substance, pool.entries[index].NameId, moved);
+            target.Content.AddNamed(substance, pool.At(index).NameId, moved);
         else
             target.FlowInContent(target.Content, substance, moved);
         int at = IndexOf(pool, index, substance);
@@ -972,19 +967,19 @@ public class LMGroup
     /// <summary>Takes up to <paramref name="amount"/> from the entry at <paramref name="index"/>; taking all it holds removes it.</summary>
     internal static float TakeAt(SubstanceMap pool, int index, float amount)
     {
-        float held = pool.entries[index].Amount;
+        float held = pool.At(index).Amount;
         if (held - amount <= 0)
         {
             pool.RemoveAt(index);
             return held;
         }
-        pool.entries[index].Amount = held - amount;
+        pool.At(index).Amount = held - amount;
         return amount;
     }
 
     /// <summary>Lowers an amount without ever removing its entry (conversions keep entries, even at 0).</summary>
     private static void Lose(SubstanceMap pool, int index, float amount) =>
-        pool.entries[index].Amount = MathF.Max(pool.entries[index].Amount - amount, 0);
+        pool.At(index).Amount = MathF.Max(pool.At(index).Amount - amount, 0);
 
     private static void LoseSubstance(SubstanceMap pool, LMBase substance, float amount)
     {

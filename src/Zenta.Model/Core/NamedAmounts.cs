@@ -14,10 +14,10 @@ internal static class NamedAmounts
         if (index < 0)
             return 0;
         float sum = 0;
-        for (; index < pool.count; index++)
+        for (; index < pool.Count; index++)
         {
-            if (pool.entries[index].NameId == nameId)
-                sum += pool.entries[index].Amount;
+            if (pool.At(index).NameId == nameId)
+                sum += pool.At(index).Amount;
         }
         return sum;
     }
@@ -26,6 +26,6 @@ internal static class NamedAmounts
     public static LMBase? FirstOfName(this SubstanceMap pool, int nameId)
     {
         int index = pool.IndexOfNameId(nameId);
-        return index < 0 ? null : pool.entries[index].Key;
+        return index < 0 ? null : pool.At(index).Key;
     }
 }

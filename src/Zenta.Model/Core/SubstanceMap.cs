@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Zenta.Model.Core;
 
@@ -17,20 +18,66 @@ public sealed class SubstanceMap
     private const int InitialCapacity = 8;
 
     /// <summary>The entries in insertion order; one array so that a walk touches one contiguous block.</summary>
-    internal Entry[] entries = new Entry[InitialCapacity];
-    internal int count;
-    /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
-    internal int removals;
-    internal int foodCount;
-    /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
-    internal int sharedNameEntries;
-    internal int pathogenCount;
-    /// <summary>Entries whose key was an enzyme when it was added.</summary>
-    internal int enzymeCount;
+    private Entry[] entries = new Entry[InitialCapacity];
+    private int count;
+    private int removals;
+    private int foodCount;
+    private int sharedNameEntries;
+    private int pathogenCount;
+    private int enzymeCount;
     private long nextSequence;
-    internal int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
+    private int[] firstByName = NewNameIndex(SubstanceRegistry.NameCount);
 
     public int Count => count;
+
+    /// <summary>
+    /// The entry at <paramref name="index"/>, by reference, for the compartment's hot loops; the array's own bounds
+    /// check guards it, so a position at or past <see cref="Count"/> reaches a spare slot, not an error. The
+    /// reference is good until the map next gains or loses an entry.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref Entry At(int index) => ref entries[index];
+
+    /// <summary>The live entries in insertion order; like <see cref="At"/>, good until the map gains or loses an entry.</summary>
+    internal Span<Entry> Entries
+    {
+        // The count never exceeds the array's length, so the range check AsSpan would make is left out.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(entries), count);
+    }
+
+    /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
+    internal int Removals
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => removals;
+    }
+
+    internal int FoodCount
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => foodCount;
+    }
+
+    /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
+    internal int SharedNameEntries
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => sharedNameEntries;
+    }
+
+    internal int PathogenCount
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => pathogenCount;
+    }
+
+    /// <summary>Entries whose key was an enzyme when it was added.</summary>
+    internal int EnzymeCount
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => enzymeCount;
+    }
 
     /// <summary>The amount held for <paramref name="key"/>; throws when the key is absent.</summary>
     public float this[LMBase key]
@@ -94,6 +141,7 @@ public sealed class SubstanceMap
     /// <summary>Position of the first entry whose name is <paramref name="name"/>, or -1.</summary>
     public int IndexOfName(string name) => IndexOfNameId(SubstanceRegistry.IdOfName(name));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int IndexOfNameId(int nameId) =>
         (uint)nameId < (uint)firstByName.Length ? firstByName[nameId] : -1;
 
@@ -272,58 +320,37 @@ public sealed class SubstanceMap
     public struct Walker
     {
         private readonly SubstanceMap map;
-        private readonly long end;
-        private long lastVisited;
-        private int next;
-        private int index;
-        private int removals;
+        private Cursor cursor;
         private float amount;
 
         internal Walker(SubstanceMap map)
         {
             this.map = map;
-            end = map.nextSequence;
-            lastVisited = -1;
-            next = 0;
-            index = -1;
-            removals = map.removals;
+            cursor = new Cursor(map);
             amount = 0;
         }
 
         /// <summary>The entry reached, with its amount at the moment it was reached.</summary>
-        public readonly KeyValuePair<LMBase, float> Current => new(map.entries[index].Key, amount);
+        public readonly KeyValuePair<LMBase, float> Current => new(map.entries[cursor.Index].Key, amount);
 
         /// <summary>Position of the current entry in the map, valid until the map next loses an entry.</summary>
-        internal readonly int Index => index;
+        internal readonly int Index => cursor.Index;
 
         /// <summary>The current entry's amount at the moment it was reached.</summary>
         internal readonly float Amount => amount;
 
         public bool MoveNext()
         {
-            SubstanceMap walked = map;
-            int position = next;
-            if (walked.removals != removals)
-            {
-                position = walked.NextIndexAfter(lastVisited, position);
-                removals = walked.removals;
-            }
-            if (position >= walked.count || walked.entries[position].Sequence >= end)
-            {
-                next = position;
+            if (!cursor.MoveNext(map))
                 return false;
-            }
-            lastVisited = walked.entries[position].Sequence;
-            amount = walked.entries[position].Amount;
-            index = position;
-            next = position + 1;
+            amount = map.entries[cursor.Index].Amount;
             return true;
         }
     }
 
     /// <summary>
-    /// The lean walk the compartment's hot loops use: the same snapshot rules as <see cref="Walker"/>, with few
-    /// enough fields to live in registers.
+    /// The walk under every walk of the map: the snapshot rules of the class's remarks, with few enough fields to
+    /// live in registers, so the compartment's hot loops use it bare and pass the map in.
     /// </summary>
     internal struct Cursor
     {

@@ -312,9 +312,9 @@ public class LMBrain : LMOrgan
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            LMBase content = pool.entries[walk.Index].Key;
-            int name = pool.entries[walk.Index].NameId;
-            float amount = pool.entries[walk.Index].Amount;
+            LMBase content = pool.At(walk.Index).Key;
+            int name = pool.At(walk.Index).NameId;
+            float amount = pool.At(walk.Index).Amount;
             ProcessBloodContent(node, content, amount);
             if (BBB.Pass(content))
                 ProcessHormone(node, content, name, amount);

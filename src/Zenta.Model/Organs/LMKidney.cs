@@ -207,12 +207,12 @@ public class LMKidney : LMOrgan
         var walk = new SubstanceMap.Cursor(pool);
         while (walk.MoveNext(pool))
         {
-            LMBase content = pool.entries[walk.Index].Key;
+            LMBase content = pool.At(walk.Index).Key;
             if (content.Kind is SubstanceKind.Hormone or SubstanceKind.Cell)
                 continue;
             if (content.AsChemical() is { Type: ChemicalType.Plasma })
             {
-                GFRMean.AddData(fraction * pool.entries[walk.Index].Amount / UTime.Time * 60);
+                GFRMean.AddData(fraction * pool.At(walk.Index).Amount / UTime.Time * 60);
                 GFR = GFRMean.Value;
             }
             afferent.FlowEntryTo(Filtrate, walk.Index, fraction, true);
@@ -236,7 +236,7 @@ public class LMKidney : LMOrgan
         while (walk.MoveNext(filtered))
         {
             int at = walk.Index;
-            if (filtered.entries[at].Key.AsChemical() is not { } chemical)
+            if (filtered.At(at).Key.AsChemical() is not { } chemical)
                 continue;
             switch (chemical.Type)
             {
@@ -297,7 +297,7 @@ public class LMKidney : LMOrgan
         var walk = new SubstanceMap.Cursor(blood);
         while (walk.MoveNext(blood))
         {
-            if (blood.entries[walk.Index].Key.AsChemical() is not { } chemical)
+            if (blood.At(walk.Index).Key.AsChemical() is not { } chemical)
                 continue;
             if (chemical.Type == ChemicalType.Potassium)
                 efferent.FlowEntryTo(Filtrate, walk.Index, potassium, true);

@@ -155,13 +155,13 @@ public class LMLung : LMOrgan
             // gained or lost one, found again by their insertion numbers once the map loses one during the walk.
             TissueChoice pick = GasPickOf(unit);
             int count = pick.Count;
-            int removals = content.removals;
+            int removals = content.Removals;
             for (int c = 0; c < count; c++)
             {
                 int index = pick.PositionNow(content, c, removals);
                 if (index < 0)
                     continue;
-                GasExchange(unit, content.entries[index].Key, content.entries[index].Amount);
+                GasExchange(unit, content.At(index).Key, content.At(index).Amount);
             }
         }
     }
@@ -178,10 +178,10 @@ public class LMLung : LMOrgan
         if (pick.StillHolds(content, TissueChoice.Walk.GasExchange))
             return pick;
         pick.Begin(content, TissueChoice.Walk.GasExchange);
-        for (int i = 0; i < content.count; i++)
+        for (int i = 0; i < content.Count; i++)
         {
-            if (ExchangesGas(content.entries[i].Key))
-                pick.Add(i, content.entries[i].Sequence);
+            if (ExchangesGas(content.At(i).Key))
+                pick.Add(i, content.At(i).Sequence);
         }
         return pick;
     }
@@ -234,7 +234,7 @@ public class LMLung : LMOrgan
         if (loaded <= 0f)
             return;
         int oxygenAt = Lobe.Content.IndexOfNameId(O2Name);
-        var lobeOxygen = oxygenAt < 0 ? null : Lobe.Content.entries[oxygenAt].Key;
+        var lobeOxygen = oxygenAt < 0 ? null : Lobe.Content.At(oxygenAt).Key;
         float oxygen = lobeOxygen is null ? 0f : Lobe.FlowOutContent(Lobe.Content, lobeOxygen, loaded);
         blood.AddCell(LMCell.CellType.ErythrocytesO2, MathF.Min(loaded, oxygen));
     }

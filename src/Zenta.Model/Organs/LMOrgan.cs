@@ -176,9 +176,9 @@ public class LMOrgan : LMOrganBase
         var walk = new SubstanceMap.Cursor(content);
         while (walk.MoveNext(content))
         {
-            LMBase substance = content.entries[walk.Index].Key;
-            int name = content.entries[walk.Index].NameId;
-            float amount = content.entries[walk.Index].Amount;
+            LMBase substance = content.At(walk.Index).Key;
+            int name = content.At(walk.Index).NameId;
+            float amount = content.At(walk.Index).Amount;
             if ((kinds & KindBit(substance.Kind)) != 0)
             {
                 ProcessBloodContent(exit, substance, amount);
@@ -201,18 +201,18 @@ public class LMOrgan : LMOrganBase
         SubstanceMap content = exit.Content;
         long end = content.SnapshotEnd;
         OfferPick pick = PickOffers(content, exitPick, glucoseToo: false);
-        int removals = content.removals;
+        int removals = content.Removals;
         int[] positions = pick.Positions;
         OfferPick.Kind[] kinds = pick.Kinds;
         int count = pick.Count;
         for (int c = 0; c < count; c++)
         {
             int index = positions[c];
-            ref SubstanceMap.Entry entry = ref content.entries[index];
+            ref SubstanceMap.Entry entry = ref content.At(index);
             long sequence = entry.Sequence;
             OfferPicked(exit, entry.Key, entry.NameId, entry.Amount, kinds[c], index);
 
-            if (content.removals != removals)
+            if (content.Removals != removals)
             {
                 // An entry has gone and the ones behind it have moved up: the rest of the walk finds its entries by scan.
                 ScanOffers(exit, content.NextIndexAfter(sequence, index + 1), end);
@@ -230,16 +230,16 @@ public class LMOrgan : LMOrganBase
     private protected void ScanOffers(LMBlood exit, int index, long end, LMBloodBrainBarrier? barrier = null)
     {
         SubstanceMap content = exit.Content;
-        int removals = content.removals;
+        int removals = content.Removals;
         while (true)
         {
             index = NextOfferThatMatters(content, index);
-            if (index >= content.count)
+            if (index >= content.Count)
             {
                 return;
             }
 
-            ref SubstanceMap.Entry entry = ref content.entries[index];
+            ref SubstanceMap.Entry entry = ref content.At(index);
             long sequence = entry.Sequence;
             // Entries added during the walk are not visited.
             if (sequence >= end)
@@ -253,9 +253,9 @@ public class LMOrgan : LMOrganBase
             }
 
             index++;
-            if (content.removals != removals)
+            if (content.Removals != removals)
             {
-                removals = content.removals;
+                removals = content.Removals;
                 index = content.NextIndexAfter(sequence, index);
             }
         }
@@ -306,7 +306,7 @@ public class LMOrgan : LMOrganBase
         {
             LMBlood unit = units[i];
             SubstanceMap content = unit.Content;
-            if (!tissueTakes && content.sharedNameEntries == 0)
+            if (!tissueTakes && content.SharedNameEntries == 0)
             {
                 RespireOnly(unit, limits);
                 continue;
@@ -317,7 +317,7 @@ public class LMOrgan : LMOrganBase
             // itself, in the order and with the skips of a walk over the whole map.
             TissueChoice choice = TissueChoiceOf(unit);
             int chosenCount = choice.Count;
-            int removals = content.removals;
+            int removals = content.Removals;
             for (int c = 0; c < chosenCount; c++)
             {
                 int index = choice.PositionNow(content, c, removals);
@@ -326,13 +326,13 @@ public class LMOrgan : LMOrganBase
                     continue;
                 }
 
-                ref SubstanceMap.Entry entry = ref content.entries[index];
+                ref SubstanceMap.Entry entry = ref content.At(index);
                 LMBase substance = entry.Key;
                 float amount = entry.Amount;
                 bool respired = entry.Role is NameRole.ErythrocytesO2 or NameRole.Glucose;
                 bool passes = PassesIntoTissue(entry.Role, entry.NameId, substance);
                 // The entry's position saves each take a search for it, while the map has lost no entry since.
-                int removalsHere = content.removals;
+                int removalsHere = content.Removals;
                 int filedName = entry.FiledAt == SubstanceRegistry.Generation ? entry.NameId : -1;
                 if (respired)
                 {
@@ -341,7 +341,7 @@ public class LMOrgan : LMOrganBase
 
                 if (passes)
                 {
-                    PassIntoTissue(unit, substance, amount, content.removals == removalsHere ? index : -1, filedName);
+                    PassIntoTissue(unit, substance, amount, content.Removals == removalsHere ? index : -1, filedName);
                 }
             }
         }
@@ -377,7 +377,7 @@ public class LMOrgan : LMOrganBase
     {
         if (index >= 0)
         {
-            ref SubstanceMap.Entry entry = ref unit.Content.entries[index];
+            ref SubstanceMap.Entry entry = ref unit.Content.At(index);
             Respire(unit, entry.Key, entry.Amount, index, limits);
         }
     }
@@ -400,7 +400,7 @@ public class LMOrgan : LMOrganBase
             return choice;
         }
 
-        int chosenCount = content.sharedNameEntries == 0 ? ChooseTissueEntriesByName(content) : -1;
+        int chosenCount = content.SharedNameEntries == 0 ? ChooseTissueEntriesByName(content) : -1;
         if (chosenCount < 0)
         {
             chosenCount = ChooseTissueEntries(content);
@@ -430,16 +430,16 @@ public class LMOrgan : LMOrganBase
             Choose(content, content.IndexOfNameId(name), ref chosen, ref enzymes);
         }
 
-        foreach (int name in content.enzymeCount > 0 ? SubstanceRegistry.EnzymeNames : [])
+        foreach (int name in content.EnzymeCount > 0 ? SubstanceRegistry.EnzymeNames : [])
         {
             int index = content.IndexOfNameId(name);
-            if (index >= 0 && (content.entries[index].Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
+            if (index >= 0 && (content.At(index).Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
             {
                 Choose(content, index, ref chosen, ref enzymes);
             }
         }
 
-        if (enzymes != content.enzymeCount)
+        if (enzymes != content.EnzymeCount)
         {
             return -1;
         }
@@ -459,7 +459,7 @@ public class LMOrgan : LMOrganBase
 
         for (int i = 0; i < chosen; i++)
         {
-            tissueEntrySequences[i] = content.entries[tissueEntryPositions[i]].Sequence;
+            tissueEntrySequences[i] = content.At(tissueEntryPositions[i]).Sequence;
         }
 
         return chosen;
@@ -479,7 +479,7 @@ public class LMOrgan : LMOrganBase
         }
 
         tissueEntryPositions[chosen++] = index;
-        if ((content.entries[index].Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
+        if ((content.At(index).Flags & SubstanceMap.EntryFlags.Enzyme) != 0)
         {
             enzymes++;
         }
@@ -488,7 +488,7 @@ public class LMOrgan : LMOrganBase
     /// <summary>Picks the entries that are breathed or may pass into the tissue, as their records' names and classes were when they were added.</summary>
     private int ChooseTissueEntries(SubstanceMap content)
     {
-        ReadOnlySpan<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        ReadOnlySpan<SubstanceMap.Entry> entries = content.Entries;
         int chosen = 0;
         for (int i = 0; i < entries.Length; i++)
         {

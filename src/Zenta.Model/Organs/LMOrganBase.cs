@@ -370,7 +370,7 @@ public class LMOrganBase
         if (index >= 0 && map.IndexOfNameId(nameId) == index)
         {
             // The look-up's index is one of the map's entries.
-            ref SubstanceMap.Entry entry = ref map.entries[index];
+            ref SubstanceMap.Entry entry = ref map.At(index);
             float left = entry.Amount - bound;
             if (left > 0 && ReferenceEquals(entry.Key, content))
             {
@@ -485,7 +485,7 @@ public class LMOrganBase
         }
 
         ulong[] listing = ListedConnections();
-        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        Span<SubstanceMap.Entry> entries = content.Entries;
         for (; index < entries.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref entries[index];
@@ -518,7 +518,7 @@ public class LMOrganBase
         pick.Begin(content, listingVersion);
         // A binding may be held on arrival, from the walk before.
         bool mayHold = true;
-        Span<SubstanceMap.Entry> entries = content.entries.AsSpan(0, content.count);
+        Span<SubstanceMap.Entry> entries = content.Entries;
         for (int index = 0; index < entries.Length; index++)
         {
             ref SubstanceMap.Entry entry = ref entries[index];

@@ -33,7 +33,7 @@ internal sealed class OfferPick
     public Kind[] Kinds { get; private set; } = new Kind[16];
 
     public bool StillHolds(SubstanceMap content, int listing) =>
-        removals == content.removals && snapshotEnd == content.SnapshotEnd && listingVersion == listing
+        removals == content.Removals && snapshotEnd == content.SnapshotEnd && listingVersion == listing
         && map.TryGetTarget(out SubstanceMap? picked) && ReferenceEquals(picked, content);
 
     /// <summary>Starts a new pick of <paramref name="content"/> under listing version <paramref name="listing"/>.</summary>
@@ -41,7 +41,7 @@ internal sealed class OfferPick
     {
         Count = 0;
         map.SetTarget(content);
-        removals = content.removals;
+        removals = content.Removals;
         snapshotEnd = content.SnapshotEnd;
         listingVersion = listing;
     }

@@ -29,7 +29,7 @@ internal sealed class TissueChoice
     private Walk madeFor;
 
     public bool StillHolds(SubstanceMap content, Walk walk) =>
-        kept && madeFor == walk && removals == content.removals && snapshotEnd == content.SnapshotEnd
+        kept && madeFor == walk && removals == content.Removals && snapshotEnd == content.SnapshotEnd
         && ReferenceEquals(enzymeNames, SubstanceRegistry.EnzymeNames);
 
     public void Keep(SubstanceMap content, Walk walk, int[] positions, long[] sequences, int count)
@@ -45,7 +45,7 @@ internal sealed class TissueChoice
         madeFor = walk;
         Count = 0;
         kept = true;
-        removals = content.removals;
+        removals = content.Removals;
         snapshotEnd = content.SnapshotEnd;
         enzymeNames = SubstanceRegistry.EnzymeNames;
     }
@@ -73,5 +73,5 @@ internal sealed class TissueChoice
     /// <paramref name="removalsAtStart"/> then), else found again by its insertion number.
     /// </summary>
     public int PositionNow(SubstanceMap content, int c, int removalsAtStart) =>
-        content.removals == removalsAtStart ? Positions[c] : content.IndexOfSequence(Sequences[c], Positions[c]);
+        content.Removals == removalsAtStart ? Positions[c] : content.IndexOfSequence(Sequences[c], Positions[c]);
 }

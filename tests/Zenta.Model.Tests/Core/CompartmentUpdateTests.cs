@@ -279,7 +279,7 @@ public class CompartmentUpdateTests
         group.GoOver();
         // A copy of the entry, made as a blood unit's arrivals are, must follow the change too.
         var copy = new LMGroup();
-        copy.Content.AppendCopy(in group.Content.entries[0], group.Content[hormone]);
+        copy.Content.AppendCopy(in group.Content.At(0), group.Content[hormone]);
         hormone.HL = after;
         group.GoOver();
         copy.GoOver();

@@ -32,7 +32,7 @@ public class SubstanceMapTests
         LMGroup source = SubstanceFixture.Group((s.Sodium, 1), (s.Potassium, 2), (s.Calcium, 3));
         var buffer = new SubstanceMap();
         for (int i = 0; i < 3; i++)
-            buffer.AppendCopy(in source.Content.entries[i], i + 1);
+            buffer.AppendCopy(in source.Content.At(i), i + 1);
         buffer.EmptyKeepingKeys();
 
         Assert.Equal(0, buffer.Count);
@@ -40,8 +40,8 @@ public class SubstanceMapTests
         Assert.Equal(-1, buffer.IndexOfName("Potassium"));
         Assert.Empty(ContentOperationTests.Keys(new LMGroup { Content = buffer }));
 
-        buffer.AppendCopy(in source.Content.entries[2], 30);
-        buffer.AppendCopy(in source.Content.entries[0], 10);
+        buffer.AppendCopy(in source.Content.At(2), 30);
+        buffer.AppendCopy(in source.Content.At(0), 10);
         Assert.Equal([s.Calcium, s.Sodium], new[] { buffer.KeyAt(0), buffer.KeyAt(1) });
         Assert.Equal([30f, 10f], new[] { buffer.AmountAt(0), buffer.AmountAt(1) });
         Assert.Equal(0, buffer.IndexOfName("Calcium"));
