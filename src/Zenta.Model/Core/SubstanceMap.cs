@@ -47,37 +47,15 @@ public sealed class SubstanceMap
     }
 
     /// <summary>Grows whenever an entry leaves, so that a walk knows when positions may have shifted.</summary>
-    internal int Removals
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => removals;
-    }
+    internal int Removals => removals;
 
-    internal int FoodCount
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => foodCount;
-    }
+    internal int FoodCount => foodCount;
 
     /// <summary>Entries added while another entry already had their name; 0 means every name occurs once.</summary>
-    internal int SharedNameEntries
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => sharedNameEntries;
-    }
-
-    internal int PathogenCount
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => pathogenCount;
-    }
-
+    internal int SharedNameEntries => sharedNameEntries;
+    internal int PathogenCount => pathogenCount;
     /// <summary>Entries whose key was an enzyme when it was added.</summary>
-    internal int EnzymeCount
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => enzymeCount;
-    }
+    internal int EnzymeCount => enzymeCount;
 
     /// <summary>The amount held for <paramref name="key"/>; throws when the key is absent.</summary>
     public float this[LMBase key]
